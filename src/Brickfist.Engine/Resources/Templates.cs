@@ -1,0 +1,469 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Reflection;
+using System.Text.Json;
+using Brickfist.Engine.Device;
+using Brickfist.Engine.Scene;
+using Brickfist.Engine.UI;
+
+namespace Brickfist.Engine.Resources;
+
+/// <summary>
+/// Builds scene objects from template nodes. Component fields are set from the node's JSON by name:
+/// numbers, booleans, texts, enumerations by member name, colours as hex text, vectors as arrays,
+/// sprites by resource path, references to nodes of the same template as "@path/from/root" ("@" is the
+/// root), nested records as objects, lists as arrays, and any type with a static Load(string) by path.
+/// The whole tree exists before any Awake runs.
+/// </summary>
+public static class Templates
+{
+    private const BindingFlags MemberFlags = BindingFlags.Public | BindingFlags.Instance;
+
+    /// <summary>Loads and builds a template; null (and a warning) when it is missing or malformed.</summary>
+    public static GameObject? Instantiate(string path, Transform? parent = null)
+    {
+        var node = ResourceStore.LoadTemplate(path);
+        return node == null ? null : Instantiate(node, parent);
+    }
+
+    public static GameObject? Instantiate(TemplateNode node, Transform? parent = null)
+    {
+        var pending = new List<(object Target, MemberInfo Member, JsonElement Value)>();
+        GameObject root;
+        try
+        {
+            root = Build(node, parent, pending, isRoot: true);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or KeyNotFoundException or ArgumentException)
+        {
+            Log.Warning($"Template {node.Name} could not be built: {e.Message}");
+            return null;
+        }
+
+        foreach (var (target, member, value) in pending)
+        {
+            SetMember(target, member, ResolveReference(root, MemberType(member), value.GetString() ?? "@"));
+        }
+
+        root.SetActive(node.Active);
+        return root;
+    }
+
+    /// <summary>A fresh copy of an object built from a template (its node is built again).</summary>
+    public static GameObject? Clone(GameObject original, Transform? parent = null)
+    {
+        if (original.SourceNode == null)
+        {
+            Log.Warning($"{original.name} has no template to copy");
+            return null;
+        }
+
+        var copy = Instantiate(original.SourceNode, parent);
+        if (copy != null)
+        {
+            copy.transform.localPosition = original.transform.localPosition;
+            copy.transform.localRotation = original.transform.localRotation;
+            copy.transform.localScale = original.transform.localScale;
+            copy.SetActive(original.activeSelf);
+        }
+
+        return copy;
+    }
+
+    private static GameObject Build(TemplateNode node, Transform? parent, List<(object, MemberInfo, JsonElement)> pending, bool isRoot)
+    {
+        if (node.TemplateRef != null)
+        {
+            var referenced = ResourceStore.LoadTemplate(node.TemplateRef) ?? throw new KeyNotFoundException($"template {node.TemplateRef}");
+            var merged = new TemplateNode
+            {
+                Name = node.Name == "GameObject" ? referenced.Name : node.Name,
+                Active = node.Active,
+                Tag = node.Tag ?? referenced.Tag,
+                Layer = node.Layer ?? referenced.Layer,
+                Transform = node.Transform ?? referenced.Transform,
+                Rect = node.Rect ?? referenced.Rect,
+                Components = referenced.Components.Concat(node.Components).ToList(),
+                Children = referenced.Children.Concat(node.Children).ToList(),
+            };
+            return Build(merged, parent, pending, isRoot);
+        }
+
+        var isRect = node.Rect.HasValue;
+        var go = new GameObject(node.Name, parent, isRect) { SourceNode = node };
+        if (isRoot)
+        {
+            go.SetActive(false);
+        }
+        else if (!node.Active)
+        {
+            go.SetActive(false);
+        }
+
+        if (node.Tag != null)
+        {
+            go.tag = node.Tag;
+        }
+
+        if (node.Layer != null)
+        {
+            go.layer = int.TryParse(node.Layer, NumberStyles.Integer, CultureInfo.InvariantCulture, out var l) ? l : Math.Max(0, LayerMask.NameToLayer(node.Layer));
+        }
+        else if (parent != null)
+        {
+            go.layer = parent.gameObject.layer;
+        }
+
+        if (node.Rect is { } rect)
+        {
+            ApplyRect((RectTransform)go.transform, rect);
+        }
+        else if (node.Transform is { } tr)
+        {
+            ApplyTransform(go.transform, tr);
+        }
+
+        foreach (var c in node.Components)
+        {
+            var typeName = c.GetProperty("type").GetString() ?? string.Empty;
+            var type = ComponentTypes.Find(typeName) ?? throw new KeyNotFoundException($"component type {typeName}");
+            var existing = go.GetComponent(type);
+            var component = existing ?? (Component)Activator.CreateInstance(type)!;
+            Bind(component, c, pending);
+            if (existing == null)
+            {
+                go.AddComponent(component);
+            }
+        }
+
+        foreach (var child in node.Children)
+        {
+            Build(child, go.transform, pending, isRoot: false);
+        }
+
+        return go;
+    }
+
+    private static void ApplyTransform(Transform t, JsonElement e)
+    {
+        if (e.TryGetProperty("pos", out var p))
+        {
+            t.localPosition = ReadVector3(p);
+        }
+
+        if (e.TryGetProperty("rot", out var r))
+        {
+            t.localEulerAngles = ReadVector3(r);
+        }
+
+        if (e.TryGetProperty("scale", out var s))
+        {
+            t.localScale = s.ValueKind == JsonValueKind.Number ? new Vector3(s.GetSingle()) : ReadVector3(s);
+        }
+    }
+
+    private static void ApplyRect(RectTransform t, JsonElement e)
+    {
+        if (e.TryGetProperty("anchorMin", out var amin))
+        {
+            t.anchorMin = ReadVector2(amin);
+        }
+
+        if (e.TryGetProperty("anchorMax", out var amax))
+        {
+            t.anchorMax = ReadVector2(amax);
+        }
+
+        if (e.TryGetProperty("anchor", out var a))
+        {
+            t.anchorMin = t.anchorMax = ReadVector2(a);
+        }
+
+        if (e.TryGetProperty("pivot", out var pv))
+        {
+            t.pivot = ReadVector2(pv);
+        }
+
+        if (e.TryGetProperty("size", out var sz))
+        {
+            t.sizeDelta = ReadVector2(sz);
+        }
+
+        if (e.TryGetProperty("pos", out var p))
+        {
+            t.anchoredPosition = ReadVector2(p);
+        }
+
+        if (e.TryGetProperty("rot", out var r))
+        {
+            t.localEulerAngles = ReadVector3(r);
+        }
+
+        if (e.TryGetProperty("scale", out var s))
+        {
+            t.localScale = s.ValueKind == JsonValueKind.Number ? new Vector3(s.GetSingle()) : ReadVector3(s);
+        }
+    }
+
+    private static void Bind(object target, JsonElement json, List<(object, MemberInfo, JsonElement)> pending)
+    {
+        var type = target.GetType();
+        foreach (var prop in json.EnumerateObject())
+        {
+            if (prop.NameEquals("type"))
+            {
+                continue;
+            }
+
+            var member = FindMember(type, prop.Name) ?? throw new KeyNotFoundException($"{type.Name}.{prop.Name}");
+            var memberType = MemberType(member);
+            if (IsReferenceType(memberType) && prop.Value.ValueKind == JsonValueKind.String)
+            {
+                pending.Add((target, member, prop.Value.Clone()));
+                continue;
+            }
+
+            if (IsReferenceList(memberType) && prop.Value.ValueKind == JsonValueKind.Array)
+            {
+                // Lists of node references are resolved with the other references, once the tree exists.
+                foreach (var item in prop.Value.EnumerateArray())
+                {
+                    pending.Add((target, member, item.Clone()));
+                }
+
+                continue;
+            }
+
+            SetMember(target, member, Convert(prop.Value, memberType, pending));
+        }
+    }
+
+    private static MemberInfo? FindMember(Type type, string name)
+    {
+        MemberInfo? m = (MemberInfo?)type.GetField(name, MemberFlags) ?? type.GetProperty(name, MemberFlags);
+        if (m != null)
+        {
+            return m;
+        }
+
+        foreach (var candidate in type.GetMembers(MemberFlags))
+        {
+            if ((candidate is FieldInfo || (candidate is PropertyInfo pi && pi.CanWrite)) && string.Equals(candidate.Name, name, StringComparison.OrdinalIgnoreCase))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+
+    private static Type MemberType(MemberInfo m) => m is FieldInfo f ? f.FieldType : ((PropertyInfo)m).PropertyType;
+
+    private static void SetMember(object target, MemberInfo m, object? value)
+    {
+        var type = MemberType(m);
+        if (IsReferenceList(type))
+        {
+            var list = (m is FieldInfo f0 ? f0.GetValue(target) : ((PropertyInfo)m).GetValue(target)) as IList;
+            if (list == null)
+            {
+                list = (IList)Activator.CreateInstance(type)!;
+                SetRaw(target, m, list);
+            }
+
+            list.Add(value);
+            return;
+        }
+
+        SetRaw(target, m, value);
+    }
+
+    private static void SetRaw(object target, MemberInfo m, object? value)
+    {
+        if (m is FieldInfo f)
+        {
+            f.SetValue(target, value);
+        }
+        else
+        {
+            ((PropertyInfo)m).SetValue(target, value);
+        }
+    }
+
+    private static bool IsReferenceType(Type t) => t == typeof(GameObject) || typeof(Transform).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t);
+
+    private static bool IsReferenceList(Type t) =>
+        t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>) && IsReferenceType(t.GetGenericArguments()[0]);
+
+    private static object? ResolveReference(GameObject root, Type type, string reference)
+    {
+        if (IsReferenceList(type))
+        {
+            type = type.GetGenericArguments()[0];
+        }
+
+        var path = reference.TrimStart('@');
+        var t = path.Length == 0 ? root.transform : root.transform.Find(path);
+        if (t == null)
+        {
+            throw new KeyNotFoundException($"node {reference}");
+        }
+
+        if (type == typeof(GameObject))
+        {
+            return t.gameObject;
+        }
+
+        if (typeof(Transform).IsAssignableFrom(type))
+        {
+            return t;
+        }
+
+        return t.gameObject.GetComponent(type) ?? throw new KeyNotFoundException($"{type.Name} on {reference}");
+    }
+
+    private static object? Convert(JsonElement v, Type type, List<(object, MemberInfo, JsonElement)> pending)
+    {
+        var nullable = Nullable.GetUnderlyingType(type);
+        if (nullable != null)
+        {
+            return v.ValueKind == JsonValueKind.Null ? null : Convert(v, nullable, pending);
+        }
+
+        if (v.ValueKind == JsonValueKind.Null)
+        {
+            return null;
+        }
+
+        if (type == typeof(string))
+        {
+            return v.ValueKind == JsonValueKind.String ? v.GetString() : v.GetRawText();
+        }
+
+        if (type == typeof(int))
+        {
+            return v.GetInt32();
+        }
+
+        if (type == typeof(float))
+        {
+            return v.GetSingle();
+        }
+
+        if (type == typeof(double))
+        {
+            return v.GetDouble();
+        }
+
+        if (type == typeof(long))
+        {
+            return v.GetInt64();
+        }
+
+        if (type == typeof(bool))
+        {
+            return v.GetBoolean();
+        }
+
+        if (type.IsEnum)
+        {
+            return v.ValueKind == JsonValueKind.Number ? Enum.ToObject(type, v.GetInt32()) : Enum.Parse(type, v.GetString() ?? string.Empty, ignoreCase: true);
+        }
+
+        if (type == typeof(Rendering.Color))
+        {
+            return v.ValueKind == JsonValueKind.String ? Rendering.Color.FromHex(v.GetString()!) : ReadColorArray(v);
+        }
+
+        if (type == typeof(Vector2))
+        {
+            return ReadVector2(v);
+        }
+
+        if (type == typeof(Vector3))
+        {
+            return ReadVector3(v);
+        }
+
+        if (type == typeof(Vector4))
+        {
+            var a = v.EnumerateArray().Select(x => x.GetSingle()).ToArray();
+            return new Vector4(a[0], a[1], a[2], a[3]);
+        }
+
+        if (type == typeof(Quaternion))
+        {
+            return MathUtil.FromEuler(ReadVector3(v));
+        }
+
+        if (type == typeof(Sprite))
+        {
+            var path = v.GetString() ?? string.Empty;
+            var sprite = ResourceStore.LoadSprite(path);
+            if (sprite == null)
+            {
+                Log.Warning($"Template sprite {path} is missing");
+            }
+
+            return sprite;
+        }
+
+        if (v.ValueKind == JsonValueKind.String && type.GetMethod("Load", BindingFlags.Public | BindingFlags.Static, new[] { typeof(string) }) is { } load && load.ReturnType == type)
+        {
+            return load.Invoke(null, new object?[] { v.GetString() });
+        }
+
+        if (type.IsArray && v.ValueKind == JsonValueKind.Array)
+        {
+            var elementType = type.GetElementType()!;
+            var items = v.EnumerateArray().Select(x => Convert(x, elementType, pending)).ToArray();
+            var array = Array.CreateInstance(elementType, items.Length);
+            for (var i = 0; i < items.Length; i++)
+            {
+                array.SetValue(items[i], i);
+            }
+
+            return array;
+        }
+
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && v.ValueKind == JsonValueKind.Array)
+        {
+            var elementType = type.GetGenericArguments()[0];
+            var list = (IList)Activator.CreateInstance(type)!;
+            foreach (var x in v.EnumerateArray())
+            {
+                list.Add(Convert(x, elementType, pending));
+            }
+
+            return list;
+        }
+
+        if (v.ValueKind == JsonValueKind.Object)
+        {
+            var instance = Activator.CreateInstance(type)!;
+            Bind(instance, v, pending);
+            return instance;
+        }
+
+        throw new FormatException($"cannot read {v.GetRawText()} as {type.Name}");
+    }
+
+    private static Rendering.Color ReadColorArray(JsonElement v)
+    {
+        var a = v.EnumerateArray().Select(x => x.GetSingle()).ToArray();
+        return new Rendering.Color(a[0], a[1], a[2], a.Length > 3 ? a[3] : 1f);
+    }
+
+    private static Vector2 ReadVector2(JsonElement v)
+    {
+        var a = v.EnumerateArray().Select(x => x.GetSingle()).ToArray();
+        return new Vector2(a[0], a[1]);
+    }
+
+    private static Vector3 ReadVector3(JsonElement v)
+    {
+        var a = v.EnumerateArray().Select(x => x.GetSingle()).ToArray();
+        return new Vector3(a[0], a[1], a.Length > 2 ? a[2] : 0f);
+    }
+}

@@ -1,0 +1,378 @@
+using System.Globalization;
+using Brickfist.Core;
+using Brickfist.Engine.Device;
+using Brickfist.Tables;
+
+namespace Brickfist.Numbers;
+
+/// <summary>
+/// An amount of any size: a double mantissa times 1000 to the power of a unit count. In-place operations
+/// change the number and return it so calls chain; operators return new numbers. A number built with a
+/// name writes its mantissa and units to the store on every change.
+/// </summary>
+public sealed class BigNumber
+{
+    public const string NUMBER_KEY = "NUMBER_KEY";
+    public const string UNITS_KEY = "UNITS_KEY";
+
+    private const double Thousand = 1000d;
+
+    private readonly string? str;
+    private double m_number;
+    private int m_units;
+
+    /// <summary>A named number restores itself from the store (default <paramref name="_num"/>); unnamed is plain.</summary>
+    public BigNumber(string? _str, double _num)
+    {
+        str = _str;
+        if (string.IsNullOrEmpty(_str))
+        {
+            str = null;
+            ResetBigNum(_num);
+            return;
+        }
+
+        var key = NUMBER_KEY + _str;
+        if (!LocalSave.HasKey(key))
+        {
+            m_number = _num;
+            m_units = LocalSave.GetInt(UNITS_KEY + _str, 0);
+            return;
+        }
+
+        var text = LocalSave.GetString(key, string.Empty);
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var stored) && double.IsFinite(stored))
+        {
+            m_number = stored;
+            m_units = LocalSave.GetInt(UNITS_KEY + _str, 0);
+            return;
+        }
+
+        // An unreadable save starts this number over as for a new player.
+        Log.Error($"Stored number {_str} is unreadable: \"{text}\"");
+        m_number = _num;
+        m_units = 0;
+    }
+
+    public BigNumber(double _num) => ResetBigNum(_num);
+
+    public BigNumber(double _num, int _units)
+    {
+        Number = _num;
+        Units = _units;
+        BalanceUnits();
+    }
+
+    /// <summary>An unnamed copy, not normalised.</summary>
+    public BigNumber(BigNumber num)
+    {
+        m_number = num.m_number;
+        m_units = num.m_units;
+    }
+
+    public BigNumber()
+    {
+    }
+
+    /// <summary>The persistence name, or null for an ordinary number.</summary>
+    public string? Name => str;
+
+    public double Number
+    {
+        get => m_number;
+        set
+        {
+            m_number = value;
+            if (str != null)
+            {
+                LocalSave.SetString(NUMBER_KEY + str, value.ToString("R", CultureInfo.InvariantCulture));
+            }
+        }
+    }
+
+    public int Units
+    {
+        get => m_units;
+        set
+        {
+            m_units = value;
+            if (str != null)
+            {
+                LocalSave.SetInt(UNITS_KEY + str, value);
+            }
+        }
+    }
+
+    public BigNumber ResetBigNum(double num)
+    {
+        Number = num;
+        Units = 0;
+        BalanceUnits();
+        return this;
+    }
+
+    public BigNumber SetNumber(double num) => ResetBigNum(num);
+
+    public BigNumber SetNumber(double num, int unit)
+    {
+        Number = num;
+        Units = unit;
+        BalanceUnits();
+        return this;
+    }
+
+    /// <summary>Copies mantissa and units, without normalising.</summary>
+    public BigNumber SetNumber(BigNumber num)
+    {
+        Number = num.m_number;
+        Units = num.m_units;
+        return this;
+    }
+
+    public BigNumber SetIntegerNumber(BigNumber num)
+    {
+        Number = (int)num.m_number;
+        Units = num.m_units;
+        return this;
+    }
+
+    /// <summary>Divides a mantissa of 1000 or more down into units.</summary>
+    public BigNumber BalanceUnits()
+    {
+        while (m_number >= Thousand)
+        {
+            Number = m_number / Thousand;
+            Units = m_units + 1;
+        }
+
+        return this;
+    }
+
+    public BigNumber FixNumberLowerThan1000() => BalanceUnits();
+
+    /// <summary>Moves a mantissa below 1 up by one unit (once).</summary>
+    public double FixNumber()
+    {
+        if (m_number < 1 && m_units >= 1)
+        {
+            Units = m_units - 1;
+            Number = m_number * Thousand;
+        }
+
+        return m_number;
+    }
+
+    public void FixUnit()
+    {
+        if (m_units >= 1)
+        {
+            Units = m_units - 1;
+            Number = m_number * Thousand;
+        }
+    }
+
+    public static void FixEqualUnit(BigNumber current, BigNumber next)
+    {
+        next.FixUnit();
+        current.FixUnit();
+    }
+
+    public static double BalanceNum() => Thousand;
+
+    public BigNumber Add(BigNumber b)
+    {
+        var k = Math.Abs(m_units - b.m_units);
+        if (m_units > b.m_units)
+        {
+            Number = m_number + (b.m_number * Math.Pow(0.001, k));
+        }
+        else
+        {
+            Number = b.m_number + (m_number * Math.Pow(0.001, k));
+            Units = b.m_units;
+        }
+
+        return BalanceUnits();
+    }
+
+    public BigNumber Add(double x)
+    {
+        if (m_units != 0)
+        {
+            x *= Math.Pow(0.001, m_units);
+        }
+
+        Number = x + m_number;
+        return BalanceUnits();
+    }
+
+    /// <summary>Subtracts, saturating at zero.</summary>
+    public BigNumber Minus(BigNumber b)
+    {
+        var k = m_units - b.m_units;
+        if (k < 0)
+        {
+            return ResetBigNum(0);
+        }
+
+        if (k <= 5)
+        {
+            Number = m_number - (b.m_number * Math.Pow(0.001, k));
+        }
+
+        if (m_number < 0)
+        {
+            Number = 0;
+            Units = 0;
+        }
+
+        BalanceUnits();
+        FixNumber();
+        return this;
+    }
+
+    public BigNumber Times(double t)
+    {
+        Number = m_number * t;
+        if (t < 1)
+        {
+            FixNumber();
+        }
+
+        return BalanceUnits();
+    }
+
+    public BigNumber Times(BigNumber b)
+    {
+        Number = m_number * b.m_number;
+        Units = m_units + b.m_units;
+        return BalanceUnits();
+    }
+
+    /// <summary>Percentage growth: times (1 + t).</summary>
+    public BigNumber PerTimes(double t)
+    {
+        Number = m_number * (1 + t);
+        if (t < 1)
+        {
+            FixNumber();
+            return this;
+        }
+
+        return BalanceUnits();
+    }
+
+    /// <summary>The value as a double; leaves the number converted to units 0.</summary>
+    public double ToDouble()
+    {
+        while (m_units >= 1)
+        {
+            Units = m_units - 1;
+            Number = m_number * Thousand;
+        }
+
+        return m_number;
+    }
+
+    public BigNumber Pow(float p) => new BigNumber().ResetBigNum(Math.Pow(ToDouble(), p));
+
+    public BigNumber Sqrt() => new BigNumber().ResetBigNum(Math.Sqrt(ToDouble()));
+
+    /// <summary>Greater or equal, comparing unit counts first.</summary>
+    public bool IsBiggerThan(BigNumber b)
+    {
+        BalanceUnits();
+        b.BalanceUnits();
+        return m_units != b.m_units ? m_units > b.m_units : m_number >= b.m_number;
+    }
+
+    public bool IsBiggerAndNotEquals(BigNumber b)
+    {
+        BalanceUnits();
+        b.BalanceUnits();
+        return m_units != b.m_units ? m_units > b.m_units : m_number > b.m_number;
+    }
+
+    public bool IsBiggerThan(double b) => IsBiggerThan(new BigNumber(b));
+
+    public bool IsBiggerAndNotEquals(double b) => IsBiggerAndNotEquals(new BigNumber(b));
+
+    /// <summary>True for zero and for any non-positive value.</summary>
+    public bool IsZero() => !IsBiggerAndNotEquals(new BigNumber(0));
+
+    public bool ExactEquals(BigNumber? b) => b != null && ToDouble() == b.ToDouble();
+
+    public string GetUnit()
+    {
+        if (m_units < 1 || m_units >= RefUnits.cacheMap.Count)
+        {
+            return string.Empty;
+        }
+
+        return RefUnits.GetRef(m_units - 1)?.Part ?? string.Empty;
+    }
+
+    public string Get3LengthNum() => m_number < 100 ? Format(m_number, "#,0.0", 1) : Format(m_number, "#,0", 0);
+
+    /// <summary>The usual display form: three significant digits and the unit suffix.</summary>
+    public string To3LengthString()
+    {
+        FixNumberLowerThan1000();
+        BalanceUnits();
+        return m_units >= 1 ? Get3LengthNum() + GetUnit() : Get3LengthNum();
+    }
+
+    public string ToRoundString()
+    {
+        BalanceUnits();
+        return m_units != 0 ? Format(m_number, "0", 0) + GetUnit() : Format(m_number, "0.0", 1);
+    }
+
+    public override string ToString()
+    {
+        if (m_units != 0)
+        {
+            FixNumber();
+            return Format(m_number, "#,0", 0) + GetUnit();
+        }
+
+        return Format(m_number, "#,0", 0);
+    }
+
+    public static BigNumber operator +(BigNumber a, BigNumber b) => new BigNumber().SetNumber(a).Add(b).BalanceUnits();
+
+    public static BigNumber operator +(BigNumber a, double b) => new BigNumber().SetNumber(a).Add(b).BalanceUnits();
+
+    public static BigNumber operator -(BigNumber a, BigNumber b) => new BigNumber().SetNumber(a).Minus(b).BalanceUnits();
+
+    public static BigNumber operator *(BigNumber a, BigNumber b) => new BigNumber().SetNumber(a).Times(b).BalanceUnits();
+
+    public static BigNumber operator *(BigNumber a, double b) => new BigNumber().SetNumber(a).Times(b).BalanceUnits();
+
+    public static BigNumber operator /(BigNumber a, BigNumber b) => new BigNumber().ResetBigNum(a.ToDouble() / b.ToDouble());
+
+    public static BigNumber operator /(BigNumber a, float f) => new BigNumber().ResetBigNum(a.ToDouble() / f);
+
+    public static bool operator >=(BigNumber a, BigNumber b) => a.IsBiggerThan(b);
+
+    public static bool operator <=(BigNumber a, BigNumber b) => b.IsBiggerThan(a);
+
+    public static bool operator >(BigNumber a, BigNumber b) => !a.ExactEquals(b) && a.IsBiggerThan(b);
+
+    public static bool operator <(BigNumber a, BigNumber b) => !b.ExactEquals(a) && b.IsBiggerThan(a);
+
+    /// <summary>
+    /// Invariant formatting that rounds half away from zero on the value cut to 15 significant digits
+    /// (decimal conversion keeps 15), so 999.5 shows as 1,000 and 0.05 as 0.1.
+    /// </summary>
+    private static string Format(double value, string pattern, int decimals)
+    {
+        if (double.IsFinite(value) && Math.Abs(value) < 7.9e27)
+        {
+            var d = Math.Round((decimal)value, decimals, MidpointRounding.AwayFromZero);
+            return d.ToString(pattern, CultureInfo.InvariantCulture);
+        }
+
+        return value.ToString(pattern, CultureInfo.InvariantCulture);
+    }
+}

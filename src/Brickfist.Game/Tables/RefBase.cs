@@ -1,0 +1,182 @@
+using System.Globalization;
+using Brickfist.Engine.Device;
+
+namespace Brickfist.Tables;
+
+/// <summary>
+/// One typed row of a reference table. Subclasses declare their columns as fields and read them in
+/// <see cref="LoadByLine"/> with the typed readers, which report bad cells and fall back to defaults.
+/// </summary>
+public abstract class RefBase
+{
+    /// <summary>The row being converted; one row at a time.</summary>
+    protected static Dictionary<string, string>? lineValue;
+
+    /// <summary>The row's number as counted by the loader (3 for the first row).</summary>
+    public int line;
+
+    public virtual string GetFirstKeyName() => "refbase";
+
+    public virtual void LoadByLine(Dictionary<string, string> row, int line)
+    {
+        lineValue = row;
+        this.line = line;
+    }
+
+    public virtual void ClearData() => lineValue = null;
+
+    /// <summary>Converts a cell's text to a type; null (with the error line) when it fails.</summary>
+    public static object? ParseValue(string? text, Type type)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return type == typeof(string) ? string.Empty : (type.IsValueType ? Activator.CreateInstance(type) : null);
+        }
+
+        text = text.Trim();
+        try
+        {
+            if (type.IsEnum)
+            {
+                return Enum.Parse(type, text, ignoreCase: true);
+            }
+
+            if (type == typeof(string))
+            {
+                return text;
+            }
+
+            if (type == typeof(float))
+            {
+                return text == "0" ? 0f : float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+            }
+
+            if (type == typeof(int))
+            {
+                return int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+            }
+
+            if (type == typeof(bool))
+            {
+                return bool.Parse(text);
+            }
+
+            if (type == typeof(long))
+            {
+                return long.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+            }
+        }
+        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "ParseValue type:{0}, value:{1}, failed: {2}", type, text, e.Message));
+            return null;
+        }
+
+        return null;
+    }
+
+    protected int GetInt(string key)
+    {
+        if (!TryGetCell(key, out var text))
+        {
+            return 0;
+        }
+
+        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
+    }
+
+    protected float GetFloat(string key)
+    {
+        if (!TryGetCell(key, out var text))
+        {
+            return 0f;
+        }
+
+        return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0f;
+    }
+
+    protected bool GetBool(string key)
+    {
+        if (!TryGetCell(key, out var text))
+        {
+            return false;
+        }
+
+        if (text.Length == 0)
+        {
+            return false;
+        }
+
+        if (bool.TryParse(text, out var v))
+        {
+            return v;
+        }
+
+        LogCellError(key, text);
+        return false;
+    }
+
+    protected string GetString(string key) => TryGetCell(key, out var text) ? text : string.Empty;
+
+    protected T GetEnum<T>(string key)
+        where T : struct, Enum
+    {
+        if (!TryGetCell(key, out var text))
+        {
+            return default;
+        }
+
+        if (text.Length == 0)
+        {
+            return default;
+        }
+
+        if (Enum.TryParse<T>(text.Trim(), ignoreCase: true, out var v) && Enum.IsDefined(v))
+        {
+            return v;
+        }
+
+        Log.Error(string.Format(CultureInfo.InvariantCulture, "字段名{0}:填写错误 {1}枚举不存在{2}这个值, 将返回一个默认值", key, typeof(T), text));
+        return default;
+    }
+
+    protected List<T> GetList<T>(string key)
+    {
+        var list = new List<T>();
+        if (!TryGetCell(key, out var text) || text.Length == 0)
+        {
+            return list;
+        }
+
+        foreach (var piece in text.Split(';'))
+        {
+            var value = ParseValue(piece, typeof(T));
+            if (value is T t)
+            {
+                list.Add(t);
+            }
+            else
+            {
+                LogCellError(key, piece);
+            }
+        }
+
+        return list;
+    }
+
+    private bool TryGetCell(string key, out string text)
+    {
+        if (lineValue != null && lineValue.TryGetValue(key, out var v))
+        {
+            text = v;
+            return true;
+        }
+
+        text = string.Empty;
+        LogCellError(key, string.Empty);
+        return false;
+    }
+
+    private void LogCellError(string column, string value) =>
+        Log.Error(string.Format(CultureInfo.InvariantCulture, "表\"{0}\"：第{1}行第{2}列数据填写错误: {3}", GetType().Name, line, column, value));
+}

@@ -1,0 +1,18 @@
+namespace Brickfist.Tables;
+
+/// <summary>A row of the units table: units, unit suffixes.</summary>
+public sealed class RefUnits : RefTable<RefUnits>
+{
+    public int UnitsID;
+
+    public string Part = string.Empty;
+
+    public override string GetFirstKeyName() => "UNITSID";
+
+    public override void LoadByLine(Dictionary<string, string> row, int line)
+    {
+        base.LoadByLine(row, line);
+        UnitsID = GetInt("UNITSID");
+        Part = GetString("PART");
+    }
+}

@@ -1,0 +1,21 @@
+namespace Brickfist.Tables;
+
+/// <summary>A row of the wallskin table: wall skins.</summary>
+public sealed class RefWallSkin : RefTable<RefWallSkin>
+{
+    public int WallSkinID;
+
+    public bool IsNew;
+
+    /// <summary>Whether a row with that key exists; unlike <see cref="RefTable{T}.GetRef"/> it logs nothing.</summary>
+    public static bool IsContainSkinID(int skinID) => cacheMap.ContainsKey(skinID);
+
+    public override string GetFirstKeyName() => "WallSkinID";
+
+    public override void LoadByLine(Dictionary<string, string> row, int line)
+    {
+        base.LoadByLine(row, line);
+        WallSkinID = GetInt("WallSkinID");
+        IsNew = GetBool("IsNew");
+    }
+}
