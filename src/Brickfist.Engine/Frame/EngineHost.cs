@@ -43,6 +43,7 @@ public sealed class EngineHost
         Screen.Reset();
         DeviceSettings.Reset();
         Input.InputState.Reset();
+        Services.PlatformServices.Reset();
     }
 
     /// <summary>

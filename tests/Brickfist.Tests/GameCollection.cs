@@ -1,0 +1,4 @@
+namespace Brickfist.Tests;
+
+[CollectionDefinition("Game", DisableParallelization = true)]
+public sealed class GameCollection { }
