@@ -1,0 +1,6 @@
+namespace Brickfist.Tests;
+
+[CollectionDefinition("Game", DisableParallelization = true)]
+public sealed class GameCollection
+{
+}
