@@ -32,7 +32,7 @@ public sealed class GameHarness
     {
         Reset(tableFolder, assets);
         Clock = new ManualClock(StartUtc);
-        Engine.Device.Clock.Current = Clock;
+        global::Brickfist.Engine.Device.Clock.Current = Clock;
         Store = new MemoryPreferenceStore();
         Prefs.Store = Store;
         Host = new EngineHost();
@@ -183,9 +183,9 @@ public sealed class GameHarness
 
     private static void ClearTableCaches()
     {
-        foreach (var type in typeof(Tables.RefBase).Assembly.GetTypes())
+        foreach (var type in typeof(global::Brickfist.Tables.RefBase).Assembly.GetTypes())
         {
-            if (type.IsAbstract || !typeof(Tables.RefBase).IsAssignableFrom(type))
+            if (type.IsAbstract || !typeof(global::Brickfist.Tables.RefBase).IsAssignableFrom(type))
             {
                 continue;
             }
