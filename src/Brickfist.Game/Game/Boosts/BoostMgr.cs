@@ -250,7 +250,7 @@ public sealed class BoostMgr : Singleton<BoostMgr>
         }
 
         boostADInfo.Reward(false);
-        // Tip "Boost UP!" (sprite "hit") opens here once the tip window lands.
+        TipHelper.ShowTip("hit", "Boost UP!");
     }
 
     public void OnBoostADAllClick(object[] args) => AdManager.Instance.ShowReward(ADType.BoostAll, RewardAll);
@@ -262,7 +262,7 @@ public sealed class BoostMgr : Singleton<BoostMgr>
             info.Reward(true);
         }
 
-        // Tip "Boost All World UP!" (sprite "hit") opens here once the tip window lands.
+        TipHelper.ShowTip("hit", "Boost All World UP!");
     }
 
     public void RewardSuperGold()
