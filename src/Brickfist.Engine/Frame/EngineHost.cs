@@ -47,6 +47,7 @@ public sealed class EngineHost
         Particles.ParticleSystemRunner.Reset();
         Physics.Physics.Reset();
         Physics.Camera.Reset();
+        Services.PlatformServices.Reset();
     }
 
     /// <summary>
