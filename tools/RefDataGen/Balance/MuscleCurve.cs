@@ -4,7 +4,7 @@ namespace Brickfist.RefDataGen.Balance;
 
 /// <summary>
 /// Price and production of every muscle level. Part p (1..30) unlocks for U(p); the row of level L
-/// costs U(p) × g(p)^(L−1) and produces Q(p) × L × 2^⌊L/25⌋, so every 25th level (a milestone that pays
+/// costs U(p) × g^(L−1) and produces Q(p) × L × 2^⌊L/25⌋, so every 25th level (a milestone that pays
 /// super cash) doubles the muscle.
 /// </summary>
 public static class MuscleCurve
@@ -25,11 +25,7 @@ public static class MuscleCurve
     public static double FirstProduceLog10(int part) =>
         UnlockLog10(part) + Math.Log10(FirstEfficiency) + ((part - 1) * Math.Log10(EfficiencyDecay));
 
-    /// <summary>g(p) runs linearly from the first part's growth to the last part's.</summary>
-    public static double CostGrowth(int part) =>
-        CostGrowthFirst + ((CostGrowthLast - CostGrowthFirst) * (part - 1) / (MuscleParts - 1));
-
-    public static double CostLog10(int part, int level) => UnlockLog10(part) + ((level - 1) * Math.Log10(CostGrowth(part)));
+    public static double CostLog10(int part, int level) => UnlockLog10(part) + ((level - 1) * Math.Log10(CostGrowth));
 
     public static double ProduceLog10(int part, int level) =>
         FirstProduceLog10(part) + Math.Log10(level) + (Milestones(level) * Math.Log10(MilestoneMultiplier));
