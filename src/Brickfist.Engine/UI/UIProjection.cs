@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace Brickfist.Engine.UI;
+
+/// <summary>How world-space canvases reach the screen: through the main camera.</summary>
+internal static class UIProjection
+{
+    /// <summary>World point to screen pixels with z the distance along the view; null without a camera.</summary>
+    public static Vector3? WorldToScreen(Vector3 world) => null;
+
+    /// <summary>A ray through a screen point; null without a camera.</summary>
+    public static (Vector3 Origin, Vector3 Direction)? ScreenRay(Vector2 screen) => null;
+}
