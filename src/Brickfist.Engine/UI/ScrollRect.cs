@@ -95,9 +95,10 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => velocity = Vector2.Zero;
 
+    /// <summary>Measured from the press, so the content stays under the finger across the drag threshold.</summary>
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (content == null || !RectTransformUtility.ScreenPointToLocalPointInRectangle(ViewRect, eventData.position, out pointerStartLocal))
+        if (content == null || !RectTransformUtility.ScreenPointToLocalPointInRectangle(ViewRect, eventData.pressPosition, out pointerStartLocal))
         {
             return;
         }

@@ -224,11 +224,26 @@ internal static class UIWalker
         var p1 = ToScreen(root, Vector3.Transform(new Vector3(r.xMin, r.yMax, 0), m));
         var p2 = ToScreen(root, Vector3.Transform(new Vector3(r.xMax, r.yMax, 0), m));
         var p3 = ToScreen(root, Vector3.Transform(new Vector3(r.xMax, r.yMin, 0), m));
-        var o = ToScreen(root, Vector3.Transform(Vector3.Zero, m));
-        var up = ToScreen(root, Vector3.Transform(Vector3.UnitY, m));
-        if (p0 == null || p1 == null || p2 == null || p3 == null || o == null || up == null)
+        if (p0 == null || p1 == null || p2 == null || p3 == null)
         {
             return false;
+        }
+
+        float pixelsPerUnit;
+        if (root.renderMode == RenderMode.ScreenSpaceOverlay)
+        {
+            pixelsPerUnit = new Vector2(m.M21, m.M22).Length() * Canvas.ScaleFactor;
+        }
+        else
+        {
+            var o = ToScreen(root, Vector3.Transform(Vector3.Zero, m));
+            var up = ToScreen(root, Vector3.Transform(Vector3.UnitY, m));
+            if (o == null || up == null)
+            {
+                return false;
+            }
+
+            pixelsPerUnit = new Vector2(up.Value.X - o.Value.X, up.Value.Y - o.Value.Y).Length();
         }
 
         e.Graphic = g;
@@ -236,7 +251,7 @@ internal static class UIWalker
         e.C1 = new Vector2(p1.Value.X, p1.Value.Y);
         e.C2 = new Vector2(p2.Value.X, p2.Value.Y);
         e.C3 = new Vector2(p3.Value.X, p3.Value.Y);
-        e.PixelsPerUnit = new Vector2(up.Value.X - o.Value.X, up.Value.Y - o.Value.Y).Length();
+        e.PixelsPerUnit = pixelsPerUnit;
         e.Color = g.color.WithAlpha(g.color.a * state.Alpha);
         e.HasClip = state.HasClip;
         e.Clip = state.Clip;
