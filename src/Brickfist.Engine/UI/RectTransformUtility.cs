@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brickfist.Engine.Scene;
+using Brickfist.Engine.Physics;
 
 namespace Brickfist.Engine.UI;
 
@@ -10,7 +10,11 @@ public static class RectTransformUtility
     /// The point of <paramref name="rect"/>'s own space (pivot at the origin, reference units) under a screen
     /// point. False when the element is on no canvas, or its world-space canvas cannot be seen.
     /// </summary>
-    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, out Vector2 localPoint)
+    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, out Vector2 localPoint) =>
+        ScreenPointToLocalPointInRectangle(rect, screenPoint, null, out localPoint);
+
+    /// <summary>As above; <paramref name="camera"/> (default: the main camera) sees world-space canvases, overlays ignore it.</summary>
+    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? camera, out Vector2 localPoint)
     {
         localPoint = Vector2.Zero;
         var m = UIWalker.MatrixToCanvasSpace(rect, out var root);
@@ -26,7 +30,7 @@ public static class RectTransformUtility
             return true;
         }
 
-        var ray = UIProjection.ScreenRay(screenPoint);
+        var ray = UIProjection.ScreenRay(screenPoint, camera);
         if (ray == null)
         {
             return false;

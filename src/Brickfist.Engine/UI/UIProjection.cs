@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brickfist.Engine.Physics;
 
 namespace Brickfist.Engine.UI;
 
@@ -6,8 +7,18 @@ namespace Brickfist.Engine.UI;
 internal static class UIProjection
 {
     /// <summary>World point to screen pixels with z the distance along the view; null without a camera.</summary>
-    public static Vector3? WorldToScreen(Vector3 world) => null;
+    public static Vector3? WorldToScreen(Vector3 world) => Camera.main?.WorldToScreenPoint(world);
 
     /// <summary>A ray through a screen point; null without a camera.</summary>
-    public static (Vector3 Origin, Vector3 Direction)? ScreenRay(Vector2 screen) => null;
+    public static (Vector3 Origin, Vector3 Direction)? ScreenRay(Vector2 screen, Camera? camera = null)
+    {
+        var cam = camera ?? Camera.main;
+        if (cam == null)
+        {
+            return null;
+        }
+
+        var ray = cam.ScreenPointToRay(screen);
+        return (ray.origin, ray.direction);
+    }
 }

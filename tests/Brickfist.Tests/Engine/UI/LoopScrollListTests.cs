@@ -31,7 +31,7 @@ public class LoopScrollListTests
         content = UiFixture.Rect("content", sr, Vector2.Zero, Vector2.Zero, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1));
         scroll.content = content;
         using var doc = JsonDocument.Parse(CellJson);
-        Templates.Instantiate(TemplateNode.Parse(doc.RootElement), content);
+        Brickfist.Engine.Resources.Templates.Instantiate(TemplateNode.Parse(doc.RootElement), content);
         list = sr.gameObject.AddComponent<LoopScrollList>();
         list.spacing = 10;
         list.onCellShow = (cell, index) => calls.Add((CellId(cell), index));
