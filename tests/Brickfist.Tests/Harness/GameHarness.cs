@@ -154,6 +154,26 @@ public sealed class GameHarness
         Pointer(screenPos, false);
     }
 
+    /// <summary>A real tap through the UI event system at the centre of a UI element (what is on top there gets it).</summary>
+    public void TapOn(GameObject uiElement)
+    {
+        if (uiElement.transform is not RectTransform rect)
+        {
+            throw new InvalidOperationException($"{uiElement.name} is not a UI element");
+        }
+
+        Tap(RectTransformUtility.WorldToScreenPoint(rect));
+    }
+
+    /// <summary>A key pressed on one frame and released on the next.</summary>
+    public void PressKey(Key key)
+    {
+        InputState.SetKey(key, true);
+        Step();
+        InputState.SetKey(key, false);
+        Step();
+    }
+
     /// <summary>Presses a button directly, as a completed tap on it would.</summary>
     public static void Click(Button button)
     {

@@ -52,7 +52,8 @@ public sealed class BattleMgr : Singleton<BattleMgr>
 
     public void InitData()
     {
-        // MainRoot, then CompetitionRoot, from the pool group "Env" once the pool exists.
+        mainRootGO = ObjectPool.Instance.Get("Env", "MainRoot", false);
+        competitionGO = ObjectPool.Instance.Get("Env", "CompetitionRoot", false);
         competitionGO?.SetActive(false);
     }
 
