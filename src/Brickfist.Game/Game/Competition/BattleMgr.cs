@@ -1,4 +1,5 @@
 using Brickfist.Core;
+using Brickfist.Game.Hit;
 using Brickfist.Engine.Frame;
 using Brickfist.Engine.Physics;
 using Brickfist.Engine.Scene;
@@ -75,7 +76,7 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     /// <summary>The main game starts: input, clock and bonuses first, then the main layout, then the gate opens.</summary>
     public void StartBattle()
     {
-        // PlayerMgr.Instance.StartBattle();
+        PlayerMgr.Instance.StartBattle();
         TimeMgr.Instance.StartBattle();
         // BonusMgr.Instance.StartBattle();
         SetState(true);
