@@ -126,7 +126,7 @@ public sealed class Launch : SingletonComponent<Launch>
             case 17: /* SignMgr.Instance.Init(); */ break;
             case 18: /* ParticleMgr: created here; its Init does nothing. */ break;
             case 19: TeachMgr.Instance.Init(); break;
-            case 20: /* PlayerMgr.Instance.Init(); */ break;
+            case 20: PlayerMgr.Instance.Init(); break;
             case 21: /* WallViews.Instance.Init(); */ break;
             case 22: /* DollViews.Instance.Init(); */ break;
             case 23: /* RateMgr.Instance.Init(); */ break;
