@@ -10,14 +10,14 @@ namespace Brickfist.Tables;
 public abstract class RefBase
 {
     /// <summary>The row being converted; one row at a time.</summary>
-    protected static Dictionary<string, string>? lineValue;
+    protected static TableRow? lineValue;
 
     /// <summary>The row's number as counted by the loader (3 for the first row).</summary>
     public int line;
 
     public virtual string GetFirstKeyName() => "refbase";
 
-    public virtual void LoadByLine(Dictionary<string, string> row, int line)
+    public virtual void LoadByLine(TableRow row, int line)
     {
         lineValue = row;
         this.line = line;
