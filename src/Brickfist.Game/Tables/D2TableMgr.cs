@@ -37,6 +37,7 @@ public static class D2TableMgr
             var rest = text[pos..];
             var end = rest.IndexOf('\n');
             var line = end < 0 ? rest : rest[..end];
+            var lineStart = pos;
             pos += end < 0 ? rest.Length : end + 1;
             if (line.IsEmpty)
             {
@@ -80,11 +81,10 @@ public static class D2TableMgr
                 continue;
             }
 
-            var values = Pieces(line, columns.Width);
+            var cells = Cells(line, lineStart, columns.Width);
             var first = line.IndexOf('\t');
-            var rawKey = first < 0 ? line : line[..first];
-            var key = rawKey.Length == values[0].Length ? values[0] : rawKey.ToString();
-            if (!grid.TryAdd(key, new TableRow(columns, values)))
+            var key = (first < 0 ? line : line[..first]).ToString();
+            if (!grid.TryAdd(key, new TableRow(tableText, columns, cells)))
             {
                 Log.Error(string.Format(
                     CultureInfo.InvariantCulture,
@@ -172,6 +172,25 @@ public static class D2TableMgr
         }
 
         return pieces;
+    }
+
+    /// <summary>Start and length in the table text of the first <paramref name="count"/> pieces, trimmed; missing pieces are empty.</summary>
+    private static int[] Cells(ReadOnlySpan<char> line, int lineStart, int count)
+    {
+        var cells = new int[count * 2];
+        var offset = 0;
+        for (var i = 0; i < count && offset <= line.Length; i++)
+        {
+            var rest = line[offset..];
+            var tab = rest.IndexOf('\t');
+            var piece = tab < 0 ? rest : rest[..tab];
+            var lead = piece.Length - piece.TrimStart().Length;
+            cells[2 * i] = lineStart + offset + lead;
+            cells[(2 * i) + 1] = piece.Trim().Length;
+            offset += tab < 0 ? line.Length + 1 : tab + 1;
+        }
+
+        return cells;
     }
 
     private static bool TryConvertKey<TKey>(string? text, out TKey key)

@@ -94,7 +94,7 @@ public abstract class RefBase
 
     protected int GetInt(string key)
     {
-        if (!TryGetCell(key, out var text))
+        if (!TryGetCellSpan(key, out var text))
         {
             return 0;
         }
@@ -104,7 +104,7 @@ public abstract class RefBase
 
     protected float GetFloat(string key)
     {
-        if (!TryGetCell(key, out var text))
+        if (!TryGetCellSpan(key, out var text))
         {
             return 0f;
         }
@@ -176,6 +176,18 @@ public abstract class RefBase
         }
 
         return list;
+    }
+
+    private bool TryGetCellSpan(string key, out ReadOnlySpan<char> text)
+    {
+        if (lineValue != null && lineValue.TryGetSpan(key, out text))
+        {
+            return true;
+        }
+
+        text = default;
+        LogCellError(key, string.Empty);
+        return false;
     }
 
     private bool TryGetCell(string key, out string text)

@@ -5,25 +5,29 @@ namespace Brickfist.Tables;
 
 /// <summary>
 /// One parsed row: a read-only map from column name to value text. The rows of a table share one column
-/// index and each holds only its values, because a dictionary per row made loading the large tables
-/// several times slower.
+/// index and the table's text; a row holds only where its trimmed values lie in that text, so the large
+/// tables load without a dictionary and eight strings per row, and number cells parse without copying.
 /// </summary>
 public sealed class TableRow : IReadOnlyDictionary<string, string>
 {
+    private readonly string source;
     private readonly TableColumns columns;
-    private readonly string[] values;
 
-    internal TableRow(TableColumns columns, string[] values)
+    /// <summary>Start and length of each column's value in <see cref="source"/>, two entries per column.</summary>
+    private readonly int[] cells;
+
+    internal TableRow(string source, TableColumns columns, int[] cells)
     {
+        this.source = source;
         this.columns = columns;
-        this.values = values;
+        this.cells = cells;
     }
 
     public int Count => columns.Names.Length;
 
     public IEnumerable<string> Keys => columns.Names;
 
-    public IEnumerable<string> Values => columns.Names.Select(n => values[columns.Index[n]]);
+    public IEnumerable<string> Values => columns.Names.Select(n => this[n]);
 
     public string this[string key] => TryGetValue(key, out var v) ? v : throw new KeyNotFoundException(key);
 
@@ -33,16 +37,25 @@ public sealed class TableRow : IReadOnlyDictionary<string, string>
     public static TableRow FromDictionary(Dictionary<string, string> map)
     {
         var names = map.Keys.ToArray();
-        return new TableRow(new TableColumns(names), names.Select(n => map[n]).ToArray());
+        var cells = new int[names.Length * 2];
+        var start = 0;
+        for (var i = 0; i < names.Length; i++)
+        {
+            cells[2 * i] = start;
+            cells[(2 * i) + 1] = map[names[i]].Length;
+            start += map[names[i]].Length;
+        }
+
+        return new TableRow(string.Concat(names.Select(n => map[n])), new TableColumns(names), cells);
     }
 
     public bool ContainsKey(string key) => columns.Index.ContainsKey(key);
 
     public bool TryGetValue(string key, [MaybeNullWhen(false)] out string value)
     {
-        if (columns.Index.TryGetValue(key, out var i))
+        if (TryGetSpan(key, out var span))
         {
-            value = values[i];
+            value = span.IsEmpty ? string.Empty : span.ToString();
             return true;
         }
 
@@ -50,11 +63,24 @@ public sealed class TableRow : IReadOnlyDictionary<string, string>
         return false;
     }
 
+    /// <summary>The value of a column without copying it.</summary>
+    public bool TryGetSpan(string key, out ReadOnlySpan<char> value)
+    {
+        if (columns.Index.TryGetValue(key, out var i))
+        {
+            value = source.AsSpan(cells[2 * i], cells[(2 * i) + 1]);
+            return true;
+        }
+
+        value = default;
+        return false;
+    }
+
     public IEnumerator<KeyValuePair<string, string>> GetEnumerator()
     {
         foreach (var name in columns.Names)
         {
-            yield return new KeyValuePair<string, string>(name, values[columns.Index[name]]);
+            yield return new KeyValuePair<string, string>(name, this[name]);
         }
     }
 
