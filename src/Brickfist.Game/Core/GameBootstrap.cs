@@ -1,8 +1,11 @@
 using System.Numerics;
 using Brickfist.Engine.Frame;
+using Brickfist.Engine.Physics;
 using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.UI;
+using Brickfist.Game.Competition;
+using Brickfist.Services;
 using Brickfist.UI;
 
 namespace Brickfist.Core;
@@ -34,8 +37,12 @@ public static class GameBootstrap
         BuildUIRoot();
         BuildCameras();
 
-        // Created last, with nothing before it that updates, so it is the first object driven each frame.
-        return Launch.Instance;
+        // Created after the fixed scene, none of which updates, so it is the first object driven each frame.
+        var launch = Launch.Instance;
+
+        // The analytics and ad layer starts with the first scene and lives as long.
+        _ = ServiceBootstrap.Instance;
+        return launch;
     }
 
     public static void RegisterTypes() => ComponentTypes.RegisterAssembly(typeof(GameBootstrap).Assembly);
@@ -51,22 +58,28 @@ public static class GameBootstrap
     public static UIRootTwoD BuildUIRoot()
     {
         var rootGO = new GameObject(UIRootName, isRect: true) { layer = 5 };
+        rootGO.AddComponent<Canvas>();
         var root = rootGO.AddComponent<UIRootTwoD>();
-        root.normalCanvas = Canvas(rootGO, "NormalCanvas");
-        root.effectCanvas = Canvas(rootGO, "EffectCanvas");
-        root.modalCanvas = Canvas(rootGO, "ModalCanvas");
-        root.tipCanvas = Canvas(rootGO, "TipCanvas");
-        root.systemCanvas = Canvas(rootGO, "SystemCanvas");
+        root.normalCanvas = Layer(rootGO, "NormalCanvas");
+        root.effectCanvas = Layer(rootGO, "EffectCanvas");
+        root.modalCanvas = Layer(rootGO, "ModalCanvas");
+        root.tipCanvas = Layer(rootGO, "TipCanvas");
+        root.systemCanvas = Layer(rootGO, "SystemCanvas");
         return root;
     }
 
     private static void BuildCameras()
     {
-        _ = new GameObject("Main Camera") { tag = MainCameraTag };
-        _ = new GameObject("UICamera") { tag = UICameraTag, layer = 5 };
+        var main = new GameObject("Main Camera") { tag = MainCameraTag }.AddComponent<Camera>();
+        main.cullingMask = ~(1 << 5);
+        var ui = new GameObject("UICamera") { tag = UICameraTag, layer = 5 }.AddComponent<Camera>();
+        ui.orthographic = true;
+        ui.depth = 1;
+        ui.cullingMask = BattleMgr.MainCullingMask;
     }
 
-    private static Transform Canvas(GameObject root, string name)
+    /// <summary>A layer container: a full-size child of the root canvas, drawn in sibling order.</summary>
+    private static Transform Layer(GameObject root, string name)
     {
         var go = new GameObject(name, isRect: true) { layer = 5 };
         var rect = (RectTransform)go.transform;

@@ -1,6 +1,8 @@
 using Brickfist.Core;
 using Brickfist.Engine.Frame;
+using Brickfist.Engine.Physics;
 using Brickfist.Engine.Scene;
+using Brickfist.Game.Hit;
 using Brickfist.UI;
 
 namespace Brickfist.Game.Competition;
@@ -21,7 +23,7 @@ public sealed class BattleMgr : Singleton<BattleMgr>
 
     public DeviceType deviceType = DeviceType.Phone;
 
-    public GameObject? uiCamera;
+    public Camera? uiCamera;
 
     public GameObject? mainRootGO;
 
@@ -43,7 +45,7 @@ public sealed class BattleMgr : Singleton<BattleMgr>
 
     public void Init()
     {
-        uiCamera = SceneGraph.FindWithTag("UICamera");
+        uiCamera = SceneGraph.FindWithTag("UICamera")?.GetComponent<Camera>();
         InitData();
         deviceType = GetDeviceType();
         InitMsg();
@@ -51,7 +53,8 @@ public sealed class BattleMgr : Singleton<BattleMgr>
 
     public void InitData()
     {
-        // MainRoot, then CompetitionRoot, from the pool group "Env" once the pool exists.
+        mainRootGO = ObjectPool.Instance.Get("Env", "MainRoot", false);
+        competitionGO = ObjectPool.Instance.Get("Env", "CompetitionRoot", false);
         competitionGO?.SetActive(false);
     }
 
@@ -74,8 +77,8 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     /// <summary>The main game starts: input, clock and bonuses first, then the main layout, then the gate opens.</summary>
     public void StartBattle()
     {
-        // PlayerMgr.Instance.StartBattle();
-        // TimeMgr.Instance.StartBattle();
+        PlayerMgr.Instance.StartBattle();
+        TimeMgr.Instance.StartBattle();
         // BonusMgr.Instance.StartBattle();
         SetState(true);
         state = BattleState.Game;
@@ -131,7 +134,9 @@ public sealed class BattleMgr : Singleton<BattleMgr>
 
     private void SetCullingMask(int mask)
     {
-        // The UI camera's culling mask is set here once the engine has cameras.
-        _ = mask;
+        if (uiCamera != null)
+        {
+            uiCamera.cullingMask = mask;
+        }
     }
 }
