@@ -103,7 +103,7 @@ public sealed class Launch : SingletonComponent<Launch>
     {
         switch (step)
         {
-            case 0: /* ObjectPool.Instance.Init(); */ break;
+            case 0: ObjectPool.Instance.Init(); break;
             case 1: TimeMgr.Instance.Init(); break;
             case 2: BattleMgr.Instance.Init(); break;
             case 3: CurrencyMgr.Instance.Init(); break;
@@ -112,7 +112,10 @@ public sealed class Launch : SingletonComponent<Launch>
             case 6: WallSkinMgr.Instance.Init(); break;
             case 7: WallMgr.Instance.Init(); break;
             case 8: TierMgr.Instance.Init(); break;
-            case 9: MuscleMgr.Instance.InitData(); MuscleMgr.Instance.InitMsg(); break;
+            case 9:
+                MuscleMgr.Instance.InitData();
+                MuscleMgr.Instance.InitMsg();
+                break;
             case 10: DollMgr.Instance.Init(); break;
             case 11: /* GroundMgr.Instance.Init(); */ break;
             case 12: /* BonusMgr.Instance.Init(); */ break;

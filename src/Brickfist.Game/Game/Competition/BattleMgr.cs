@@ -1,8 +1,8 @@
 using Brickfist.Core;
-using Brickfist.Game.Hit;
 using Brickfist.Engine.Frame;
 using Brickfist.Engine.Physics;
 using Brickfist.Engine.Scene;
+using Brickfist.Game.Hit;
 using Brickfist.UI;
 
 namespace Brickfist.Game.Competition;
@@ -53,7 +53,8 @@ public sealed class BattleMgr : Singleton<BattleMgr>
 
     public void InitData()
     {
-        // MainRoot, then CompetitionRoot, from the pool group "Env" once the pool exists.
+        mainRootGO = ObjectPool.Instance.Get("Env", "MainRoot", false);
+        competitionGO = ObjectPool.Instance.Get("Env", "CompetitionRoot", false);
         competitionGO?.SetActive(false);
     }
 
