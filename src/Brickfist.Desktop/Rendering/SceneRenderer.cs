@@ -1,0 +1,188 @@
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Brickfist.Engine.Rendering;
+using Brickfist.Engine.Scene;
+using Raylib_cs;
+using Transform = Brickfist.Engine.Scene.Transform;
+
+namespace Brickfist.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D scene as the game's camera sees it: every active mesh with its material colour, lit from
+/// one direction; sprites as quads; then the scene's texts as outlined labels over the picture.
+/// </summary>
+internal sealed partial class SceneRenderer : IDisposable
+{
+    private const string DissolveProperty = "_DissolveAmount";
+    private static readonly Raylib_cs.Color LabelRim = new(0, 0, 0, 200);
+
+    private readonly PrimitiveMeshes meshes = new();
+    private readonly LitShader shader = new();
+    private readonly TextureCache textures;
+    private readonly FontSet fonts;
+    private readonly Texture2D white;
+    private readonly List<DrawEntry> opaque = new();
+    private readonly List<DrawEntry> transparent = new();
+    private readonly List<TextMesh> labels = new();
+
+    public SceneRenderer(TextureCache textures, FontSet fonts)
+    {
+        this.textures = textures;
+        this.fonts = fonts;
+        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Extra world-space drawing inside the 3D pass (particles); receives the GL view matrix.</summary>
+    public Action<Matrix4x4>? DrawExtras { get; set; }
+
+    public void Draw(SceneCamera camera, int width, int height)
+    {
+        var view = GlSpace.View(camera.GameView);
+        var projection = GlSpace.Perspective(camera.FieldOfView, width / (float)Math.Max(1, height), camera.Near, camera.Far);
+        Matrix4x4.Invert(camera.GameView, out var cameraToWorld);
+        Collect(camera.CullingMask, cameraToWorld.Translation);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(GlSpace.ToRaylib(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(GlSpace.ToRaylib(view));
+        Rlgl.EnableDepthTest();
+
+        // Models may be mirrored by a negative scale; drawing both faces keeps them closed either way.
+        Rlgl.DisableBackfaceCulling();
+        foreach (var entry in opaque)
+        {
+            DrawEntryMesh(entry);
+        }
+
+        foreach (var entry in transparent)
+        {
+            DrawEntryMesh(entry);
+        }
+
+        DrawExtras?.Invoke(view);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+
+        DrawLabels(view, projection, width, height);
+    }
+
+    public void Dispose()
+    {
+        shader.Dispose();
+        meshes.Dispose();
+    }
+
+    private void DrawEntryMesh(in DrawEntry entry)
+    {
+        shader.SetSurface(entry.Color, entry.Texture, entry.Unlit, entry.Dissolve);
+        Raylib.DrawMesh(meshes[entry.Primitive], shader.Material, GlSpace.ToRaylib(GlSpace.Model(entry.Model)));
+    }
+
+    private void Collect(int cullingMask, Vector3 cameraPosition)
+    {
+        opaque.Clear();
+        transparent.Clear();
+        labels.Clear();
+        foreach (var root in SceneGraph.Roots)
+        {
+            Visit(root.transform, cullingMask, cameraPosition);
+        }
+
+        transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+    }
+
+    private void Visit(Transform t, int cullingMask, Vector3 cameraPosition)
+    {
+        var obj = t.gameObject;
+        if (!obj.activeSelf)
+        {
+            return;
+        }
+
+        if ((cullingMask & (1 << (obj.layer & 31))) != 0)
+        {
+            foreach (var c in obj.Components)
+            {
+                switch (c)
+                {
+                    case MeshRenderer mesh when mesh.enabled:
+                        Add(new DrawEntry(
+                            mesh.primitive,
+                            t.localToWorldMatrix,
+                            mesh.material.color.ToRaylib(),
+                            white,
+                            mesh.material.unlit,
+                            mesh.material.GetFloat(DissolveProperty),
+                            Vector3.Distance(t.position, cameraPosition)),
+                            mesh.material.color.a < 0.999f);
+                        break;
+                    case SpriteRenderer sprite when sprite.enabled && sprite.sprite != null:
+                        if (textures.Get(sprite.sprite) is { } texture)
+                        {
+                            var size = Matrix4x4.CreateScale(sprite.sprite.Width / 100f, sprite.sprite.Height / 100f, 1f);
+                            Add(new DrawEntry(PrimitiveType.Quad, size * t.localToWorldMatrix, sprite.color.ToRaylib(), texture, true, 0f, Vector3.Distance(t.position, cameraPosition)), true);
+                        }
+
+                        break;
+                    case TextMesh label when label.enabled && label.text.Length > 0:
+                        labels.Add(label);
+                        break;
+                }
+            }
+        }
+
+        foreach (var child in t.Children)
+        {
+            Visit(child, cullingMask, cameraPosition);
+        }
+    }
+
+    private void Add(DrawEntry entry, bool isTransparent) => (isTransparent ? transparent : opaque).Add(entry);
+
+    private void DrawLabels(Matrix4x4 view, Matrix4x4 projection, int width, int height)
+    {
+        foreach (var label in labels)
+        {
+            if (GlSpace.Project(GlSpace.Point(label.transform.position), view, projection, width, height) is not { } at)
+            {
+                continue;
+            }
+
+            // A line of fontSize world units, as tall on screen as perspective makes it at that depth.
+            var size = label.fontSize * projection.M22 * height * 0.5f / at.Depth;
+            if (size < 2f)
+            {
+                continue;
+            }
+
+            var runs = RichText.Parse(SpriteTag().Replace(label.text, "★"));
+            var total = runs.Sum(r => fonts.Measure(r.Text, size * ((r.Size ?? label.fontSize) / label.fontSize), r.Bold));
+            var x = at.Pixel.X - (total / 2f);
+            foreach (var run in runs)
+            {
+                var runSize = size * ((run.Size ?? label.fontSize) / label.fontSize);
+                // A tag's colour still fades with the label.
+                var color = run.Color is { } tagged ? tagged with { a = tagged.a * label.color.a } : label.color;
+                var rim = LabelRim with { A = (byte)(LabelRim.A * Math.Clamp(color.a, 0f, 1f)) };
+                fonts.DrawOutlined(run.Text, new Vector2(x, at.Pixel.Y - (runSize / 2f)), runSize, run.Bold, color.ToRaylib(), rim);
+                x += fonts.Measure(run.Text, runSize, run.Bold);
+            }
+        }
+    }
+
+    [GeneratedRegex("<sprite=\\d+>")]
+    private static partial Regex SpriteTag();
+
+    private readonly record struct DrawEntry(PrimitiveType Primitive, Matrix4x4 Model, Raylib_cs.Color Color, Texture2D Texture, bool Unlit, float Dissolve, float Distance);
+}
