@@ -7,7 +7,7 @@ namespace Brickfist.Engine.Frame;
 /// The frame host. The loop contract: one logic tick per rendered frame; no frame carries more than
 /// <see cref="MaxFrameSeconds"/>; a longer gap (the machine slept) is reported as time away instead.
 /// Order within a tick: routines, component updates (the start-up object first), animators, tweens,
-/// particles, late updates; then the host commits the store and renders.
+/// particles, late updates, trigger contacts; then the host commits the store and renders.
 /// </summary>
 public sealed class EngineHost
 {
@@ -43,6 +43,11 @@ public sealed class EngineHost
         Screen.Reset();
         DeviceSettings.Reset();
         Input.InputState.Reset();
+        Animation.AnimatorSystem.Reset();
+        Particles.ParticleSystemRunner.Reset();
+        Physics.Physics.Reset();
+        Physics.Camera.Reset();
+        Services.PlatformServices.Reset();
     }
 
     /// <summary>
@@ -66,6 +71,7 @@ public sealed class EngineHost
         Tweens.TweenRunner.Tick();
         Particles.ParticleSystemRunner.Tick();
         SceneGraph.RunLateUpdate();
+        Physics.Physics.UpdateTriggers();
         FrameCount++;
         AfterTick?.Invoke();
     }

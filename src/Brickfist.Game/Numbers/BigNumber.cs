@@ -141,6 +141,13 @@ public sealed class BigNumber
     {
         while (m_number >= Thousand)
         {
+            if (double.IsPositiveInfinity(m_number))
+            {
+                // An overflowed conversion never divides down; stop rather than spin (and rewrite the store) forever.
+                Log.Error("BigNumber overflow: " + (str ?? "unnamed") + " is infinite");
+                break;
+            }
+
             Number = m_number / Thousand;
             Units = m_units + 1;
         }
@@ -297,8 +304,15 @@ public sealed class BigNumber
 
     public bool IsBiggerAndNotEquals(double b) => IsBiggerAndNotEquals(new BigNumber(b));
 
-    /// <summary>True for zero and for any non-positive value.</summary>
-    public bool IsZero() => !IsBiggerAndNotEquals(new BigNumber(0));
+    /// <summary>
+    /// True for zero and for any non-positive value. A zero mantissa is zero whatever its unit count: comparing
+    /// against 0 by unit counts first would call (0, 3) larger than zero.
+    /// </summary>
+    public bool IsZero()
+    {
+        BalanceUnits();
+        return !(m_number > 0);
+    }
 
     public bool ExactEquals(BigNumber? b) => b != null && ToDouble() == b.ToDouble();
 

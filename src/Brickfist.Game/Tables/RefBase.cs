@@ -38,7 +38,7 @@ public abstract class RefBase
         {
             if (type.IsEnum)
             {
-                return Enum.Parse(type, text, ignoreCase: true);
+                return ParseEnumName(type, text) ?? throw new ArgumentException("no member named " + text + " in " + type.Name);
             }
 
             if (type == typeof(string))
@@ -70,6 +70,23 @@ public abstract class RefBase
         {
             Log.Error(string.Format(CultureInfo.InvariantCulture, "ParseValue type:{0}, value:{1}, failed: {2}", type, text, e.Message));
             return null;
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// The member of <paramref name="type"/> named <paramref name="text"/> in any letter case, or null. Only
+    /// names count: a number or a comma list would silently make a value the table never named.
+    /// </summary>
+    public static object? ParseEnumName(Type type, string text)
+    {
+        foreach (var name in Enum.GetNames(type))
+        {
+            if (string.Equals(name, text, StringComparison.OrdinalIgnoreCase))
+            {
+                return Enum.Parse(type, name);
+            }
         }
 
         return null;
@@ -121,17 +138,14 @@ public abstract class RefBase
     protected T GetEnum<T>(string key)
         where T : struct, Enum
     {
-        if (!TryGetCell(key, out var text))
+        // A missing column reports both the cell and the enumeration; an empty cell is simply the default.
+        var present = TryGetCell(key, out var text);
+        if (present && text.Length == 0)
         {
             return default;
         }
 
-        if (text.Length == 0)
-        {
-            return default;
-        }
-
-        if (Enum.TryParse<T>(text.Trim(), ignoreCase: true, out var v) && Enum.IsDefined(v))
+        if (present && ParseEnumName(typeof(T), text.Trim()) is T v)
         {
             return v;
         }

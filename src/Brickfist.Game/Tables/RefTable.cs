@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brickfist.Engine.Device;
 
 namespace Brickfist.Tables;
@@ -17,7 +18,7 @@ public abstract class RefTable<T> : RefBase
             return row;
         }
 
-        Log.Error("error " + typeof(T).Name + " key:" + key);
+        Log.Error("error " + typeof(T).Name + " key:" + key.ToString(CultureInfo.InvariantCulture));
         return null;
     }
 }

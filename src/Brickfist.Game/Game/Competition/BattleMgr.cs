@@ -1,13 +1,137 @@
 using Brickfist.Core;
+using Brickfist.Engine.Frame;
+using Brickfist.Engine.Scene;
+using Brickfist.UI;
 
 namespace Brickfist.Game.Competition;
 
-/// <summary>Says which playing mode is on screen and holds the battle state that gates the per-frame update.</summary>
+/// <summary>
+/// Says which playing mode is on screen (the main game or a boss match), holds the battle state that
+/// gates the per-frame update, classifies the screen, and relays purchase confirmations to the dialog.
+/// </summary>
 public sealed class BattleMgr : Singleton<BattleMgr>
 {
+    /// <summary>UI camera layers in the main game: the UI and the UI scene.</summary>
+    public const int MainCullingMask = 0x2020;
+
+    /// <summary>UI camera layers during a match: the UI only.</summary>
+    public const int CompetitionCullingMask = 0x20;
+
     public BattleState state = BattleState.Wait;
 
     public DeviceType deviceType = DeviceType.Phone;
 
+    public GameObject? uiCamera;
+
+    public GameObject? mainRootGO;
+
+    public GameObject? competitionGO;
+
     public GameModleState CurGameModelState { get; set; } = GameModleState.Main;
+
+    /// <summary>Screen class from width / height (portrait ratios are below 1).</summary>
+    public static DeviceType Classify(int width, int height)
+    {
+        var ratio = (float)width / height;
+        if ((double)ratio > 0.7)
+        {
+            return DeviceType.Ipad;
+        }
+
+        return ratio <= 0.5f ? DeviceType.PhoneX : DeviceType.Phone;
+    }
+
+    public void Init()
+    {
+        uiCamera = SceneGraph.FindWithTag("UICamera");
+        InitData();
+        deviceType = GetDeviceType();
+        InitMsg();
+    }
+
+    public void InitData()
+    {
+        // MainRoot, then CompetitionRoot, from the pool group "Env" once the pool exists.
+        competitionGO?.SetActive(false);
+    }
+
+    public void InitMsg()
+    {
+        Send.RegisterMsg(SendType.ShowShopConfirm, OnShowConfirm);
+        Send.RegisterMsg(SendType.RefreshCompetition, OnRefreshCompetition);
+        Send.RegisterMsg(SendType.CompetitionComplete, OnCompetitionComplete);
+    }
+
+    public void ClearMsg()
+    {
+        Send.UnregisterMsg(SendType.ShowShopConfirm, OnShowConfirm);
+        Send.UnregisterMsg(SendType.RefreshCompetition, OnRefreshCompetition);
+        Send.UnregisterMsg(SendType.CompetitionComplete, OnCompetitionComplete);
+    }
+
+    public void Clear() => ClearMsg();
+
+    /// <summary>The main game starts: input, clock and bonuses first, then the main layout, then the gate opens.</summary>
+    public void StartBattle()
+    {
+        // PlayerMgr.Instance.StartBattle();
+        // TimeMgr.Instance.StartBattle();
+        // BonusMgr.Instance.StartBattle();
+        SetState(true);
+        state = BattleState.Game;
+    }
+
+    /// <summary>Shows the main game (true) or the match (false): roots, windows and UI camera layers.</summary>
+    public void SetState(bool main)
+    {
+        mainRootGO?.SetActive(main);
+        competitionGO?.SetActive(!main);
+        if (main)
+        {
+            WindowMgr.Instance.OpenWindow<MainWindow>();
+            WindowMgr.Instance.CloseWindow<MatchWindow>();
+            SetCullingMask(MainCullingMask);
+        }
+        else
+        {
+            WindowMgr.Instance.CloseWindow<MainWindow>();
+            WindowMgr.Instance.OpenWindow<MatchWindow>();
+            Send.SendMsg(SendType.CreateCompetitonView);
+            SetCullingMask(CompetitionCullingMask);
+        }
+
+        CurGameModelState = main ? GameModleState.Main : GameModleState.Competition;
+    }
+
+    public DeviceType GetDeviceType()
+    {
+        deviceType = Classify(Screen.width, Screen.height);
+        return deviceType;
+    }
+
+    /// <summary>Hands the record to the confirmation dialog, then opens it.</summary>
+    public void ShowConfirm(ConfirmData data)
+    {
+        ConfirmWindow.Instance?.Show(data);
+        WindowMgr.Instance.OpenWindow<ConfirmWindow>();
+    }
+
+    private void OnShowConfirm(object[] args)
+    {
+        if (args.Length > 0 && args[0] is ConfirmData data)
+        {
+            ShowConfirm(data);
+        }
+    }
+
+    private void OnRefreshCompetition(object[] args) => SetState(false);
+
+    // The argument (the wall skin won, if any) is for the competition views, not here.
+    private void OnCompetitionComplete(object[] args) => SetState(true);
+
+    private void SetCullingMask(int mask)
+    {
+        // The UI camera's culling mask is set here once the engine has cameras.
+        _ = mask;
+    }
 }

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Brickfist.Engine.Frame;
+using Brickfist.Engine.Resources;
+using Brickfist.Engine.Scene;
+using Brickfist.Engine.UI;
+using Brickfist.UI;
+
+namespace Brickfist.Core;
+
+/// <summary>
+/// The composition of the game in a host: registers the game's component types, names the layers,
+/// builds the fixed scene (the UI root with its five layer canvases and the two cameras) and creates
+/// the start-up object. The desktop program and the test harness both start the game through here.
+/// </summary>
+public static class GameBootstrap
+{
+    public const string UIRootName = "UIRoot";
+    public const string UICameraTag = "UICamera";
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>Builds the scene and the start-up object, and routes the host's focus changes to it.</summary>
+    public static Launch Boot(EngineHost host)
+    {
+        var launch = BuildScene();
+        host.FocusChanged += launch.OnApplicationFocus;
+        return launch;
+    }
+
+    /// <summary>Builds the scene and the start-up object without a host (the start-up runs on the first tick).</summary>
+    public static Launch BuildScene()
+    {
+        RegisterTypes();
+        NameLayers();
+        BuildUIRoot();
+        BuildCameras();
+
+        // Created last, with nothing before it that updates, so it is the first object driven each frame.
+        return Launch.Instance;
+    }
+
+    public static void RegisterTypes() => ComponentTypes.RegisterAssembly(typeof(GameBootstrap).Assembly);
+
+    public static void NameLayers()
+    {
+        LayerMask.SetName(0, "Default");
+        LayerMask.SetName(5, "UI");
+        LayerMask.SetName(8, "ExactPoint");
+        LayerMask.SetName(13, "UIScene");
+    }
+
+    public static UIRootTwoD BuildUIRoot()
+    {
+        var rootGO = new GameObject(UIRootName, isRect: true) { layer = 5 };
+        var root = rootGO.AddComponent<UIRootTwoD>();
+        root.normalCanvas = Canvas(rootGO, "NormalCanvas");
+        root.effectCanvas = Canvas(rootGO, "EffectCanvas");
+        root.modalCanvas = Canvas(rootGO, "ModalCanvas");
+        root.tipCanvas = Canvas(rootGO, "TipCanvas");
+        root.systemCanvas = Canvas(rootGO, "SystemCanvas");
+        return root;
+    }
+
+    private static void BuildCameras()
+    {
+        _ = new GameObject("Main Camera") { tag = MainCameraTag };
+        _ = new GameObject("UICamera") { tag = UICameraTag, layer = 5 };
+    }
+
+    private static Transform Canvas(GameObject root, string name)
+    {
+        var go = new GameObject(name, isRect: true) { layer = 5 };
+        var rect = (RectTransform)go.transform;
+        rect.SetParent(root.transform, false);
+        rect.anchorMin = Vector2.Zero;
+        rect.anchorMax = Vector2.One;
+        rect.sizeDelta = Vector2.Zero;
+        return rect;
+    }
+}

@@ -1,0 +1,297 @@
+using Brickfist.Core;
+using Brickfist.Engine.Device;
+using Brickfist.Game.Economy;
+using Brickfist.Numbers;
+using Brickfist.Services;
+using Brickfist.Tables;
+
+namespace Brickfist.Game.Boosts;
+
+/// <summary>
+/// Boost items (stock and running class timers) and the per-world ad boosts, the rule that turns them into
+/// one income multiplier per world, and how long each ran while the game was closed.
+/// </summary>
+public sealed class BoostMgr : Singleton<BoostMgr>
+{
+    public const int MAX_BOOST_COUNT = 6;
+    public const int BOOST_SUPER_COUNT = 30;
+    public const string NEW_BOOST_TIP = "New_Boost_Tip";
+    public const string BOOST_REWARD_COUNT = "BOOST_REWARD_COUNT";
+
+    public readonly List<BoostInfo> boostInfoList = new();
+    public readonly List<BoostUseInfo> useInfoList = new();
+    public readonly Dictionary<int, BoostADInfo> boostADInfoDic = new();
+    public readonly List<BoostType> boostTypeList = Enum.GetValues<BoostType>().Order().ToList();
+
+    /// <summary>Item-boost multiple → seconds boosts of that multiple ran during the last absence.</summary>
+    public readonly Dictionary<int, float> boostUseStoreDic = new();
+
+    /// <summary>World id → seconds the world's ad boost ran during the last absence.</summary>
+    public readonly Dictionary<int, float> boostADStoreDic = new();
+
+    public BoostADInfo? boostADInfo;
+
+    private bool m_isNewBoost;
+    private int m_boostCount;
+
+    public bool IsNewBoost
+    {
+        get => m_isNewBoost;
+        set
+        {
+            m_isNewBoost = value;
+            LocalSave.SetBool(NEW_BOOST_TIP, value);
+            Send.SendMsg(SendType.NewBoost);
+        }
+    }
+
+    /// <summary>Single-world ad boosts since the last super cash reward; the sixth pays and starts over.</summary>
+    public int BoostCount
+    {
+        get => m_boostCount;
+        set
+        {
+            m_boostCount = value;
+            if (m_boostCount > MAX_BOOST_COUNT - 1)
+            {
+                m_boostCount = 0;
+                RewardSuperGold();
+            }
+
+            Send.SendMsg(SendType.BoostCountChange);
+            LocalSave.SetInt(BOOST_REWARD_COUNT, m_boostCount);
+        }
+    }
+
+    public void Init()
+    {
+        m_isNewBoost = LocalSave.GetBool(NEW_BOOST_TIP, false);
+        m_boostCount = LocalSave.GetInt(BOOST_REWARD_COUNT, 0);
+        InitData();
+        InitList();
+        InitMsg();
+    }
+
+    public void InitData()
+    {
+        boostADInfoDic.Clear();
+        for (var id = 0; id < WorldMgr.WORLD_COUNT; id++)
+        {
+            boostADInfoDic[id] = new BoostADInfo(id);
+        }
+    }
+
+    public void InitList()
+    {
+        boostInfoList.Clear();
+        useInfoList.Clear();
+        foreach (var row in RefBoost.cacheMap.Values)
+        {
+            boostInfoList.Add(new BoostInfo(row));
+        }
+
+        foreach (var type in boostTypeList)
+        {
+            var first = RefBoost.cacheMap.Values.FirstOrDefault(r => r.BoostType == type);
+            if (first != null)
+            {
+                useInfoList.Add(new BoostUseInfo(first));
+            }
+        }
+
+        SortList();
+    }
+
+    public void SortList() => boostInfoList.Sort(static (a, b) => b.refBoost.BoostID.CompareTo(a.refBoost.BoostID));
+
+    public void InitMsg()
+    {
+        Send.RegisterMsg(SendType.BoostADRewardClick, OnBoostADRewardClick);
+        Send.RegisterMsg(SendType.BoostADAllClick, OnBoostADAllClick);
+        Send.RegisterMsg(SendType.SetNewBoostTip, OnSetNewBoostTip);
+        Send.RegisterMsg(SendType.CloseBoostWin, OnCloseBoostWin);
+        Send.RegisterMsg(SendType.CheckOffline, OnCheckOffline);
+        Send.RegisterMsg(SendType.UseBoost, OnUseBoot);
+    }
+
+    public void ClearMsg()
+    {
+        Send.UnregisterMsg(SendType.BoostADRewardClick, OnBoostADRewardClick);
+        Send.UnregisterMsg(SendType.BoostADAllClick, OnBoostADAllClick);
+        Send.UnregisterMsg(SendType.SetNewBoostTip, OnSetNewBoostTip);
+        Send.UnregisterMsg(SendType.CloseBoostWin, OnCloseBoostWin);
+        Send.UnregisterMsg(SendType.CheckOffline, OnCheckOffline);
+        Send.UnregisterMsg(SendType.UseBoost, OnUseBoot);
+    }
+
+    public void Clear() => ClearMsg();
+
+    public void StartBattle()
+    {
+    }
+
+    /// <summary>Per frame: the ad timers in world order, then the class timers.</summary>
+    public void OnUpdate()
+    {
+        foreach (var info in boostADInfoDic.Values)
+        {
+            info.OnUpdate();
+        }
+
+        foreach (var info in useInfoList)
+        {
+            info.OnUpdate();
+        }
+    }
+
+    public BoostUseInfo? GetBoostUseInfo(BoostType type) => useInfoList.FirstOrDefault(u => u.m_boostType == type);
+
+    public BoostADInfo? GetBoostADInfo(int worldID)
+    {
+        if (boostADInfoDic.TryGetValue(worldID, out var info))
+        {
+            return info;
+        }
+
+        Log.Error("Boost info not contain key " + worldID);
+        return null;
+    }
+
+    public BoostInfo? GetBoostInfo(int boostID) => boostInfoList.FirstOrDefault(b => b.refBoost.BoostID == boostID);
+
+    public BoostInfo? GetEnoughBoostInfo(int boostID) => boostInfoList.FirstOrDefault(b => b.refBoost.BoostID == boostID && b.BoostCount > 0);
+
+    /// <summary>The running classes add their multiples: ×2 and ×5 together give 7.</summary>
+    public int GetIncomeBoostMul()
+    {
+        var sum = 0;
+        foreach (var info in useInfoList)
+        {
+            if (info.BoostTime > 0)
+            {
+                sum += info.m_multiple;
+            }
+        }
+
+        return sum;
+    }
+
+    public int GetTotalBoostMul(int worldID)
+    {
+        var mul = GetIncomeBoostMul();
+        if (mul == 0)
+        {
+            mul = 1;
+        }
+
+        if (boostADInfoDic.TryGetValue(worldID, out var ad) && ad.BoostTime > 0)
+        {
+            mul *= 2;
+        }
+
+        return mul;
+    }
+
+    public int ShowUseBoostCount() => useInfoList.Count(static u => u.BoostTime > 0);
+
+    public void OnSetNewBoostTip(object[] args) => IsNewBoost = (bool)args[0];
+
+    public void OnCloseBoostWin(object[] args)
+    {
+        foreach (var info in boostInfoList)
+        {
+            info.ClearNewTip();
+        }
+    }
+
+    public void OnUseBoot(object[] args)
+    {
+        var item = (BoostInfo)args[0];
+        var use = GetBoostUseInfo(item.refBoost.BoostType);
+        if (use == null)
+        {
+            Log.Error("BoostUseInfo is null!");
+            return;
+        }
+
+        use.BoostTime += item.chooseCount * item.refBoost.Time;
+        item.chooseCount = 1;
+        Send.SendMsg(SendType.AddBoostTime);
+    }
+
+    public void OnBoostADRewardClick(object[] args)
+    {
+        boostADInfo = (BoostADInfo)args[0];
+        AdManager.Instance.ShowReward(ADType.BoostAD, RewardSingle);
+    }
+
+    public void RewardSingle()
+    {
+        if (boostADInfo == null)
+        {
+            Log.Error("boostADInfo is null!");
+            return;
+        }
+
+        boostADInfo.Reward(false);
+        // Tip "Boost UP!" (sprite "hit") opens here once the tip window lands.
+    }
+
+    public void OnBoostADAllClick(object[] args) => AdManager.Instance.ShowReward(ADType.BoostAll, RewardAll);
+
+    public void RewardAll()
+    {
+        foreach (var info in boostADInfoDic.Values)
+        {
+            info.Reward(true);
+        }
+
+        // Tip "Boost All World UP!" (sprite "hit") opens here once the tip window lands.
+    }
+
+    public void RewardSuperGold()
+    {
+        CurrencyMgr.Instance.AddGold(new BigNumber(BOOST_SUPER_COUNT), GoldType.Super);
+        // The super collect effect and the super cash tip (TipBoostADWindow) follow once they exist.
+    }
+
+    /// <summary>Charges the time away against every running timer and records how long each ran.</summary>
+    public void OnCheckOffline(object[] args)
+    {
+        boostUseStoreDic.Clear();
+        boostADStoreDic.Clear();
+        var away = OfflineSeconds(args);
+        if (away >= 1)
+        {
+            foreach (var info in useInfoList)
+            {
+                var t = info.BoostTime;
+                if (t <= 0)
+                {
+                    continue;
+                }
+
+                boostUseStoreDic.TryGetValue(info.m_multiple, out var ran);
+                boostUseStoreDic[info.m_multiple] = ran + Math.Min(t, away);
+                info.BoostTime = t - away;
+            }
+
+            foreach (var (world, info) in boostADInfoDic)
+            {
+                var a = info.BoostTime;
+                if (a <= 0)
+                {
+                    continue;
+                }
+
+                boostADStoreDic[world] = Math.Min(a, away);
+                info.BoostTime = a - away;
+            }
+        }
+
+        Send.SendMsg(SendType.BoostOfflineCheckOver);
+    }
+
+    // The clock posts its seconds away as the message's argument; it is the same value as its offline time.
+    private static float OfflineSeconds(object[] args) => args.Length > 0 ? Convert.ToSingle(args[0], System.Globalization.CultureInfo.InvariantCulture) : 0f;
+}

@@ -1,0 +1,90 @@
+using Brickfist.Core;
+using Brickfist.Engine.Device;
+
+namespace Brickfist.Game.Economy;
+
+/// <summary>One prestige record per world, and the one-time hint that points at the first prestige.</summary>
+public sealed class PrestigeMgr : Singleton<PrestigeMgr>
+{
+    public const string SHOW_PRESTIGE_KEY = "SHOW_PRESTIGE_KEY";
+
+    public readonly Dictionary<int, PrestigeInfo> prestigeInfoDic = new();
+
+    private bool m_showPrestige;
+
+    public bool ShowPrestige
+    {
+        get => m_showPrestige;
+        set
+        {
+            m_showPrestige = value;
+            LocalSave.SetBool(SHOW_PRESTIGE_KEY, value);
+            Send.SendMsg(SendType.ShowPrestigeTeach);
+        }
+    }
+
+    public void Init()
+    {
+        m_showPrestige = LocalSave.GetBool(SHOW_PRESTIGE_KEY, false);
+        InitData();
+        InitMsg();
+    }
+
+    public void InitData()
+    {
+        prestigeInfoDic.Clear();
+        var worlds = WorldMgr.Instance.worldInfoList;
+        for (var id = 0; id < worlds.Count; id++)
+        {
+            prestigeInfoDic[id] = new PrestigeInfo(id, worlds[id]);
+        }
+    }
+
+    public void InitMsg()
+    {
+        Send.RegisterMsg(SendType.PrestigeLevelChange, OnPrestigeLevelChange);
+        Send.RegisterMsg(SendType.GoldChange, OnGoldChange);
+    }
+
+    public void ClearMsg()
+    {
+        Send.UnregisterMsg(SendType.PrestigeLevelChange, OnPrestigeLevelChange);
+        Send.UnregisterMsg(SendType.GoldChange, OnGoldChange);
+    }
+
+    public void Clear() => ClearMsg();
+
+    public void StartBattle()
+    {
+    }
+
+    public PrestigeInfo? GetPrestigeInfo(int worldID)
+    {
+        if (prestigeInfoDic.TryGetValue(worldID, out var info))
+        {
+            return info;
+        }
+
+        Log.Error("PrestigeDic not contain key: " + worldID);
+        return null;
+    }
+
+    public PrestigeInfo? GetCurrentPrestigeInfo() => GetPrestigeInfo(WorldMgr.Instance.CurWorldID);
+
+    public void OnPrestigeLevelChange(object[] args)
+    {
+        // The world and prestige windows close here once they exist.
+    }
+
+    public void OnGoldChange(object[] args) => SetTeachState();
+
+    public void SetTeachState()
+    {
+        if (!prestigeInfoDic.ContainsKey(0) || m_showPrestige)
+        {
+            return;
+        }
+
+        // The hint needs the tutorial step and the muscle count; it is wired once those managers land.
+    }
+}

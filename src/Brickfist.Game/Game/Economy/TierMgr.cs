@@ -1,0 +1,81 @@
+using Brickfist.Core;
+using Brickfist.Engine.Device;
+using Brickfist.Tables;
+
+namespace Brickfist.Game.Economy;
+
+/// <summary>Each world's tier records, in table order, and which record stands before a muscle part.</summary>
+public sealed class TierMgr : Singleton<TierMgr>
+{
+    public readonly Dictionary<int, List<TierInfo>> tiersDic = new();
+
+    public void Init()
+    {
+        InitDic();
+        InitMsg();
+    }
+
+    public void InitDic()
+    {
+        tiersDic.Clear();
+        for (var worldID = 0; worldID < WorldMgr.WORLD_COUNT; worldID++)
+        {
+            tiersDic[worldID] = RefTier.cacheMap.Values.Select(row => new TierInfo(row, worldID)).ToList();
+        }
+    }
+
+    public void InitMsg() => Send.RegisterMsg(SendType.CheckOffline, OnCheckOffline);
+
+    public void ClearMsg() => Send.UnregisterMsg(SendType.CheckOffline, OnCheckOffline);
+
+    public void Clear() => ClearMsg();
+
+    public void StartBattle()
+    {
+    }
+
+    public void OnUpdate()
+    {
+        foreach (var list in tiersDic.Values)
+        {
+            foreach (var tier in list)
+            {
+                tier.OnUpdate();
+            }
+        }
+    }
+
+    public void OnCheckOffline(object[] args)
+    {
+        var away = args.Length > 0 ? Convert.ToSingle(args[0], System.Globalization.CultureInfo.InvariantCulture) : 0f;
+        if (away <= 0)
+        {
+            return;
+        }
+
+        foreach (var list in tiersDic.Values)
+        {
+            foreach (var tier in list)
+            {
+                tier.ReduceWait(away);
+            }
+        }
+    }
+
+    public TierInfo? GetTierInfo(int worldID, int TierID) => GetTierListInfo(worldID)?.FirstOrDefault(t => t.m_refTier.FromTier == TierID);
+
+    public List<TierInfo>? GetTierListInfo(int world)
+    {
+        if (tiersDic.TryGetValue(world, out var list))
+        {
+            return list;
+        }
+
+        Log.Error("Can't Get Tier Info");
+        return null;
+    }
+
+    public bool IsTierWaitUnlock(int worldID) => GetTierListInfo(worldID)?.Any(static t => t.CurTierState == TierState.WaitUnlock) ?? false;
+
+    public TierInfo? GetWaitTier(int worldID) => GetTierListInfo(worldID)?.FirstOrDefault(static t => t.CurTierState == TierState.WaitTime);
+}

@@ -1,0 +1,104 @@
+using Brickfist.Core;
+using Brickfist.Numbers;
+using Brickfist.Tables;
+
+namespace Brickfist.Game.Economy;
+
+/// <summary>One world: bought or not, and whether it is the current one.</summary>
+public sealed class WorldInfo
+{
+    public const string UNLOCK_WORLD_KEY = "Unlock_World_Key";
+
+    public readonly int m_worldId;
+
+    public WorldState m_worldState;
+
+    private bool m_isUnlcok;
+
+    public WorldInfo(int worldId)
+    {
+        m_worldId = worldId;
+        m_isUnlcok = LocalSave.GetBool(UNLOCK_WORLD_KEY + worldId, false);
+        SetState();
+    }
+
+    public bool IsUnlcok
+    {
+        get => m_isUnlcok;
+        set
+        {
+            m_isUnlcok = value;
+            LocalSave.SetBool(UNLOCK_WORLD_KEY + m_worldId, value);
+        }
+    }
+
+    public void Refresh() => SetState();
+
+    public void SetState()
+    {
+        if (m_worldId == 0)
+        {
+            // The first world is always open, whatever the store says.
+            IsUnlcok = true;
+        }
+
+        m_worldState = !m_isUnlcok ? WorldState.Lock
+            : m_worldId == WorldMgr.Instance.CurWorldID ? WorldState.InUse
+            : WorldState.Unlock;
+    }
+
+    public RefWorld? GetCurRefWorld() => RefWorld.GetRef(1000 + m_worldId);
+
+    /// <summary>The unlock price; zero when the table has no row for this world.</summary>
+    public BigNumber GetCost()
+    {
+        var row = GetCurRefWorld();
+        return row == null ? new BigNumber(0) : new BigNumber(row.CostNum, row.CostUnits);
+    }
+
+    public string GetCostDes() => GetCost().To3LengthString();
+
+    public bool CanUnlock()
+    {
+        if (m_isUnlcok)
+        {
+            return false;
+        }
+
+        var row = GetCurRefWorld();
+        return row != null && CurrencyMgr.Instance.CurrentGold.IsBiggerThan(new BigNumber(row.CostNum, row.CostUnits));
+    }
+
+    public bool IsChoosing() => m_worldId == WorldMgr.Instance.CurWorldID;
+
+    public bool TryUnlcok()
+    {
+        if (!CanUnlock())
+        {
+            // Notice "Not Enough Cash!" opens here once the notice window lands.
+            return false;
+        }
+
+        CurrencyMgr.Instance.MinusGold(GetCost(), GoldType.Gold);
+        IsUnlcok = true;
+        SetState();
+        TryChoose();
+        // Tip "New Floor!" with sprite "map" + (id + 1) opens here once the tip window lands.
+        return true;
+    }
+
+    public bool IsTierComplete() => TierMgr.Instance.IsTierWaitUnlock(m_worldId);
+
+    public TierInfo? IsTierWaitTime() => TierMgr.Instance.GetWaitTier(m_worldId);
+
+    public void TryChoose()
+    {
+        if (m_worldState != WorldState.Unlock)
+        {
+            return;
+        }
+
+        Send.SendMsg(SendType.ChooseWorld, m_worldId);
+        // The world window closes here once it exists.
+    }
+}

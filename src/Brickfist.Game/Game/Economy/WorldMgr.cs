@@ -1,0 +1,94 @@
+using Brickfist.Core;
+using Brickfist.Engine.Device;
+
+namespace Brickfist.Game.Economy;
+
+/// <summary>The five worlds (floors) and which one the boxer fights in.</summary>
+public sealed class WorldMgr : Singleton<WorldMgr>
+{
+    public const int WORLD_COUNT = 5;
+    public const string WORLD_INDEX_KEY = "World_Index";
+
+    public readonly List<WorldInfo> worldInfoList = new();
+
+    private int m_worldID;
+
+    public int CurWorldID
+    {
+        get => m_worldID;
+        set
+        {
+            m_worldID = value;
+            LocalSave.SetInt(WORLD_INDEX_KEY, value);
+        }
+    }
+
+    public void Init()
+    {
+        m_worldID = LocalSave.GetInt(WORLD_INDEX_KEY, 0);
+        InitList();
+        InitMsg();
+    }
+
+    public void InitList()
+    {
+        worldInfoList.Clear();
+        for (var id = 0; id < WORLD_COUNT; id++)
+        {
+            worldInfoList.Add(new WorldInfo(id));
+        }
+
+        Send.SendMsg(SendType.WorldChange);
+    }
+
+    public void InitMsg() => Send.RegisterMsg(SendType.ChooseWorld, OnChooseWorld);
+
+    public void ClearMsg() => Send.UnregisterMsg(SendType.ChooseWorld, OnChooseWorld);
+
+    public void Clear() => ClearMsg();
+
+    public void StartBattle()
+    {
+    }
+
+    public void OnChooseWorld(object[] args)
+    {
+        CurWorldID = (int)args[0];
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        foreach (var world in worldInfoList)
+        {
+            world.Refresh();
+        }
+
+        Send.SendMsg(SendType.WorldChange);
+        // The world window closes here once it exists.
+    }
+
+    public int GetWorldCount() => WORLD_COUNT;
+
+    /// <summary>The world with that id, or null for an id outside the list.</summary>
+    public WorldInfo? GetWorldInfo(int worldID) => worldID >= 0 && worldID < worldInfoList.Count ? worldInfoList[worldID] : null;
+
+    public WorldInfo? GetCurWorldInfo() => GetWorldInfo(m_worldID);
+
+    public bool IsCanUnlock() => worldInfoList.Any(static w => w.CanUnlock());
+
+    public bool IsUnlock(int worldID)
+    {
+        if (worldID >= worldInfoList.Count)
+        {
+            Log.Error("World ID is out of range!");
+            return false;
+        }
+
+        return worldInfoList[worldID].IsUnlcok;
+    }
+
+    public int UnlockWorldCount() => worldInfoList.Count(static w => w.IsUnlcok);
+
+    public bool IsUnlockAll() => UnlockWorldCount() > 4;
+}

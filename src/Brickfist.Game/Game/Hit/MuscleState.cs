@@ -1,0 +1,7 @@
+namespace Brickfist.Game.Hit;
+
+public enum MuscleState
+{
+    Unlock = 0,
+    Lock = 1,
+}

@@ -1,0 +1,154 @@
+using System.Globalization;
+using Brickfist.Engine.Device;
+using Brickfist.Engine.Rendering;
+
+namespace Brickfist.Numbers;
+
+/// <summary>
+/// Small helpers for views and windows: count-down texts, colours from hexadecimal text, random picks
+/// through the game's one random source, and interpolation. Durations are rounded up to whole seconds
+/// first, so a count-down shows 1s until it has really run out.
+/// </summary>
+public static partial class ToolMgr
+{
+    private const int Minute = 60;
+    private const int Hour = 3600;
+    private const int Day = 86400;
+
+    /// <summary>The short count-down form: "45s", "3m 5s", "2h 10m", "1d 4h"; <paramref name="des"/> below one second.</summary>
+    public static string FormatShortTime(float time, string des)
+    {
+        var t = WholeSeconds(time);
+        if (t < 1)
+        {
+            return des;
+        }
+
+        var days = t / Day;
+        var hours = t % Day / Hour;
+        var minutes = t % Hour / Minute;
+        var seconds = t % Minute;
+        if (t < Minute)
+        {
+            return Invariant("{0}s", seconds);
+        }
+
+        if (t < Hour)
+        {
+            return seconds > 0 ? Invariant("{0}m {1}s", minutes, seconds) : Invariant("{0}m", minutes);
+        }
+
+        if (t < Day)
+        {
+            return minutes > 0 ? Invariant("{0}h {1}m", t / Hour, minutes) : Invariant("{0}h", t / Hour);
+        }
+
+        return hours > 0 ? Invariant("{0}d {1}h", days, hours) : Invariant("{0}d", days);
+    }
+
+    /// <summary>Days, hours, minutes and seconds as "dd:hh:mm:ss"; negative times count as 0.</summary>
+    public static string FormatTime(float time)
+    {
+        var t = Math.Max(0, WholeSeconds(time));
+        return Invariant("{0:00}:{1:00}:{2:00}:{3:00}", t / Day, t % Day / Hour, t % Hour / Minute, t % Minute);
+    }
+
+    /// <summary>The two largest parts as "mm:ss", "hh:mm" or "dd:hh"; <paramref name="des"/> below one second.</summary>
+    public static string FormatTime(float time, string des)
+    {
+        var t = WholeSeconds(time);
+        if (t < 1)
+        {
+            return des;
+        }
+
+        if (t < Hour)
+        {
+            return Invariant("{0:00}:{1:00}", t / Minute, t % Minute);
+        }
+
+        if (t < Day)
+        {
+            return Invariant("{0:00}:{1:00}", t / Hour, t % Hour / Minute);
+        }
+
+        return Invariant("{0:00}:{1:00}", t / Day, t % Day / Hour);
+    }
+
+    /// <summary>Total minutes and seconds as "mm:ss" (minutes may pass 59); "--:--" for 0 unless zero is shown.</summary>
+    public static string GetTimeDesc(float second, bool containZero)
+    {
+        var t = Math.Max(0, WholeSeconds(second));
+        if (t == 0 && !containZero)
+        {
+            return "--:--";
+        }
+
+        return Invariant("{0:00}:{1:00}", t / Minute, t % Minute);
+    }
+
+    /// <summary>Reads "RRGGBBAA"; text that is not eight hexadecimal digits gives white and an error line.</summary>
+    public static Color HexToColor(string hex)
+    {
+        if (hex is not { Length: 8 } || !uint.TryParse(hex, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var v))
+        {
+            Log.Error("HexToColor: not an RRGGBBAA colour: " + hex);
+            return Color.white;
+        }
+
+        return new Color(((v >> 24) & 0xFF) / 255f, ((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
+    }
+
+    /// <summary>The inverse of <see cref="HexToColor"/>: upper-case "RRGGBBAA".</summary>
+    public static string ColorToHex(Color color) =>
+        Invariant("{0:X2}{1:X2}{2:X2}{3:X2}", Channel(color.r), Channel(color.g), Channel(color.b), Channel(color.a));
+
+    /// <summary>
+    /// Short money text: "1.5k", "2.0m", "3.1b", "1.0t", or the plain integer below 1000. The decimal
+    /// point is always "." so the label reads the same as the big-number texts beside it.
+    /// </summary>
+    public static string AcCoin(long gold)
+    {
+        // 10^12 as the single-precision value it has always been compared against.
+        const float trillion = 1e12f;
+        if (gold >= (long)trillion)
+        {
+            return Short(gold / trillion, "t");
+        }
+
+        if (gold >= 1_000_000_000)
+        {
+            return Short(gold / 1e9f, "b");
+        }
+
+        if (gold >= 1_000_000)
+        {
+            return Short(gold / 1e6f, "m");
+        }
+
+        if (gold >= 1000)
+        {
+            return Short(gold / 1000f, "k");
+        }
+
+        return gold.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static string Short(float value, string suffix) => value.ToString("0.0", CultureInfo.InvariantCulture) + suffix;
+
+    /// <summary>Seconds rounded up; NaN is none and huge values stop at int range.</summary>
+    private static int WholeSeconds(float time)
+    {
+        var t = Math.Ceiling((double)time);
+        if (double.IsNaN(t))
+        {
+            return 0;
+        }
+
+        return (int)Math.Clamp(t, int.MinValue, int.MaxValue);
+    }
+
+    private static int Channel(float c) => (int)Math.Round(Math.Clamp(c, 0f, 1f) * 255f, MidpointRounding.AwayFromZero);
+
+    private static string Invariant(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
+}

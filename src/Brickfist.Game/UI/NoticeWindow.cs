@@ -1,0 +1,85 @@
+using Brickfist.Engine.Frame;
+using Brickfist.Engine.Scene;
+using Brickfist.Engine.UI;
+
+namespace Brickfist.UI;
+
+/// <summary>A one-line notice ("Not Enough Cash!"): pops up, stays 1.5 s, shrinks away. Open it, then call <see cref="SetData"/>.</summary>
+public sealed class NoticeWindow : BaseWindowWrapper<NoticeWindow>
+{
+    public const float SHOW_TIME = 1.5f;
+    public const float SCALE_TIME = 0.3f;
+
+    public float curTime;
+
+    private Transform? imgBottom;
+    private Text? txtDes;
+    private WindowTween? openTween;
+    private WindowTween? closeTween;
+
+    /// <summary>Whether the 1.5 s timer is running (the pending close).</summary>
+    private bool waitClose;
+
+    public string Description => txtDes?.text ?? string.Empty;
+
+    /// <summary>Shows the text and restarts the pop-up and its timer, also while a notice is showing.</summary>
+    public void SetData(string text)
+    {
+        if (txtDes != null)
+        {
+            txtDes.text = text;
+        }
+
+        StopScale();
+        if (imgBottom != null)
+        {
+            imgBottom.localScale = System.Numerics.Vector3.Zero;
+            openTween = WindowTween.Scale(imgBottom, 1f, SCALE_TIME, false, null);
+        }
+
+        curTime = 0f;
+        waitClose = true;
+    }
+
+    protected override void InitCtrl()
+    {
+        imgBottom = FindGO("Root/imgBottom")?.transform;
+        txtDes = FindCtrl<Text>("Root/imgBottom/txtDes");
+    }
+
+    protected override void Update()
+    {
+        if (!waitClose)
+        {
+            return;
+        }
+
+        curTime += Time.deltaTime;
+        if (curTime < SHOW_TIME)
+        {
+            return;
+        }
+
+        waitClose = false;
+        if (imgBottom == null)
+        {
+            CloseWindow();
+            return;
+        }
+
+        closeTween = WindowTween.Scale(imgBottom, 0f, SCALE_TIME, false, CloseWindow);
+    }
+
+    protected override void OnPreClose()
+    {
+        waitClose = false;
+        openTween?.Kill();
+    }
+
+    private void StopScale()
+    {
+        openTween?.Kill();
+        closeTween?.Kill();
+        openTween = closeTween = null;
+    }
+}

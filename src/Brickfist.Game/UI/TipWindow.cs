@@ -1,0 +1,115 @@
+using System.Collections;
+using Brickfist.Engine.Frame;
+using Brickfist.Engine.Resources;
+using Brickfist.Engine.UI;
+
+namespace Brickfist.UI;
+
+/// <summary>
+/// A short reward or result message with an icon. It closes itself 3 s after opening; the close button
+/// works from 0.75 s on and closes it 0.5 s after the press, once the "Close" animation has played.
+/// Callers call <see cref="SetData"/> before opening it.
+/// </summary>
+public sealed class TipWindow : BaseWindowWrapper<TipWindow>
+{
+    public float waitTime = 2.5f;
+
+    public float closeTime = 0.5f;
+
+    /// <summary>How long after opening the close button starts to work.</summary>
+    public float enableCloseTime = 0.75f;
+
+    public bool CanClose;
+
+    private Routine? coDelayClose;
+    private Routine? coEnableClose;
+    private Routine? coCloseLater;
+    private Text? txtDes;
+    private Image? imgIcon;
+    private Button? btnClose;
+
+    public string Description => txtDes?.text ?? string.Empty;
+
+    public Sprite? Icon => imgIcon?.sprite;
+
+    public void SetData(Sprite? sprite, string text, float scale)
+    {
+        if (imgIcon != null)
+        {
+            imgIcon.sprite = sprite;
+            imgIcon.SetNativeSize();
+            imgIcon.transform.localScale = new System.Numerics.Vector3(scale);
+        }
+
+        if (txtDes != null)
+        {
+            txtDes.text = text;
+        }
+    }
+
+    /// <summary>The close button: ignored until the tip may close.</summary>
+    public void OnCloseClick()
+    {
+        if (!CanClose)
+        {
+            return;
+        }
+
+        StopRoutines();
+        CanClose = false;
+        TriggerClose();
+        coCloseLater = StartCoroutine(CloseAfter(closeTime));
+    }
+
+    protected override void InitCtrl()
+    {
+        txtDes = FindCtrl<Text>("Root/txtDes");
+        imgIcon = FindCtrl<Image>("Root/img/imgIcon");
+        btnClose = FindCtrl<Button>("Root/btnClose");
+        btnClose?.onClick.AddListener(OnCloseClick);
+    }
+
+    protected override void OnOpen()
+    {
+        StopRoutines();
+        CanClose = false;
+        coDelayClose = StartCoroutine(DelayClose());
+        coEnableClose = StartCoroutine(EnableClose());
+    }
+
+    protected override void OnPreClose() => StopRoutines();
+
+    private IEnumerator DelayClose()
+    {
+        yield return new WaitForSeconds(waitTime);
+        CanClose = false;
+        TriggerClose();
+        yield return new WaitForSeconds(closeTime);
+        CloseWindow();
+    }
+
+    private IEnumerator EnableClose()
+    {
+        yield return new WaitForSeconds(enableCloseTime);
+        CanClose = true;
+    }
+
+    private IEnumerator CloseAfter(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        CloseWindow();
+    }
+
+    private void StopRoutines()
+    {
+        StopCoroutine(coDelayClose);
+        StopCoroutine(coEnableClose);
+        StopCoroutine(coCloseLater);
+        coDelayClose = coEnableClose = coCloseLater = null;
+    }
+
+    // The tip's "Close" clip plays on the animator of "Root" once the animation system is in.
+    private void TriggerClose()
+    {
+    }
+}

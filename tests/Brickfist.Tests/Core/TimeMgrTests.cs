@@ -1,0 +1,174 @@
+using Brickfist.Core;
+using Brickfist.Engine.Device;
+using Brickfist.Engine.Frame;
+using Brickfist.Engine.Storage;
+using Brickfist.Tests.Hit;
+
+namespace Brickfist.Tests.Core;
+
+[Collection("Game")]
+public sealed class TimeMgrTests : IDisposable
+{
+    private static readonly SendType[] Watched =
+    {
+        SendType.CheckOffline, SendType.RefreshDaily, SendType.SkipDaily, SendType.ClearDayTime, SendType.LogTimeEvent,
+    };
+
+    private readonly ManualClock clock;
+    private BusLog bus;
+
+    public TimeMgrTests()
+    {
+        EngineHost.ResetEngineState();
+        ISingleton.ResetAllForTests();
+        Log.Clear();
+        Prefs.Store = new MemoryPreferenceStore();
+
+        // Local time runs three hours ahead of UTC, so a local-date mistake shows.
+        clock = new ManualClock(new DateTime(2024, 3, 10, 9, 0, 0), TimeSpan.FromHours(3));
+        Clock.Current = clock;
+        bus = new BusLog(Watched);
+    }
+
+    [Fact]
+    public void First_start_counts_day_one_resets_the_day_once_and_reports_no_time_away()
+    {
+        TimeMgr.Instance.Init();
+        Assert.Equal(1, LocalSave.GetInt(TimeMgr.LOGIN_DAY, 0));
+        Assert.Empty(bus.Posts);
+
+        TimeMgr.Instance.StartBattle();
+
+        Assert.Equal(new[] { SendType.RefreshDaily, SendType.ClearDayTime, SendType.CheckOffline }, bus.Ids);
+        Assert.Equal(0L, bus.Of(SendType.CheckOffline).Single()[0]);
+        Assert.Equal(clock.Now.Date, LocalSave.GetDate(TimeMgr.LAST_DATE_TIME, default));
+        Assert.Equal(1, TimeMgr.Instance.LogInDay);
+    }
+
+    [Fact]
+    public void Second_start_on_the_same_day_skips_the_daily_reset()
+    {
+        Run();
+        clock.AdvanceSeconds(3600);
+        Restart();
+
+        Assert.Equal(new[] { SendType.SkipDaily, SendType.CheckOffline }, bus.Ids);
+        Assert.Equal(1, LocalSave.GetInt(TimeMgr.LOGIN_DAY, 0));
+    }
+
+    [Fact]
+    public void Coming_back_after_five_days_counts_one_more_day_and_the_whole_absence()
+    {
+        Run();
+        Send.SendMsg(SendType.FocusOut);
+        clock.Advance(TimeSpan.FromDays(5));
+        Restart();
+
+        Assert.Equal(1, bus.Count(SendType.RefreshDaily));
+        Assert.Equal(2, LocalSave.GetInt(TimeMgr.LOGIN_DAY, 0));
+        Assert.Equal(5L * 86400, bus.Of(SendType.CheckOffline).Single()[0]);
+    }
+
+    [Fact]
+    public void Focus_lost_while_loading_reports_only_that_short_absence()
+    {
+        Run();
+        Send.SendMsg(SendType.FocusOut);
+        clock.Advance(TimeSpan.FromDays(1));
+        ISingleton.ResetAllForTests();
+        bus = new BusLog(Watched);
+
+        TimeMgr.Instance.Init();
+        Send.SendMsg(SendType.FocusOut);
+        clock.AdvanceSeconds(30);
+        Send.SendMsg(SendType.FocusOn);
+
+        // The day check already ran; the seconds away wait for the main game.
+        Assert.Equal(new[] { SendType.RefreshDaily, SendType.ClearDayTime }, bus.Ids);
+
+        TimeMgr.Instance.StartBattle();
+        Assert.Equal(SendType.SkipDaily, bus.Ids[2]);
+        Assert.Equal(30L, bus.Of(SendType.CheckOffline).Single()[0]);
+    }
+
+    [Fact]
+    public void Focus_lost_and_regained_within_the_second_reports_zero()
+    {
+        Run();
+        bus.Clear();
+        Send.SendMsg(SendType.FocusOut);
+        clock.AdvanceSeconds(0.3);
+        Send.SendMsg(SendType.FocusOn);
+
+        Assert.Equal(new[] { SendType.SkipDaily, SendType.CheckOffline }, bus.Ids);
+        Assert.Equal(0L, bus.Of(SendType.CheckOffline).Single()[0]);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, "0h 0m 0s")]
+    [InlineData(23, 59, 59, "0h 0m 1s")]
+    [InlineData(10, 30, 15, "13h 29m 45s")]
+    public void Time_left_until_local_midnight(int hour, int minute, int second, string expected)
+    {
+        var localNow = new DateTime(2024, 3, 10, hour, minute, second);
+        clock.UtcNow = localNow - clock.LocalOffset;
+
+        Assert.Equal(expected, TimeMgr.Instance.GetNexDayInterval());
+    }
+
+    [Fact]
+    public void Playing_across_midnight_resets_the_day_at_the_next_minute_tick()
+    {
+        clock.UtcNow = new DateTime(2024, 3, 10, 23, 59, 30) - clock.LocalOffset;
+        Run();
+        TimeMgr.Instance.PlayMinTime = 7;
+        bus.Clear();
+
+        var host = new EngineHost();
+        for (var i = 0; i < 240; i++)
+        {
+            host.Tick(0.25f);
+            clock.AdvanceSeconds(0.25);
+            TimeMgr.Instance.OnUpdate();
+            if (i == 150)
+            {
+                // Midnight has passed but the minute is not full yet.
+                Assert.Empty(bus.Posts);
+            }
+        }
+
+        Assert.Equal(new[] { SendType.RefreshDaily, SendType.ClearDayTime, SendType.LogTimeEvent }, bus.Ids);
+        Assert.Equal(0, LocalSave.GetInt(TimeMgr.PLAYER_PLAY_MIN_TIME, -1));
+        Assert.Equal(2, TimeMgr.Instance.LogInDay);
+        Assert.Equal(new DateTime(2024, 3, 11), LocalSave.GetDate(TimeMgr.LAST_DATE_TIME, default));
+    }
+
+    [Fact]
+    public void Unreadable_stored_texts_fall_back_to_first_start_defaults_with_an_error()
+    {
+        LocalSave.SetString(TimeMgr.LAST_DATE_TIME, "31/02/yesterday");
+        LocalSave.SetString(TimeMgr.QUIT_GAME_RECORD, "12abc");
+
+        Run();
+
+        Assert.True(Log.HasErrorStartingWith("Stored date of LAST_DATE_TIME"));
+        Assert.True(Log.HasErrorStartingWith("Stored value of QUIT_GAME_RECORD"));
+        Assert.Equal(new[] { SendType.RefreshDaily, SendType.ClearDayTime, SendType.CheckOffline }, bus.Ids);
+        Assert.Equal(0L, bus.Of(SendType.CheckOffline).Single()[0]);
+    }
+
+    public void Dispose() => Clock.Current = new SystemClock();
+
+    private static void Run()
+    {
+        TimeMgr.Instance.Init();
+        TimeMgr.Instance.StartBattle();
+    }
+
+    private void Restart()
+    {
+        ISingleton.ResetAllForTests();
+        bus = new BusLog(Watched);
+        Run();
+    }
+}

@@ -1,0 +1,58 @@
+using System.Globalization;
+using Brickfist.Core;
+using Brickfist.Engine.Device;
+using Brickfist.Engine.Frame;
+using Brickfist.Engine.Storage;
+using Brickfist.Tables;
+
+namespace Brickfist.Tests.Economy;
+
+/// <summary>Fresh process state and small hand-made tables for the economy, boost and ad tests.</summary>
+internal static class EconomyFixture
+{
+    public static void Reset()
+    {
+        EngineHost.ResetEngineState();
+        ISingleton.ResetAllForTests();
+        Log.Clear();
+        Prefs.Store = new MemoryPreferenceStore();
+        RefWorld.cacheMap.Clear();
+        RefBoost.cacheMap.Clear();
+        RefTier.cacheMap.Clear();
+        RefTeach.cacheMap.Clear();
+    }
+
+    public static T Row<T>(params (string Column, object Value)[] cells)
+        where T : RefTable<T>, new()
+    {
+        var dict = cells.ToDictionary(c => c.Column, c => Convert.ToString(c.Value, CultureInfo.InvariantCulture) ?? string.Empty);
+        var row = new T();
+        row.LoadByLine(dict, 3 + RefTable<T>.cacheMap.Count);
+        return row;
+    }
+
+    /// <summary>World prices 1001..1004 and the prestige ladder 1000..10000 (factor r, cost r×100, reward r×10 at rung r).</summary>
+    public static void LoadWorlds(params (int Key, float CostNum, int CostUnits)[] prices)
+    {
+        for (var rung = 1; rung <= 10; rung++)
+        {
+            AddWorld(rung * 1000, 100f * rung, 0, rung, 10 * rung);
+        }
+
+        foreach (var (key, costNum, costUnits) in prices)
+        {
+            AddWorld(key, costNum, costUnits, 0, 0);
+        }
+    }
+
+    public static void AddWorld(int key, float costNum, int costUnits, int factor, int superCash) =>
+        RefWorld.cacheMap[key] = Row<RefWorld>(("WorldKey", key), ("CostNum", costNum), ("CostUnits", costUnits),
+            ("Factor", factor), ("PrestigeLevel", 0), ("SuperCash", superCash));
+
+    public static void AddBoost(int id, int multiple, int time, BoostType type) =>
+        RefBoost.cacheMap[id] = Row<RefBoost>(("BoostID", id), ("Multiple", multiple), ("Time", time),
+            ("IconStr", "x" + multiple), ("IconID", id), ("BoostType", type));
+
+    /// <summary>Runs one engine frame so the managers' per-frame operations see this frame time.</summary>
+    public static void Frame(EngineHost host, float seconds) => host.Tick(seconds);
+}

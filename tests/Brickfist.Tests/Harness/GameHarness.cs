@@ -1,0 +1,198 @@
+using System.Collections;
+using System.Numerics;
+using System.Reflection;
+using Brickfist.Core;
+using Brickfist.Engine.Device;
+using Brickfist.Engine.Frame;
+using Brickfist.Engine.Input;
+using Brickfist.Engine.Resources;
+using Brickfist.Engine.Scene;
+using Brickfist.Engine.Storage;
+using Brickfist.Engine.UI;
+using Brickfist.Game.Competition;
+using Brickfist.UI;
+
+namespace Brickfist.Tests.Harness;
+
+/// <summary>
+/// Runs the real game headless: resets every process-wide state, builds the scene through
+/// <see cref="GameBootstrap"/> on an in-memory store and a manual clock, and steps frames of a fixed
+/// duration. Use it only from tests in the "Game" collection.
+/// </summary>
+public sealed class GameHarness
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    /// <summary>Where the manual clock starts: a weekday morning, UTC, local time equal to UTC.</summary>
+    public static readonly DateTime StartUtc = new(2024, 5, 6, 9, 0, 0, DateTimeKind.Utc);
+
+    private static string? shippedRoot;
+
+    private GameHarness(string? tableFolder, IReadOnlyDictionary<string, string>? assets)
+    {
+        Reset(tableFolder, assets);
+        Clock = new ManualClock(StartUtc);
+        global::Brickfist.Engine.Device.Clock.Current = Clock;
+        Store = new MemoryPreferenceStore();
+        Prefs.Store = Store;
+        Host = new EngineHost();
+    }
+
+    public EngineHost Host { get; }
+
+    public ManualClock Clock { get; }
+
+    public MemoryPreferenceStore Store { get; }
+
+    public Launch? Launch { get; private set; }
+
+    /// <summary>Frames stepped by this harness.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>
+    /// Resets everything and builds the scene and the start-up object; no frame has run yet.
+    /// <paramref name="tableFolder"/> replaces the shipped "refdata" tables with a fixture folder.
+    /// </summary>
+    public static GameHarness Create(string? tableFolder = null, int seed = 1, IReadOnlyDictionary<string, string>? assets = null)
+    {
+        var harness = new GameHarness(tableFolder, assets);
+        GameRandom.Reset(seed);
+        harness.Launch = GameBootstrap.Boot(harness.Host);
+        return harness;
+    }
+
+    /// <summary>Creates the game and steps until the start-up has switched to the main state.</summary>
+    public static GameHarness BootToMain(string? tableFolder = null, int seed = 1, IReadOnlyDictionary<string, string>? assets = null)
+    {
+        var harness = Create(tableFolder, seed, assets);
+        if (!harness.StepUntil(() => GameStateMgr.Instance.curState == GameState.Main, 2000))
+        {
+            throw new InvalidOperationException("The game did not reach the main state");
+        }
+
+        return harness;
+    }
+
+    /// <summary>
+    /// A harness-free reset for tests that build their own scene: engine, singletons, log, store, tables.
+    /// <paramref name="assets"/> adds or replaces resource files for this test ("ui/Win_Probe.json" → text).
+    /// </summary>
+    public static void Reset(string? tableFolder = null, IReadOnlyDictionary<string, string>? assets = null)
+    {
+        EngineHost.ResetEngineState();
+        ISingleton.ResetAllForTests();
+        Log.Clear();
+        Prefs.Store = new MemoryPreferenceStore();
+        UseAssets(tableFolder, assets);
+        ClearTableCaches();
+    }
+
+    /// <summary>Resets and builds only the fixed scene (UI root, cameras), without the start-up object.</summary>
+    public static UIRootTwoD ResetWithUIRoot(IReadOnlyDictionary<string, string>? assets = null)
+    {
+        Reset(assets: assets);
+        GameBootstrap.RegisterTypes();
+        GameBootstrap.NameLayers();
+        return GameBootstrap.BuildUIRoot();
+    }
+
+    public void Step(int frames = 1, float seconds = FrameSeconds)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Host.Tick(seconds);
+            InputState.EndFrame();
+            Frames++;
+        }
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of frame time have passed.</summary>
+    public void Run(float seconds)
+    {
+        var frames = (int)Math.Ceiling((seconds / FrameSeconds) - 1e-4);
+        Step(frames);
+    }
+
+    /// <summary>Steps until the condition holds (checked before each frame); false if it never did.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Step();
+        }
+
+        return condition();
+    }
+
+    /// <summary>The window gains or loses focus, as the desktop window reports it.</summary>
+    public void SetFocus(bool focus) => Host.SetFocus(focus);
+
+    /// <summary>The player leaves for a while: focus lost, the clock moves on, focus regained.</summary>
+    public void AwayFor(TimeSpan span)
+    {
+        SetFocus(false);
+        Clock.Advance(span);
+        SetFocus(true);
+    }
+
+    /// <summary>Sets the pointer (screen pixels, origin bottom-left) and runs one frame so the UI sees it.</summary>
+    public void Pointer(Vector2 screenPos, bool down)
+    {
+        InputState.SetPointer(screenPos, down);
+        Step();
+    }
+
+    /// <summary>A press and release at one point, one frame each.</summary>
+    public void Tap(Vector2 screenPos)
+    {
+        Pointer(screenPos, true);
+        Pointer(screenPos, false);
+    }
+
+    /// <summary>Presses a button directly, as a completed tap on it would.</summary>
+    public static void Click(Button button)
+    {
+        if (button.interactable && button.isActiveAndEnabled)
+        {
+            button.onClick.Invoke();
+        }
+    }
+
+    /// <summary>A button of an open window by its path below the window ("Root/btnClose").</summary>
+    public static Button ButtonOf(BaseWindow window, string path) =>
+        window.transform.Find(path)?.gameObject.GetComponent<Button>() ?? throw new InvalidOperationException($"no button {path} in {window.name}");
+
+    public static bool IsOpen<T>()
+        where T : BaseWindow => WindowMgr.Instance.IsOpen<T>();
+
+    /// <summary>Runs a routine body on the shared runner, for tests of timed helpers.</summary>
+    public static Routine StartRoutine(IEnumerator body) => CoDelegator.StartRoutine(body);
+
+    public static GameModleState Mode => BattleMgr.Instance.CurGameModelState;
+
+    private static void UseAssets(string? tableFolder, IReadOnlyDictionary<string, string>? files)
+    {
+        shippedRoot ??= ResourceStore.Root;
+        ResourceStore.Root = tableFolder == null && files == null ? shippedRoot : AssetOverlay.Build(shippedRoot, files, tableFolder);
+    }
+
+    private static void ClearTableCaches()
+    {
+        foreach (var type in typeof(global::Brickfist.Tables.RefBase).Assembly.GetTypes())
+        {
+            if (type.IsAbstract || !typeof(global::Brickfist.Tables.RefBase).IsAssignableFrom(type))
+            {
+                continue;
+            }
+
+            const BindingFlags flags = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.FlattenHierarchy;
+            var cache = type.GetProperty("cacheMap", flags)?.GetValue(null) ?? type.GetField("cacheMap", flags)?.GetValue(null);
+            (cache as System.Collections.IDictionary)?.Clear();
+        }
+    }
+}

@@ -1,0 +1,352 @@
+using System.Globalization;
+using static SpriteGen.Palette;
+
+namespace SpriteGen;
+
+/// <summary>
+/// Draws every interface sprite of the game and writes it to assets/Atlas/UI as PNG. Deterministic:
+/// the same code gives the same files. Sprites meant to stretch get a ".border" file (left bottom right top)
+/// for nine-slice drawing. Usage: dotnet run --project tools/SpriteGen -- [assets dir]
+/// </summary>
+internal static class Program
+{
+    private const int Icon = 128;
+
+    private static string outDir = string.Empty;
+
+    private static int Main(string[] args)
+    {
+        var assets = args.Length > 0 ? args[0] : FindAssets();
+        outDir = Path.Combine(assets, "Atlas", "UI");
+        Directory.CreateDirectory(outDir);
+
+        Panels();
+        Currency();
+        Buttons();
+        Boosts();
+        Muscles();
+        Misc();
+        Console.WriteLine($"sprites written to {outDir}");
+        return 0;
+    }
+
+    private static void Panels()
+    {
+        NineSlice("panel", 96, 96, 36, c =>
+        {
+            c.Fill(Sdf.RoundBox(48, 49, 45, 45, 24), Slate.WithAlpha(0.5f));
+            c.Fill(Sdf.RoundBox(48, 47, 44, 44, 22), Canvas.Vertical(Cream, Cream.Darker(0.06f), 0, 96));
+            c.Stroke(Sdf.RoundBox(48, 47, 44, 44, 22), 3, Slate.Lighter(0.2f));
+        });
+        NineSlice("panelDark", 96, 96, 36, c =>
+        {
+            c.Fill(Sdf.RoundBox(48, 48, 45, 45, 24), Canvas.Vertical(SlateLight, Slate, 0, 96));
+            c.Stroke(Sdf.RoundBox(48, 48, 45, 45, 24), 3, Ink);
+        });
+        NineSlice("panelHeader", 96, 96, 36, c =>
+        {
+            c.Fill(Sdf.RoundBox(48, 48, 45, 45, 24), Canvas.Vertical(Orange.Lighter(0.25f), Orange.Darker(0.15f), 0, 96));
+            c.Stroke(Sdf.RoundBox(48, 48, 45, 45, 24), 3, Orange.Darker(0.5f));
+        });
+        NineSlice("roundRect", 64, 64, 24, c => c.Fill(Sdf.RoundBox(32, 32, 31, 31, 20), White));
+        NineSlice("barBg", 64, 32, 14, c =>
+        {
+            c.Fill(Sdf.RoundBox(32, 16, 31, 15, 14), Ink.WithAlpha(0.85f));
+            c.Stroke(Sdf.RoundBox(32, 16, 31, 15, 14), 2, White.WithAlpha(0.35f));
+        });
+        NineSlice("barFill", 64, 32, 14, c => c.Fill(Sdf.RoundBox(32, 16, 29, 13, 12), Canvas.Vertical(White, White.Darker(0.2f), 2, 30)));
+        Sprite("white", 8, 8, c => c.Fill(Sdf.Box(4, 4, 8, 8), White));
+        Sprite("circle", Icon, Icon, c => c.Fill(Sdf.Circle(64, 64, 62), White));
+        Sprite("light", Icon, Icon, c => Icons.Glow(c, 64, 64, 64, White));
+        NineSlice("sign1", 120, 150, 40, c =>
+        {
+            c.Fill(Sdf.RoundBox(60, 77, 56, 70, 18), Slate.WithAlpha(0.35f));
+            c.Fill(Sdf.RoundBox(60, 75, 56, 70, 18), Canvas.Vertical(White, Cream, 0, 150));
+            c.Stroke(Sdf.RoundBox(60, 75, 56, 70, 18), 3, Orange.Lighter(0.2f));
+        });
+        NineSlice("sign2", 250, 150, 40, c =>
+        {
+            c.Fill(Sdf.RoundBox(125, 77, 121, 70, 18), Slate.WithAlpha(0.35f));
+            c.Fill(Sdf.RoundBox(125, 75, 121, 70, 18), Canvas.Vertical(Gold.Lighter(0.6f), Gold.Lighter(0.3f), 0, 150));
+            c.Stroke(Sdf.RoundBox(125, 75, 121, 70, 18), 3, GoldDark);
+        });
+        NineSlice("choose", 96, 96, 36, c => c.Stroke(Sdf.RoundBox(48, 48, 43, 43, 22), 6, Gold));
+    }
+
+    private static void Currency()
+    {
+        Sprite("iconGold", Icon, Icon, c => Icons.Coin(c, 64, 62, 54));
+        Sprite("currentIcon", Icon, Icon, c => Icons.Gem(c, 64, 66, 54, Violet));
+        for (var n = 1; n <= 4; n++)
+        {
+            var count = n;
+            Sprite("super" + n.ToString(CultureInfo.InvariantCulture), Icon, Icon, c =>
+            {
+                // A growing pile of gems: 1, 2, 3 and 5 stones.
+                var spots = count switch
+                {
+                    1 => new[] { (64f, 66f, 50f) },
+                    2 => new[] { (46f, 72f, 34f), (82f, 62f, 38f) },
+                    3 => new[] { (38f, 80f, 28f), (90f, 80f, 28f), (64f, 52f, 34f) },
+                    _ => new[] { (30f, 88f, 24f), (64f, 92f, 24f), (98f, 88f, 24f), (46f, 58f, 26f), (82f, 54f, 28f) },
+                };
+                foreach (var (x, y, r) in spots)
+                {
+                    Icons.Gem(c, x, y, r, Violet);
+                }
+            });
+        }
+
+        Sprite("iconCoins", Icon, Icon, c =>
+        {
+            Icons.Coin(c, 44, 78, 34);
+            Icons.Coin(c, 84, 74, 34);
+            Icons.Coin(c, 64, 46, 36);
+        });
+    }
+
+    private static void Buttons()
+    {
+        Button("btnUpgrade", Orange);
+        Button("btnUpgradeDisable", Grey);
+        Button("btnBuy2", Green);
+        Button("btnBuyDisable", Grey);
+        Button("btnBlue", Cyan.Darker(0.15f));
+        Button("btnViolet", Violet);
+        Button("btnRed", Red);
+        Button("btnGold", Gold.Darker(0.05f));
+        Sprite("btnRound", Icon, Icon, c =>
+        {
+            c.Shadow(Sdf.Circle(64, 64, 58), 0, 5, 4, 0.45f);
+            c.Fill(Sdf.Circle(64, 62, 58), Canvas.Vertical(Orange.Lighter(0.3f), Orange.Darker(0.25f), 4, 120));
+            c.Fill(Sdf.Circle(64, 56, 48), Canvas.Vertical(Orange.Lighter(0.45f), Orange, 8, 104));
+            c.Stroke(Sdf.Circle(64, 62, 58), 4, Orange.Darker(0.55f));
+        });
+    }
+
+    private static void Button(string name, Rgba color) =>
+        NineSlice(name, 96, 96, 36, c =>
+        {
+            c.Fill(Sdf.RoundBox(48, 52, 44, 42, 22), color.Darker(0.45f));
+            c.Fill(Sdf.RoundBox(48, 46, 44, 42, 22), Canvas.Vertical(color.Lighter(0.3f), color.Darker(0.1f), 4, 88));
+            c.Fill(Sdf.RoundBox(48, 30, 36, 14, 12), White.WithAlpha(0.18f));
+            c.Stroke(Sdf.RoundBox(48, 49, 45, 45, 23), 3, color.Darker(0.6f));
+        });
+
+    private static void Boosts()
+    {
+        Sprite("boost", Icon, Icon, c => Icons.Bolt(c, 64, 64, 56, Gold));
+        Sprite("iconBoost", Icon, Icon, c => Icons.Bolt(c, 64, 64, 56, Gold));
+        Sprite("hit", Icon, Icon, c =>
+        {
+            Icons.Glow(c, 64, 64, 62, Gold.WithAlpha(0.7f));
+            Icons.Bolt(c, 64, 64, 52, Orange);
+        });
+        for (var id = 1; id <= 9; id++)
+        {
+            var tier = id - 1;
+            Sprite("boost_" + id.ToString(CultureInfo.InvariantCulture), Icon, Icon, c =>
+            {
+                c.Shadow(Sdf.Circle(64, 64, 58), 0, 4, 4, 0.4f);
+                c.Fill(Sdf.Circle(64, 64, 58), Canvas.Vertical(Tiers[tier].Lighter(0.35f), Tiers[tier].Darker(0.3f), 6, 122));
+                c.Stroke(Sdf.Circle(64, 64, 58), 4, Tiers[tier].Darker(0.55f));
+                Icons.Bolt(c, 58, 62, 40, Gold.Lighter(0.2f));
+                Icons.Chevrons(c, 98, 66, 30, 1 + (tier / 3), White);
+            });
+        }
+
+        Sprite("mystery1", Icon, Icon, c => Icons.Box(c, 64, 66, 56, Orange, Cream));
+        Sprite("mystery2", Icon, Icon, c =>
+        {
+            Icons.Glow(c, 64, 64, 64, Gold.WithAlpha(0.6f));
+            Icons.Box(c, 64, 66, 56, Violet, Gold);
+        });
+    }
+
+    private static void Muscles()
+    {
+        // Thirty muscles in six regions of five; the badge darkens along a region.
+        for (var part = 1; part <= 30; part++)
+        {
+            var region = (part - 1) / 5;
+            var step = (part - 1) % 5;
+            var color = Rgba.Lerp(Tiers[region % Tiers.Length], Tiers[(region + 3) % Tiers.Length], step / 5f);
+            Sprite("muscle_" + part.ToString(CultureInfo.InvariantCulture), Icon, Icon, c =>
+            {
+                c.Shadow(Sdf.Circle(64, 64, 58), 0, 4, 4, 0.4f);
+                c.Fill(Sdf.Circle(64, 64, 58), Canvas.Vertical(color.Lighter(0.3f), color.Darker(0.25f), 6, 122));
+                c.Stroke(Sdf.Circle(64, 64, 58), 4, color.Darker(0.55f));
+                Region(c, region);
+                for (var i = 0; i <= step; i++)
+                {
+                    c.Fill(Sdf.Star(26 + (i * 19), 108, 8, 3.5f, 5), Gold.Lighter(0.3f));
+                }
+            });
+        }
+
+        Sprite("eq_1", Icon, Icon, c => Icons.Fist(c, 64, 60, 52, Red));
+        Sprite("eq_6", Icon, Icon, c =>
+        {
+            var belt = Sdf.RoundBox(64, 64, 58, 20, 8);
+            c.Shadow(belt, 0, 4, 3, 0.4f);
+            c.Fill(belt, Canvas.Vertical(Red.Lighter(0.2f), Red.Darker(0.3f), 44, 84));
+            c.Fill(Sdf.RoundBox(64, 64, 26, 30, 8), Canvas.Vertical(Gold.Lighter(0.4f), GoldDark, 34, 94));
+            c.Fill(Sdf.Star(64, 64, 16, 7, 5), White);
+            c.Stroke(belt, 3, Red.Darker(0.6f));
+        });
+        Sprite("eq_16", Icon, Icon, c =>
+        {
+            var boot = Sdf.Union(Sdf.RoundBox(56, 52, 22, 36, 10), Sdf.RoundBox(72, 86, 40, 16, 12));
+            c.Shadow(boot, 0, 4, 3, 0.4f);
+            c.Fill(boot, Canvas.Vertical(Cyan.Lighter(0.2f), Cyan.Darker(0.35f), 16, 104));
+            c.Fill(Sdf.Box(72, 100, 40, 4), White);
+            c.Stroke(boot, 3, Cyan.Darker(0.6f));
+        });
+        Sprite("eq_26", Icon, Icon, c =>
+        {
+            var head = Sdf.Circle(64, 70, 42);
+            c.Fill(head, Canvas.Vertical(Skin.Lighter(0.2f), Skin.Darker(0.15f), 28, 112));
+            c.Fill(Sdf.Intersect(head, Sdf.Box(64, 52, 50, 9)), Red);
+            c.Fill(Sdf.Union(Sdf.Segment(100, 52, 118, 40, 8), Sdf.Segment(100, 52, 120, 62, 8)), Red.Darker(0.1f));
+            c.Stroke(head, 3, Skin.Darker(0.5f));
+        });
+    }
+
+    private static void Region(Canvas c, int region)
+    {
+        var ink = White.WithAlpha(0.95f);
+        switch (region)
+        {
+            case 0:
+                Icons.Bicep(c, 64, 62, 38, Skin);
+                break;
+            case 1:
+                c.Fill(Sdf.Union(Sdf.RoundBox(46, 58, 17, 16, 10), Sdf.RoundBox(82, 58, 17, 16, 10)), ink);
+                break;
+            case 2:
+                for (var r = 0; r < 3; r++)
+                {
+                    for (var k = 0; k < 2; k++)
+                    {
+                        c.Fill(Sdf.RoundBox(53 + (k * 22), 40 + (r * 20), 9, 8, 4), ink);
+                    }
+                }
+
+                break;
+            case 3:
+                c.Fill(Sdf.Union(Sdf.Segment(54, 34, 48, 88, 18), Sdf.Segment(74, 34, 80, 88, 18)), ink);
+                break;
+            case 4:
+                c.Fill(Sdf.Intersect(Sdf.Ring(64, 78, 34, 14), Sdf.Box(64, 56, 50, 26)), ink);
+                break;
+            default:
+                c.Fill(Sdf.Circle(64, 52, 22), ink);
+                c.Fill(Sdf.RoundBox(64, 86, 26, 10, 6), ink);
+                break;
+        }
+    }
+
+    private static void Misc()
+    {
+        Sprite("iconFist", Icon, Icon, c => Icons.Fist(c, 64, 60, 52, Red));
+        Sprite("iconMuscle", Icon, Icon, c => Icons.Bicep(c, 64, 64, 54, Skin));
+        Sprite("iconSetting", Icon, Icon, c => Icons.Gear(c, 64, 64, 54, Grey.Lighter(0.35f)));
+        Sprite("iconSign", Icon, Icon, c => Icons.Calendar(c, 64, 64, 54));
+        Sprite("iconShop", Icon, Icon, c => Icons.Cart(c, 64, 66, 54, Cyan));
+        Sprite("iconWorld", Icon, Icon, c => Icons.Building(c, 64, 64, 54, Violet.Lighter(0.1f)));
+        Sprite("iconClock", Icon, Icon, c => Icons.Clock(c, 64, 64, 56));
+        Sprite("iconLock", Icon, Icon, c => Icons.Lock(c, 64, 64, 54));
+        Sprite("iconCheck", Icon, Icon, c => Icons.Check(c, 64, 64, 54, Green));
+        Sprite("imgSigned", Icon, Icon, c =>
+        {
+            c.Fill(Sdf.Circle(64, 64, 50), Green.WithAlpha(0.9f));
+            c.Stroke(Sdf.Circle(64, 64, 50), 5, White);
+            Icons.Check(c, 64, 66, 34, White);
+        });
+        Sprite("iconHand", Icon, Icon, c => Icons.Hand(c, 60, 66, 52));
+        Sprite("iconAD", Icon, Icon, c => Icons.Play(c, 64, 64, 54, Green));
+        Sprite("iconAuto", Icon, Icon, c =>
+        {
+            c.Fill(Sdf.Subtract(Sdf.Ring(64, 64, 46, 10), Sdf.Box(96, 36, 22, 22)), Cyan);
+            c.Fill(Sdf.Polygon((100, 22), (114, 52), (84, 48)), Cyan);
+            Icons.Hand(c, 62, 68, 30);
+        });
+        Sprite("iconTrophy", Icon, Icon, c => Icons.Trophy(c, 64, 64, 54));
+        Sprite("iconArrowL", Icon, Icon, c => Icons.Arrow(c, 64, 64, 54, true, Gold));
+        Sprite("iconArrowR", Icon, Icon, c => Icons.Arrow(c, 64, 64, 54, false, Gold));
+        Sprite("iconStar", Icon, Icon, c =>
+        {
+            var star = Sdf.Star(64, 66, 56, 24, 5);
+            c.Shadow(star, 0, 4, 3, 0.35f);
+            c.Fill(star, Canvas.Vertical(Gold.Lighter(0.4f), GoldDark, 8, 120));
+            c.Stroke(star, 3, GoldDark.Darker(0.45f));
+        });
+        Sprite("imgTip", 48, 48, c =>
+        {
+            c.Fill(Sdf.Circle(24, 24, 21), Red);
+            c.Stroke(Sdf.Circle(24, 24, 21), 4, White);
+            c.Fill(Sdf.Segment(24, 13, 24, 27, 5), White);
+            c.Fill(Sdf.Circle(24, 34, 3), White);
+        });
+        Sprite("exactPoint", Icon, Icon, c => Icons.Target(c, 64, 64, 62));
+        Sprite("vibrateOn", Icon, Icon, c => Icons.Phone(c, 64, 64, 54, true));
+        Sprite("vibrateOff", Icon, Icon, c => Icons.Phone(c, 64, 64, 54, false));
+        Sprite("logo", 512, 160, c =>
+        {
+            c.Fill(Sdf.RoundBox(256, 84, 250, 72, 36), Slate.WithAlpha(0.5f));
+            c.Fill(Sdf.RoundBox(256, 80, 248, 70, 34), Canvas.Vertical(Orange.Lighter(0.3f), Orange.Darker(0.2f), 10, 150));
+            c.Stroke(Sdf.RoundBox(256, 80, 248, 70, 34), 5, Orange.Darker(0.6f));
+            Icons.Fist(c, 76, 80, 52, Red);
+            Icons.Fist(c, 436, 80, 52, Red);
+        });
+
+        // Floors of the tower, one colour each.
+        Rgba[] floors = [Orange, Cyan, Green, Violet, Red];
+        for (var i = 0; i < floors.Length; i++)
+        {
+            var color = floors[i];
+            var floor = i + 1;
+            Sprite("map" + floor.ToString(CultureInfo.InvariantCulture), 192, 128, c =>
+            {
+                var frame = Sdf.RoundBox(96, 64, 90, 58, 14);
+                c.Shadow(frame, 0, 4, 4, 0.4f);
+                c.Fill(frame, Canvas.Vertical(color.Lighter(0.35f), color.Darker(0.2f), 6, 122));
+                for (var w = 0; w < floor; w++)
+                {
+                    c.Fill(Sdf.RoundBox(36 + (w * 30), 54, 10, 16, 3), Gold.Lighter(0.45f));
+                }
+
+                c.Fill(Sdf.Box(96, 96, 84, 8), color.Darker(0.4f));
+                c.Stroke(frame, 4, color.Darker(0.6f));
+            });
+        }
+    }
+
+    private static void Sprite(string name, int w, int h, Action<Canvas> draw)
+    {
+        var c = new Canvas(w, h);
+        draw(c);
+        c.Save(Path.Combine(outDir, name + ".png"));
+    }
+
+    private static void NineSlice(string name, int w, int h, int border, Action<Canvas> draw)
+    {
+        Sprite(name, w, h, draw);
+        var b = border.ToString(CultureInfo.InvariantCulture);
+        File.WriteAllText(Path.Combine(outDir, name + ".png.border"), $"{b} {b} {b} {b}\n");
+    }
+
+    private static string FindAssets()
+    {
+        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "assets");
+            if (Directory.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return "assets";
+    }
+}
