@@ -25,18 +25,17 @@ internal sealed class GameSession
     {
         this.options = options;
         this.script = script;
-        DataDir = DataPaths.Resolve(options.DataDir);
-        Directory.CreateDirectory(DataDir);
+        DataDir = DataDirectory.Resolve(options.DataDir);
 
         Seed = options.Seed ?? Random.Shared.Next();
         GameRandom.Reset(Seed);
 
-        Prefs.Store = OpenStore(DataDir);
+        Prefs.Store = SqlitePreferenceStore.OpenOrRecover(DataDirectory.PreferencesFile(DataDir));
         Clock = new FrameClock(clockSource);
         Engine.Device.Clock.Current = Clock;
 
         Host = new EngineHost();
-        GameStartup.Boot(Host);
+        GameBootstrap.Boot(Host);
 
         // After the game's own handlers, so what they write on a focus loss is in the commit.
         Host.FocusChanged += focus =>
@@ -100,12 +99,6 @@ internal sealed class GameSession
 
         Prefs.Store.Dispose();
         Prefs.Store = new MemoryPreferenceStore();
-    }
-
-    private static IPreferenceStore OpenStore(string dataDir)
-    {
-        _ = dataDir;
-        return new MemoryPreferenceStore();
     }
 
     private static void WriteState(string file)

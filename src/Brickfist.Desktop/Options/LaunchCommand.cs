@@ -9,6 +9,7 @@ internal sealed class LaunchCommand
     {
         Description = "Quit after N frames.",
         HelpName = "N",
+        CustomParser = r => ParseInt(r, "--frames", 1),
     };
 
     private readonly Option<string?> screenshot = new("--screenshot")
@@ -32,6 +33,7 @@ internal sealed class LaunchCommand
     {
         Description = "Seed the game's random source with N, so a run can be replayed.",
         HelpName = "N",
+        CustomParser = r => ParseInt(r, "--seed", int.MinValue),
     };
 
     private readonly Option<string?> input = new("--input")
@@ -53,13 +55,6 @@ internal sealed class LaunchCommand
             frames, screenshot, headless, dataDir, seed, input, stateOut,
         };
 
-        frames.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is < 1)
-            {
-                r.AddError("--frames must be at least 1.");
-            }
-        });
         screenshot.Validators.Add(r =>
         {
             var file = r.GetValueOrDefault<string?>();
@@ -87,6 +82,24 @@ internal sealed class LaunchCommand
     }
 
     public RootCommand Root { get; }
+
+    private static int? ParseInt(System.CommandLine.Parsing.ArgumentResult result, string name, int min)
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+        if (!int.TryParse(token, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var value))
+        {
+            result.AddError($"{name} takes a whole number, not '{token}'.");
+            return null;
+        }
+
+        if (value < min)
+        {
+            result.AddError($"{name} must be at least {min}.");
+            return null;
+        }
+
+        return value;
+    }
 
     public ParseResult Parse(IReadOnlyList<string> args) => Root.Parse(args);
 

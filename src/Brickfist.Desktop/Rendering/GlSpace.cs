@@ -20,16 +20,11 @@ internal static class GlSpace
     /// <summary>A view matrix of the game (world to camera, camera looking along +z) as GL's (looking along −z).</summary>
     public static Matrix4x4 View(Matrix4x4 gameView) => MirrorZ * gameView * MirrorZ;
 
-    /// <summary>GL's perspective (clip depth −1 to 1) for a camera looking along −z.</summary>
-    public static Matrix4x4 Perspective(float verticalFovDegrees, float aspect, float near, float far)
-    {
-        var f = 1f / MathF.Tan(verticalFovDegrees * MathF.PI / 360f);
-        return new Matrix4x4(
-            f / aspect, 0, 0, 0,
-            0, f, 0, 0,
-            0, 0, (far + near) / (near - far), -1,
-            0, 0, 2 * far * near / (near - far), 0);
-    }
+    /// <summary>
+    /// The game camera's projection (GL clip space for a camera looking along +z) for the mirrored view
+    /// (looking along −z): clip = v_gl · S · P, since the mirrored eye point times S is the game's eye point.
+    /// </summary>
+    public static Matrix4x4 Projection(Matrix4x4 gameProjection) => MirrorZ * gameProjection;
 
     /// <summary>The same matrix in raylib's layout.</summary>
     public static Matrix4x4 ToRaylib(Matrix4x4 rowVector) => Matrix4x4.Transpose(rowVector);

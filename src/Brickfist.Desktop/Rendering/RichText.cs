@@ -5,7 +5,7 @@ using Brickfist.Engine.Rendering;
 namespace Brickfist.Desktop.Rendering;
 
 /// <summary>A stretch of text with one style. Null style fields mean "as the label says".</summary>
-internal readonly record struct TextRun(string Text, Color? Color, float? Size, bool Bold);
+internal readonly record struct TextRun(string Text, Color Color, float Size, bool Bold);
 
 /// <summary>
 /// Splits a label's text at its inline tags: &lt;color=#RRGGBB[AA]&gt; or a colour name, &lt;size=N&gt;,
@@ -28,9 +28,9 @@ internal static class RichText
         ["gray"] = Color.FromHex("808080FF"),
     };
 
-    public static List<TextRun> Parse(string text)
+    public static void Parse(string text, Color baseColor, float baseSize, bool baseBold, List<TextRun> runs)
     {
-        var runs = new List<TextRun>();
+        runs.Clear();
         var colors = new Stack<Color>();
         var sizes = new Stack<float>();
         var bold = 0;
@@ -41,7 +41,7 @@ internal static class RichText
         {
             if (current.Length > 0)
             {
-                runs.Add(new TextRun(current.ToString(), colors.Count > 0 ? colors.Peek() : null, sizes.Count > 0 ? sizes.Peek() : null, bold > 0));
+                runs.Add(new TextRun(current.ToString(), colors.Count > 0 ? colors.Peek() with { a = colors.Peek().a * baseColor.a } : baseColor, sizes.Count > 0 ? sizes.Peek() : baseSize, baseBold || bold > 0));
                 current.Clear();
             }
         }
@@ -64,14 +64,15 @@ internal static class RichText
         }
 
         Flush();
-        return runs;
     }
 
     /// <summary>The text without its tags.</summary>
     public static string Plain(string text)
     {
         var sb = new StringBuilder();
-        foreach (var run in Parse(text))
+        var runs = new List<TextRun>();
+        Parse(text, Color.white, 1f, false, runs);
+        foreach (var run in runs)
         {
             sb.Append(run.Text);
         }

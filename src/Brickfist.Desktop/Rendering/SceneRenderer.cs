@@ -24,6 +24,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly List<DrawEntry> opaque = new();
     private readonly List<DrawEntry> transparent = new();
     private readonly List<TextMesh> labels = new();
+    private readonly List<TextRun> runs = new();
 
     public SceneRenderer(TextureCache textures, FontSet fonts)
     {
@@ -38,7 +39,7 @@ internal sealed partial class SceneRenderer : IDisposable
     public void Draw(SceneCamera camera, int width, int height)
     {
         var view = GlSpace.View(camera.GameView);
-        var projection = GlSpace.Perspective(camera.FieldOfView, width / (float)Math.Max(1, height), camera.Near, camera.Far);
+        var projection = GlSpace.Projection(camera.GameProjection);
         Matrix4x4.Invert(camera.GameView, out var cameraToWorld);
         Collect(camera.CullingMask, cameraToWorld.Translation);
 
@@ -160,23 +161,19 @@ internal sealed partial class SceneRenderer : IDisposable
             }
 
             // A line of fontSize world units, as tall on screen as perspective makes it at that depth.
-            var size = label.fontSize * projection.M22 * height * 0.5f / at.Depth;
+            var size = label.fontSize * projection.M22 * height * 0.5f / (projection.M34 != 0 ? at.Depth : 1f);
             if (size < 2f)
             {
                 continue;
             }
 
-            var runs = RichText.Parse(SpriteTag().Replace(label.text, "★"));
-            var total = runs.Sum(r => fonts.Measure(r.Text, size * ((r.Size ?? label.fontSize) / label.fontSize), r.Bold));
-            var x = at.Pixel.X - (total / 2f);
+            RichText.Parse(SpriteTag().Replace(label.text, "★"), label.color, size, false, runs);
+            var x = at.Pixel.X - (runs.Sum(r => fonts.Measure(r.Text, r.Size, r.Bold)) / 2f);
             foreach (var run in runs)
             {
-                var runSize = size * ((run.Size ?? label.fontSize) / label.fontSize);
-                // A tag's colour still fades with the label.
-                var color = run.Color is { } tagged ? tagged with { a = tagged.a * label.color.a } : label.color;
-                var rim = LabelRim with { A = (byte)(LabelRim.A * Math.Clamp(color.a, 0f, 1f)) };
-                fonts.DrawOutlined(run.Text, new Vector2(x, at.Pixel.Y - (runSize / 2f)), runSize, run.Bold, color.ToRaylib(), rim);
-                x += fonts.Measure(run.Text, runSize, run.Bold);
+                var rim = LabelRim with { A = (byte)(LabelRim.A * Math.Clamp(run.Color.a, 0f, 1f)) };
+                fonts.DrawOutlined(run.Text, new Vector2(x, at.Pixel.Y - (run.Size / 2f)), run.Size, run.Bold, run.Color.ToRaylib(), rim);
+                x += fonts.Measure(run.Text, run.Size, run.Bold);
             }
         }
     }

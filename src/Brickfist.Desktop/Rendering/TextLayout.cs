@@ -4,40 +4,40 @@ using Brickfist.Engine.UI;
 
 namespace Brickfist.Desktop.Rendering;
 
-/// <summary>A run placed in its rectangle: top-left corner, size and style, in the rectangle's units.</summary>
+/// <summary>A run placed in its box: top-left corner and size in pixels, and its style.</summary>
 internal readonly record struct PlacedRun(string Text, Vector2 Position, float Size, Color Color, bool Bold);
 
-/// <summary>What a label asks of its layout; sizes are in the same units as the rectangle.</summary>
-internal readonly record struct TextStyle(float FontSize, Color Color, bool Bold, TextAnchor Alignment, bool BestFit);
-
 /// <summary>
-/// Lays a label out in its rectangle: wraps at spaces (a word wider than the line breaks between letters),
-/// honours line breaks, aligns lines, and with best fit shrinks the font until the text fits.
-/// The width of a piece of text comes from the caller, so the layout does not depend on a loaded font.
+/// Lays a label's runs out in its box (pixels, origin top left): lines break at '\n' only, each line is
+/// aligned on its own, smaller runs sit on the line's baseline, and with best fit every size shrinks by the
+/// same factor until the block fits the box. Widths come from the caller so no font is needed here.
 /// </summary>
 internal static class TextLayout
 {
     public const float LineSpacing = 1.15f;
-    private const float MinBestFitSize = 10f;
+
+    /// <summary>Best fit never shrinks below this many pixels (or the label's own size, if smaller).</summary>
+    public const float MinBestFitSize = 8f;
+
+    /// <summary>How far down a line its baseline sits, as a share of the size (DejaVu's ascent).</summary>
+    private const float Ascent = 0.8f;
 
     public delegate float Measure(string text, float size, bool bold);
 
-    public static List<PlacedRun> Layout(IReadOnlyList<TextRun> runs, TextStyle style, float width, float height, Measure measure)
+    public static List<PlacedRun> Layout(IReadOnlyList<TextRun> runs, float fontSize, TextAnchor alignment, bool bestFit, float width, float height, Measure measure)
     {
+        var lines = SplitLines(runs);
         var scale = 1f;
-        var lines = Wrap(runs, style, scale, width, measure);
-        if (style.BestFit)
+        if (bestFit)
         {
-            var minScale = Math.Min(1f, MinBestFitSize / Math.Max(1f, style.FontSize));
-            while (scale > minScale && !Fits(lines, width, height))
-            {
-                scale = Math.Max(minScale, scale - (1f / Math.Max(1f, style.FontSize)));
-                lines = Wrap(runs, style, scale, width, measure);
-            }
+            var (w, h) = Extent(lines, 1f, fontSize, measure);
+            var fit = Math.Min(w > width ? width / w : 1f, h > height ? height / h : 1f);
+            var largest = lines.SelectMany(l => l).Select(r => r.Size).DefaultIfEmpty(fontSize).Max();
+            scale = Math.Max(fit, Math.Min(1f, MinBestFitSize / Math.Max(1f, largest)));
         }
 
-        var total = lines.Sum(l => l.Height);
-        var top = style.Alignment switch
+        var total = Extent(lines, scale, fontSize, measure).Height;
+        var top = alignment switch
         {
             TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => 0f,
             TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => height - total,
@@ -47,152 +47,65 @@ internal static class TextLayout
         var placed = new List<PlacedRun>();
         foreach (var line in lines)
         {
-            var x = style.Alignment switch
+            var lineSize = LineSize(line, fontSize) * scale;
+            var lineWidth = line.Sum(r => measure(r.Text, r.Size * scale, r.Bold));
+            var x = alignment switch
             {
                 TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => 0f,
-                TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => width - line.Width,
-                _ => (width - line.Width) / 2f,
+                TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => width - lineWidth,
+                _ => (width - lineWidth) / 2f,
             };
 
-            foreach (var piece in line.Pieces)
+            foreach (var run in line)
             {
-                // Pieces of a smaller size sit on the line's baseline, not its top.
-                var y = top + ((line.MaxSize - piece.Size) * 0.8f) + ((line.Height - (line.MaxSize * LineSpacing)) / 2f);
-                placed.Add(new PlacedRun(piece.Text, new Vector2(x, y), piece.Size, piece.Color, piece.Bold));
-                x += piece.Width;
+                var size = run.Size * scale;
+                placed.Add(new PlacedRun(run.Text, new Vector2(x, top + ((lineSize - size) * Ascent)), size, run.Color, run.Bold));
+                x += measure(run.Text, size, run.Bold);
             }
 
-            top += line.Height;
+            top += lineSize * LineSpacing;
         }
 
         return placed;
     }
 
-    private static bool Fits(List<Line> lines, float width, float height) =>
-        lines.Sum(l => l.Height) <= height + 0.01f && lines.All(l => l.Width <= width + 0.01f);
-
-    private static List<Line> Wrap(IReadOnlyList<TextRun> runs, TextStyle style, float scale, float width, Measure measure)
+    /// <summary>Width of the widest line and height of the block at a scale.</summary>
+    private static (float Width, float Height) Extent(List<List<TextRun>> lines, float scale, float fontSize, Measure measure)
     {
-        var lines = new List<Line>();
-        var line = new Line(style.FontSize * scale);
+        var width = 0f;
+        var height = 0f;
+        foreach (var line in lines)
+        {
+            width = Math.Max(width, line.Sum(r => measure(r.Text, r.Size * scale, r.Bold)));
+            height += LineSize(line, fontSize) * scale * LineSpacing;
+        }
 
+        return (width, height);
+    }
+
+    /// <summary>An empty line is as tall as the label's font.</summary>
+    private static float LineSize(List<TextRun> line, float fontSize) => line.Count == 0 ? fontSize : line.Max(r => r.Size);
+
+    private static List<List<TextRun>> SplitLines(IReadOnlyList<TextRun> runs)
+    {
+        var lines = new List<List<TextRun>> { new() };
         foreach (var run in runs)
         {
-            var size = (run.Size ?? style.FontSize) * scale;
-            var color = run.Color ?? style.Color;
-            var bold = run.Bold || style.Bold;
-            var paragraphs = run.Text.Replace("\r", string.Empty, StringComparison.Ordinal).Split('\n');
-            for (var p = 0; p < paragraphs.Length; p++)
+            var parts = run.Text.Replace("\r", string.Empty, StringComparison.Ordinal).Split('\n');
+            for (var i = 0; i < parts.Length; i++)
             {
-                if (p > 0)
+                if (i > 0)
                 {
-                    line.Touch(size);
-                    lines.Add(line);
-                    line = new Line(style.FontSize * scale);
+                    lines.Add(new List<TextRun>());
                 }
 
-                foreach (var word in SplitKeepingSpaces(paragraphs[p]))
+                if (parts[i].Length > 0)
                 {
-                    var w = measure(word, size, bold);
-                    var isSpace = word.Length > 0 && word[0] == ' ';
-                    if (line.Width + w > width && line.Pieces.Count > 0 && !isSpace)
-                    {
-                        line.TrimTrailingSpace();
-                        lines.Add(line);
-                        line = new Line(style.FontSize * scale);
-                    }
-
-                    if (isSpace && line.Pieces.Count == 0 && lines.Count > 0 && p == 0)
-                    {
-                        // A wrapped line does not start with the space it was wrapped at.
-                        continue;
-                    }
-
-                    if (!isSpace && w > width && line.Pieces.Count == 0)
-                    {
-                        // One word wider than the line: break it between letters.
-                        var rest = word;
-                        while (rest.Length > 0)
-                        {
-                            var take = rest.Length;
-                            while (take > 1 && measure(rest[..take], size, bold) > width)
-                            {
-                                take--;
-                            }
-
-                            line.Add(new Piece(rest[..take], measure(rest[..take], size, bold), size, color, bold));
-                            rest = rest[take..];
-                            if (rest.Length > 0)
-                            {
-                                lines.Add(line);
-                                line = new Line(style.FontSize * scale);
-                            }
-                        }
-
-                        continue;
-                    }
-
-                    line.Add(new Piece(word, w, size, color, bold));
+                    lines[^1].Add(run with { Text = parts[i] });
                 }
-
-                line.Touch(size);
             }
         }
 
-        lines.Add(line);
         return lines;
-    }
-
-    private static IEnumerable<string> SplitKeepingSpaces(string text)
-    {
-        var start = 0;
-        for (var i = 1; i <= text.Length; i++)
-        {
-            if (i == text.Length || (text[i] == ' ') != (text[i - 1] == ' '))
-            {
-                yield return text[start..i];
-                start = i;
-            }
-        }
-    }
-
-    private readonly record struct Piece(string Text, float Width, float Size, Color Color, bool Bold);
-
-    private sealed class Line
-    {
-        public Line(float baseSize) => MaxSize = baseSize;
-
-        public List<Piece> Pieces { get; } = new();
-
-        public float Width { get; private set; }
-
-        public float MaxSize { get; private set; }
-
-        public float Height => MaxSize * LineSpacing;
-
-        private bool touched;
-
-        public void Add(Piece piece)
-        {
-            Pieces.Add(piece);
-            Width += piece.Width;
-            Touch(piece.Size);
-        }
-
-        /// <summary>The line takes the size of the first text on it, then grows to its largest.</summary>
-        public void Touch(float size)
-        {
-            MaxSize = touched ? Math.Max(MaxSize, size) : size;
-            touched = true;
-        }
-
-        public void TrimTrailingSpace()
-        {
-            while (Pieces.Count > 0 && Pieces[^1].Text.Length > 0 && Pieces[^1].Text[0] == ' ')
-            {
-                Width -= Pieces[^1].Width;
-                Pieces.RemoveAt(Pieces.Count - 1);
-            }
-        }
     }
 }

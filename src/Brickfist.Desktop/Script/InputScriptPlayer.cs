@@ -40,5 +40,5 @@ internal sealed class InputScriptPlayer
     }
 
     /// <summary>Reference units to screen pixels: one scale for both axes, both from the bottom left.</summary>
-    public static Vector2 ToScreen(Vector2 reference) => reference * (Screen.width / InputScriptParser.ReferenceWidth);
+    public static Vector2 ToScreen(Vector2 reference) => reference * Screen.width / InputScriptParser.ReferenceWidth;
 }

@@ -19,6 +19,9 @@ public sealed class StateSnapshot
     /// <summary>Seconds of game time since start.</summary>
     public double GameTime { get; init; }
 
+    /// <summary>The top-level game state (loading, main).</summary>
+    public string GameState { get; init; } = string.Empty;
+
     /// <summary>The battle state that gates the per-frame update.</summary>
     public string BattleState { get; init; } = string.Empty;
 
@@ -36,6 +39,7 @@ public sealed class StateSnapshot
             FrameCount = Time.frameCount,
             Seed = GameRandom.Seed,
             GameTime = Time.time,
+            GameState = GameStateMgr.Instance.curState.ToString(),
             BattleState = battle.state.ToString(),
             GameMode = battle.CurGameModelState.ToString(),
         };
