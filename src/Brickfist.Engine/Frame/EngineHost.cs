@@ -39,6 +39,7 @@ public sealed class EngineHost
         SceneGraph.Reset();
         RoutineRunner.Reset();
         Tweens.TweenRunner.Reset();
+        UI.EventSystem.Reset();
         Time.Reset();
         Screen.Reset();
         DeviceSettings.Reset();
@@ -65,6 +66,7 @@ public sealed class EngineHost
         seconds = Math.Clamp(seconds, 0f, MaxFrameSeconds);
         BeforeTick?.Invoke();
         Time.Advance(seconds);
+        UI.EventSystem.Process();
         RoutineRunner.Tick();
         SceneGraph.RunUpdate();
         Animation.AnimatorSystem.Tick();

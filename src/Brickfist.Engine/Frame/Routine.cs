@@ -83,7 +83,14 @@ public sealed class Routine
         while (stack.Count > 0 && !IsDone)
         {
             var top = stack.Peek();
-            if (!top.MoveNext())
+            var more = top.MoveNext();
+            if (IsDone)
+            {
+                // The step stopped its own routine (a window closing itself from its timer).
+                return;
+            }
+
+            if (!more)
             {
                 stack.Pop();
                 continue;

@@ -21,6 +21,12 @@ public static class InputState
 
     public static bool PointerReleased { get; private set; }
 
+    /// <summary>Mouse-wheel movement this frame, in notches (positive y: away from the user).</summary>
+    public static Vector2 ScrollDelta { get; private set; }
+
+    /// <summary>Adds wheel movement; several events in one frame add up.</summary>
+    public static void AddScroll(Vector2 notches) => ScrollDelta += notches;
+
     public static void SetPointer(Vector2 position, bool down)
     {
         PointerPosition = position;
@@ -59,6 +65,7 @@ public static class InputState
     {
         PointerPressed = false;
         PointerReleased = false;
+        ScrollDelta = Vector2.Zero;
         pressed.Clear();
         released.Clear();
     }

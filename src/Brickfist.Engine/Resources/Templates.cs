@@ -29,25 +29,25 @@ public static class Templates
 
     public static GameObject? Instantiate(TemplateNode node, Transform? parent = null)
     {
-        var pending = new List<(object Target, MemberInfo Member, JsonElement Value)>();
-        GameObject root;
+        var context = new BuildContext();
         try
         {
-            root = Build(node, parent, pending, isRoot: true);
+            var root = Build(node, parent, context, isRoot: true);
+            foreach (var (target, member, value, scope) in context.Pending)
+            {
+                SetMember(target, member, ResolveReference(scope, MemberType(member), value.GetString() ?? "@"));
+            }
+
+            root.SetActive(node.Active);
+            return root;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or KeyNotFoundException or ArgumentException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or KeyNotFoundException or ArgumentException or TargetInvocationException)
         {
+            // Nothing half-built stays in the scene; no Awake has run on it yet.
+            GameObject.Destroy(context.Root);
             Log.Warning($"Template {node.Name} could not be built: {e.Message}");
             return null;
         }
-
-        foreach (var (target, member, value) in pending)
-        {
-            SetMember(target, member, ResolveReference(root, MemberType(member), value.GetString() ?? "@"));
-        }
-
-        root.SetActive(node.Active);
-        return root;
     }
 
     /// <summary>A fresh copy of an object built from a template (its node is built again).</summary>
@@ -71,12 +71,12 @@ public static class Templates
         return copy;
     }
 
-    private static GameObject Build(TemplateNode node, Transform? parent, List<(object, MemberInfo, JsonElement)> pending, bool isRoot)
+    private static GameObject Build(TemplateNode node, Transform? parent, BuildContext pending, bool isRoot)
     {
         if (node.TemplateRef != null)
         {
             var referenced = ResourceStore.LoadTemplate(node.TemplateRef) ?? throw new KeyNotFoundException($"template {node.TemplateRef}");
-            var merged = new TemplateNode
+            var shell = new TemplateNode
             {
                 Name = node.Name == "GameObject" ? referenced.Name : node.Name,
                 Active = node.Active,
@@ -84,14 +84,32 @@ public static class Templates
                 Layer = node.Layer ?? referenced.Layer,
                 Transform = node.Transform ?? referenced.Transform,
                 Rect = node.Rect ?? referenced.Rect,
-                Components = referenced.Components.Concat(node.Components).ToList(),
-                Children = referenced.Children.Concat(node.Children).ToList(),
+                Components = referenced.Components,
+                Children = referenced.Children,
             };
-            return Build(merged, parent, pending, isRoot);
+
+            // "@" paths inside the referenced template name its own nodes; the referring node's additions
+            // below speak in the outer template's terms.
+            var outerScope = pending.Scope;
+            pending.Scope = null;
+            var built = Build(shell, parent, pending, isRoot);
+            pending.Scope = outerScope ?? built;
+            built.SourceNode = node;
+            AddComponents(built, node.Components, pending);
+            foreach (var child in node.Children)
+            {
+                Build(child, built.transform, pending, isRoot: false);
+            }
+
+            pending.Scope = outerScope;
+            return built;
         }
 
         var isRect = node.Rect.HasValue;
         var go = new GameObject(node.Name, parent, isRect) { SourceNode = node };
+        pending.Root ??= go;
+        var enclosingScope = pending.Scope;
+        pending.Scope ??= go;
         if (isRoot)
         {
             go.SetActive(false);
@@ -124,7 +142,19 @@ public static class Templates
             ApplyTransform(go.transform, tr);
         }
 
-        foreach (var c in node.Components)
+        AddComponents(go, node.Components, pending);
+        foreach (var child in node.Children)
+        {
+            Build(child, go.transform, pending, isRoot: false);
+        }
+
+        pending.Scope = enclosingScope;
+        return go;
+    }
+
+    private static void AddComponents(GameObject go, IReadOnlyList<JsonElement> components, BuildContext pending)
+    {
+        foreach (var c in components)
         {
             var typeName = c.GetProperty("type").GetString() ?? string.Empty;
             var type = ComponentTypes.Find(typeName) ?? throw new KeyNotFoundException($"component type {typeName}");
@@ -136,13 +166,6 @@ public static class Templates
                 go.AddComponent(component);
             }
         }
-
-        foreach (var child in node.Children)
-        {
-            Build(child, go.transform, pending, isRoot: false);
-        }
-
-        return go;
     }
 
     private static void ApplyTransform(Transform t, JsonElement e)
@@ -206,7 +229,7 @@ public static class Templates
         }
     }
 
-    private static void Bind(object target, JsonElement json, List<(object, MemberInfo, JsonElement)> pending)
+    private static void Bind(object target, JsonElement json, BuildContext pending)
     {
         var type = target.GetType();
         foreach (var prop in json.EnumerateObject())
@@ -220,7 +243,7 @@ public static class Templates
             var memberType = MemberType(member);
             if (IsReferenceType(memberType) && prop.Value.ValueKind == JsonValueKind.String)
             {
-                pending.Add((target, member, prop.Value.Clone()));
+                pending.Add(target, member, prop.Value.Clone());
                 continue;
             }
 
@@ -229,7 +252,7 @@ public static class Templates
                 // Lists of node references are resolved with the other references, once the tree exists.
                 foreach (var item in prop.Value.EnumerateArray())
                 {
-                    pending.Add((target, member, item.Clone()));
+                    pending.Add(target, member, item.Clone());
                 }
 
                 continue;
@@ -323,7 +346,7 @@ public static class Templates
         return t.gameObject.GetComponent(type) ?? throw new KeyNotFoundException($"{type.Name} on {reference}");
     }
 
-    private static object? Convert(JsonElement v, Type type, List<(object, MemberInfo, JsonElement)> pending)
+    private static object? Convert(JsonElement v, Type type, BuildContext pending)
     {
         var nullable = Nullable.GetUnderlyingType(type);
         if (nullable != null)
@@ -465,5 +488,19 @@ public static class Templates
     {
         var a = v.EnumerateArray().Select(x => x.GetSingle()).ToArray();
         return new Vector3(a[0], a[1], a.Length > 2 ? a[2] : 0f);
+    }
+
+    /// <summary>What one build collects: node references to resolve once the tree exists, each against its template's root.</summary>
+    private sealed class BuildContext
+    {
+        public readonly List<(object Target, MemberInfo Member, JsonElement Value, GameObject Scope)> Pending = new();
+
+        /// <summary>The outermost object built so far, destroyed if the build fails.</summary>
+        public GameObject? Root;
+
+        /// <summary>The root of the template whose nodes are being built ("@" resolves from it).</summary>
+        public GameObject? Scope;
+
+        public void Add(object target, MemberInfo member, JsonElement value) => Pending.Add((target, member, value, Scope!));
     }
 }

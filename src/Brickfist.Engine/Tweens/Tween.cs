@@ -10,6 +10,9 @@ namespace Brickfist.Engine.Tweens;
 /// </summary>
 public abstract class Tween
 {
+    // Frame times summed in single precision fall a hair short of round durations.
+    private const float EndTolerance = 1e-5f;
+
     private GameObject? targetObject;
     private Component? targetComponent;
     private float position;
@@ -218,7 +221,7 @@ public abstract class Tween
             return;
         }
 
-        while (position >= Duration)
+        while (position >= Duration - EndTolerance)
         {
             loopsDone++;
             if (Loops != -1 && loopsDone >= Loops)
@@ -229,7 +232,7 @@ public abstract class Tween
                 return;
             }
 
-            position -= Duration;
+            position = Math.Max(0f, position - Duration);
         }
 
         var fraction = position / Duration;

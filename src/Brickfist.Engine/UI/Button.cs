@@ -3,7 +3,7 @@ using Brickfist.Engine.Scene;
 namespace Brickfist.Engine.UI;
 
 /// <summary>A pressable element: invokes <see cref="onClick"/> on a press and release over it while interactable.</summary>
-public sealed class Button : Component
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     public readonly UIEvent onClick = new();
 
@@ -13,4 +13,49 @@ public sealed class Button : Component
     public bool IsPressed { get; internal set; }
 
     protected internal override bool WantsUpdate => false;
+
+    /// <summary>Interactable itself and under no canvas group that turns interaction off.</summary>
+    public bool IsInteractable()
+    {
+        if (!interactable)
+        {
+            return false;
+        }
+
+        for (var t = transform; t != null; t = t.parent)
+        {
+            var comps = t.gameObject.Components;
+            for (var i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is CanvasGroup g && g.enabled)
+                {
+                    if (!g.interactable)
+                    {
+                        return false;
+                    }
+
+                    if (g.ignoreParentGroups)
+                    {
+                        return true;
+                    }
+                }
+            }
+        }
+
+        return true;
+    }
+
+    public void OnPointerDown(PointerEventData eventData) => IsPressed = IsInteractable();
+
+    public void OnPointerUp(PointerEventData eventData) => IsPressed = false;
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (isActiveAndEnabled && IsInteractable())
+        {
+            onClick.Invoke();
+        }
+    }
+
+    protected internal override void OnDisable() => IsPressed = false;
 }

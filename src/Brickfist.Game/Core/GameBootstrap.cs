@@ -1,8 +1,11 @@
 using System.Numerics;
 using Brickfist.Engine.Frame;
+using Brickfist.Engine.Physics;
 using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.UI;
+using Brickfist.Game.Competition;
+using Brickfist.Services;
 using Brickfist.UI;
 
 namespace Brickfist.Core;
@@ -34,8 +37,12 @@ public static class GameBootstrap
         BuildUIRoot();
         BuildCameras();
 
-        // Created last, with nothing before it that updates, so it is the first object driven each frame.
-        return Launch.Instance;
+        // Created after the fixed scene, none of which updates, so it is the first object driven each frame.
+        var launch = Launch.Instance;
+
+        // The analytics and ad layer starts with the first scene and lives as long.
+        _ = ServiceBootstrap.Instance;
+        return launch;
     }
 
     public static void RegisterTypes() => ComponentTypes.RegisterAssembly(typeof(GameBootstrap).Assembly);
@@ -62,8 +69,12 @@ public static class GameBootstrap
 
     private static void BuildCameras()
     {
-        _ = new GameObject("Main Camera") { tag = MainCameraTag };
-        _ = new GameObject("UICamera") { tag = UICameraTag, layer = 5 };
+        var main = new GameObject("Main Camera") { tag = MainCameraTag }.AddComponent<Camera>();
+        main.cullingMask = ~(1 << 5);
+        var ui = new GameObject("UICamera") { tag = UICameraTag, layer = 5 }.AddComponent<Camera>();
+        ui.orthographic = true;
+        ui.depth = 1;
+        ui.cullingMask = BattleMgr.MainCullingMask;
     }
 
     private static Transform Canvas(GameObject root, string name)

@@ -1,7 +1,11 @@
 using System.Collections;
 using Brickfist.Engine.Device;
 using Brickfist.Engine.Frame;
+using Brickfist.Game.Boosts;
 using Brickfist.Game.Competition;
+using Brickfist.Game.Economy;
+using Brickfist.Services;
+using Brickfist.Tables;
 
 namespace Brickfist.Core;
 
@@ -27,7 +31,7 @@ public sealed class Launch : SingletonComponent<Launch>
     /// <summary>The window gained or lost focus.</summary>
     public void OnApplicationFocus(bool focus)
     {
-        // SocialEventMgr.OnPause(focus) goes here, before the post, once analytics exist.
+        SocialEventMgr.Instance.OnPause(focus);
         Send.SendMsg(focus ? SendType.FocusOn : SendType.FocusOut);
     }
 
@@ -62,25 +66,24 @@ public sealed class Launch : SingletonComponent<Launch>
         // DollMgr.Instance.OnUpdate();
         // DollViews.Instance.OnUpdate();
         // BonusMgr.Instance.OnUpdate();
-        // BoostMgr.Instance.OnUpdate();
+        BoostMgr.Instance.OnUpdate();
         // IdleGoldMgr.Instance.OnUpdate();
         // ShopMgr.Instance.OnUpdate();
-        // TierMgr.Instance.OnUpdate();
+        TierMgr.Instance.OnUpdate();
         // GroundMgr.Instance.OnUpdate();
         // SignMgr.Instance.OnUpdate();
         // WallMgr.Instance.OnUpdate();
         // CompetitionMgr.Instance.OnUpdate();
-        // TimeMgr.Instance.OnUpdate();
+        TimeMgr.Instance.OnUpdate();
     }
 
     private IEnumerator InitClient()
     {
-        // RefDataMgr.Instance.InitBasic();
+        RefDataMgr.Instance.InitBasic();
         GameStateMgr.Instance.SwitchState(GameState.Loading);
 
-        // yield return CoDelegator.StartRoutine(RefDataMgr.Instance.Init());
+        yield return CoDelegator.StartRoutine(RefDataMgr.Instance.Init());
         StartCoroutine(InitLogic());
-        yield break;
     }
 
     /// <summary>One step per frame, in an order that lets each manager read the ones before it.</summary>
@@ -99,19 +102,19 @@ public sealed class Launch : SingletonComponent<Launch>
         switch (step)
         {
             case 0: /* ObjectPool.Instance.Init(); */ break;
-            case 1: /* TimeMgr.Instance.Init(); */ break;
+            case 1: TimeMgr.Instance.Init(); break;
             case 2: BattleMgr.Instance.Init(); break;
-            case 3: /* CurrencyMgr.Instance.Init(); */ break;
-            case 4: /* WorldMgr.Instance.Init(); */ break;
-            case 5: /* PrestigeMgr.Instance.Init(); */ break;
+            case 3: CurrencyMgr.Instance.Init(); break;
+            case 4: WorldMgr.Instance.Init(); break;
+            case 5: PrestigeMgr.Instance.Init(); break;
             case 6: /* WallSkinMgr.Instance.Init(); */ break;
             case 7: /* WallMgr.Instance.Init(); */ break;
-            case 8: /* TierMgr.Instance.Init(); */ break;
+            case 8: TierMgr.Instance.Init(); break;
             case 9: /* MuscleMgr.Instance.InitData(); MuscleMgr.Instance.InitMsg(); */ break;
             case 10: /* DollMgr.Instance.Init(); */ break;
             case 11: /* GroundMgr.Instance.Init(); */ break;
             case 12: /* BonusMgr.Instance.Init(); */ break;
-            case 13: /* BoostMgr.Instance.Init(); */ break;
+            case 13: BoostMgr.Instance.Init(); break;
             case 14: /* IdleGoldMgr.Instance.Init(); */ break;
             case 15: /* MysteryMgr.Instance.InitData(); MysteryMgr.Instance.InitMsg(); */ break;
             case 16: /* ShopMgr.Instance.Init(); */ break;

@@ -126,7 +126,8 @@ public sealed class AdManager : Singleton<AdManager>
 
     private void OnInterClose() => ResetInterTime();
 
-    private void OnRVRewardUser() => RoutineRunner.Start(DelayReward());
+    // On the shared runner, so a window that asked for the video may close before the grant.
+    private void OnRVRewardUser() => CoDelegator.StartRoutine(DelayReward());
 
     private void OnRVLoadState(bool available) => Send.SendMsg(SendType.RewardADReadyChange, available);
 

@@ -2,6 +2,7 @@ using Brickfist.Core;
 using Brickfist.Engine.Device;
 using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
+using Brickfist.Engine.Tweens;
 using Brickfist.Engine.UI;
 
 namespace Brickfist.UI;
@@ -25,7 +26,9 @@ public abstract class BaseWindow : Component
     private WindowInfo? m_windowInfo;
     private bool windowInfoLooked;
     private bool setUp;
-    private WindowTween? posTween;
+    private Tween? posTween;
+    private Tween? scaleTween;
+    private Tween? alphaTween;
 
     /// <summary>The name the window manager knows this window by (its class name).</summary>
     public string WindowName { get; internal set; } = string.Empty;
@@ -165,6 +168,7 @@ public abstract class BaseWindow : Component
     private void PlayOpenAnim()
     {
         posTween?.Kill();
+        StopScaleAndFade();
         OnOpen();
         var info = WindowInfo;
         switch (info?.animType ?? OpenAnimType.None)
@@ -174,18 +178,18 @@ public abstract class BaseWindow : Component
                 break;
             case OpenAnimType.Position:
                 transform.localPosition = info!.defaultPos;
-                posTween = WindowTween.LocalMove(transform, info.openPos, info.animTime, false, OnOpen);
+                posTween = transform.DOLocalMove(info.openPos, info.animTime).OnComplete(OnOpen);
                 InitBtn();
                 break;
             case OpenAnimType.Scale:
-                WindowTween.Scale(transform, 1f, ANIMATION_TIME, true, InitBtn);
+                scaleTween = transform.DOScale(1f, ANIMATION_TIME).SetUpdate(true).OnComplete(InitBtn);
                 break;
             case OpenAnimType.Alpha:
-                WindowTween.Fade(GetCanvasGroup(), 1f, ANIMATION_TIME, true, InitBtn);
+                alphaTween = GetCanvasGroup().DOFade(1f, ANIMATION_TIME).SetUpdate(true).OnComplete(InitBtn);
                 break;
             case OpenAnimType.ScaleAndAlpha:
-                WindowTween.Scale(transform, 1f, ANIMATION_TIME, true, InitBtn);
-                WindowTween.Fade(GetCanvasGroup(), 1f, ANIMATION_TIME, true, null);
+                scaleTween = transform.DOScale(1f, ANIMATION_TIME).SetUpdate(true).OnComplete(InitBtn);
+                alphaTween = GetCanvasGroup().DOFade(1f, ANIMATION_TIME).SetUpdate(true);
                 break;
             case OpenAnimType.Custom:
                 Log.Error("未实现");
@@ -197,6 +201,7 @@ public abstract class BaseWindow : Component
     private void PlayCloseAnim()
     {
         posTween?.Kill();
+        StopScaleAndFade();
         var info = WindowInfo;
         switch (info?.animType ?? OpenAnimType.None)
         {
@@ -206,25 +211,36 @@ public abstract class BaseWindow : Component
             case OpenAnimType.Position:
                 OnClose();
                 transform.localPosition = info!.openPos;
-                posTween = WindowTween.LocalMove(transform, info.defaultPos, info.animTime, false, OnClose);
+                posTween = transform.DOLocalMove(info.defaultPos, info.animTime).OnComplete(OnClose);
                 break;
             case OpenAnimType.Scale:
                 OnClose();
-                WindowTween.Scale(transform, 0f, ANIMATION_TIME, true, OnClose);
+                scaleTween = transform.DOScale(0f, ANIMATION_TIME).SetUpdate(true).OnComplete(OnClose);
                 break;
             case OpenAnimType.Alpha:
                 OnClose();
-                WindowTween.Fade(GetCanvasGroup(), 0f, ANIMATION_TIME, true, OnClose);
+                alphaTween = GetCanvasGroup().DOFade(0f, ANIMATION_TIME).SetUpdate(true).OnComplete(OnClose);
                 break;
             case OpenAnimType.ScaleAndAlpha:
-                WindowTween.Scale(transform, 0f, ANIMATION_TIME, true, null);
-                WindowTween.Fade(GetCanvasGroup(), 0f, ANIMATION_TIME, true, OnClose);
+                scaleTween = transform.DOScale(0f, ANIMATION_TIME).SetUpdate(true);
+                alphaTween = GetCanvasGroup().DOFade(0f, ANIMATION_TIME).SetUpdate(true).OnComplete(OnClose);
                 break;
             case OpenAnimType.Custom:
                 OnClose();
                 Log.Error("未实现");
                 break;
         }
+    }
+
+    /// <summary>
+    /// A close animation still running when the window reopens (or the reverse) would otherwise finish
+    /// later and hide the open window or leave it at scale 0.
+    /// </summary>
+    private void StopScaleAndFade()
+    {
+        scaleTween?.Kill();
+        alphaTween?.Kill();
+        scaleTween = alphaTween = null;
     }
 
     private CanvasGroup GetCanvasGroup() => GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();

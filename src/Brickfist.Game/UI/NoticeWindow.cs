@@ -1,5 +1,6 @@
 using Brickfist.Engine.Frame;
 using Brickfist.Engine.Scene;
+using Brickfist.Engine.Tweens;
 using Brickfist.Engine.UI;
 
 namespace Brickfist.UI;
@@ -14,8 +15,6 @@ public sealed class NoticeWindow : BaseWindowWrapper<NoticeWindow>
 
     private Transform? imgBottom;
     private Text? txtDes;
-    private WindowTween? openTween;
-    private WindowTween? closeTween;
 
     /// <summary>Whether the 1.5 s timer is running (the pending close).</summary>
     private bool waitClose;
@@ -34,7 +33,7 @@ public sealed class NoticeWindow : BaseWindowWrapper<NoticeWindow>
         if (imgBottom != null)
         {
             imgBottom.localScale = System.Numerics.Vector3.Zero;
-            openTween = WindowTween.Scale(imgBottom, 1f, SCALE_TIME, false, null);
+            imgBottom.DOScale(1f, SCALE_TIME);
         }
 
         curTime = 0f;
@@ -67,19 +66,10 @@ public sealed class NoticeWindow : BaseWindowWrapper<NoticeWindow>
             return;
         }
 
-        closeTween = WindowTween.Scale(imgBottom, 0f, SCALE_TIME, false, CloseWindow);
+        imgBottom.DOScale(0f, SCALE_TIME).OnComplete(CloseWindow);
     }
 
-    protected override void OnPreClose()
-    {
-        waitClose = false;
-        openTween?.Kill();
-    }
+    protected override void OnPreClose() => waitClose = false;
 
-    private void StopScale()
-    {
-        openTween?.Kill();
-        closeTween?.Kill();
-        openTween = closeTween = null;
-    }
+    private void StopScale() => imgBottom?.DOKill();
 }

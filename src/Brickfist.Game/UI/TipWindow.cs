@@ -1,4 +1,5 @@
 using System.Collections;
+using Brickfist.Engine.Animation;
 using Brickfist.Engine.Frame;
 using Brickfist.Engine.Resources;
 using Brickfist.Engine.UI;
@@ -24,6 +25,7 @@ public sealed class TipWindow : BaseWindowWrapper<TipWindow>
     private Routine? coDelayClose;
     private Routine? coEnableClose;
     private Routine? coCloseLater;
+    private Animator? animator;
     private Text? txtDes;
     private Image? imgIcon;
     private Button? btnClose;
@@ -63,6 +65,7 @@ public sealed class TipWindow : BaseWindowWrapper<TipWindow>
 
     protected override void InitCtrl()
     {
+        animator = FindCtrl<Animator>("Root");
         txtDes = FindCtrl<Text>("Root/txtDes");
         imgIcon = FindCtrl<Image>("Root/img/imgIcon");
         btnClose = FindCtrl<Button>("Root/btnClose");
@@ -108,8 +111,5 @@ public sealed class TipWindow : BaseWindowWrapper<TipWindow>
         coDelayClose = coEnableClose = coCloseLater = null;
     }
 
-    // The tip's "Close" clip plays on the animator of "Root" once the animation system is in.
-    private void TriggerClose()
-    {
-    }
+    private void TriggerClose() => animator?.SetTrigger("Close");
 }

@@ -97,6 +97,18 @@ public sealed class BoostMgrTests
         Assert.Equal(0f, Boosts.GetBoostADInfo(1)!.BoostTime);
         Assert.Equal(0f, Boosts.GetBoostUseInfo(BoostType.Boost_x4)!.BoostTime);
         Assert.Equal(1, Boosts.GetTotalBoostMul(1));
+        Assert.Equal("Inventory", Boosts.GetCurTotalBoostTimeDes(1));
+    }
+
+    [Fact]
+    public void The_boost_time_shown_is_the_class_ending_first_else_the_ad_boost()
+    {
+        Boosts.GetBoostADInfo(0)!.BoostTime = 1500;
+        Assert.Equal("25m", Boosts.GetCurTotalBoostTimeDes(0));
+        Boosts.GetBoostUseInfo(BoostType.Boost_x4)!.BoostTime = 3661;
+        Boosts.GetBoostUseInfo(BoostType.Boost_x10)!.BoostTime = 90;
+        Assert.Equal("1m 30s", Boosts.GetCurTotalBoostTimeDes(0));
+        Assert.Equal(2, Boosts.ShowUseBoostCount());
     }
 
     [Fact]
@@ -138,6 +150,7 @@ public sealed class BoostMgrTests
         var over = 0;
         Send.RegisterMsg(SendType.BoostOfflineCheckOver, _ => over++);
 
+        TimeMgr.Instance.m_quitTime = 600;
         Send.SendMsg(SendType.CheckOffline, 600L);
 
         Assert.Equal(300f, Boosts.GetBoostUseInfo(BoostType.Boost_x5)!.BoostTime);
@@ -155,6 +168,7 @@ public sealed class BoostMgrTests
         Boosts.boostUseStoreDic[5] = 42;
         var over = 0;
         Send.RegisterMsg(SendType.BoostOfflineCheckOver, _ => over++);
+        TimeMgr.Instance.m_quitTime = 0;
         Send.SendMsg(SendType.CheckOffline, 0L);
         Assert.Empty(Boosts.boostUseStoreDic);
         Assert.Empty(Boosts.boostADStoreDic);

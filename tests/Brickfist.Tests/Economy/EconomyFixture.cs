@@ -1,26 +1,15 @@
 using System.Globalization;
-using Brickfist.Core;
-using Brickfist.Engine.Device;
 using Brickfist.Engine.Frame;
-using Brickfist.Engine.Storage;
 using Brickfist.Tables;
+using Brickfist.Tests.Harness;
 
 namespace Brickfist.Tests.Economy;
 
 /// <summary>Fresh process state and small hand-made tables for the economy, boost and ad tests.</summary>
 internal static class EconomyFixture
 {
-    public static void Reset()
-    {
-        EngineHost.ResetEngineState();
-        ISingleton.ResetAllForTests();
-        Log.Clear();
-        Prefs.Store = new MemoryPreferenceStore();
-        RefWorld.cacheMap.Clear();
-        RefBoost.cacheMap.Clear();
-        RefTier.cacheMap.Clear();
-        RefTeach.cacheMap.Clear();
-    }
+    /// <summary>Engine, singletons, log, store and every table cleared; the UI root is built so tips can open.</summary>
+    public static void Reset() => GameHarness.ResetWithUIRoot();
 
     public static T Row<T>(params (string Column, object Value)[] cells)
         where T : RefTable<T>, new()

@@ -3,6 +3,7 @@ using Brickfist.Engine.Device;
 using Brickfist.Engine.Storage;
 using Brickfist.Game.Economy;
 using Brickfist.Numbers;
+using Brickfist.UI;
 
 namespace Brickfist.Tests.Economy;
 
@@ -43,12 +44,15 @@ public sealed class WorldMgrTests
         Start();
         CurrencyMgr.Instance.AddGold(new BigNumber(490), GoldType.Gold);
         Send.RegisterMsg(SendType.GoldChange, _ => order.Add("cash " + CurrencyMgr.Instance.CurrentGold.ToDouble()));
-        Send.RegisterMsg(SendType.WorldChange, _ => order.Add("change " + WorldMgr.Instance.CurWorldID));
+        Send.RegisterMsg(SendType.WorldChange, _ => order.Add("change " + WorldMgr.Instance.CurWorldID + " tip " + WindowMgr.Instance.IsOpen<TipWindow>()));
 
         Assert.True(WorldMgr.Instance.IsCanUnlock());
         Assert.True(WorldMgr.Instance.worldInfoList[1].TryUnlcok());
 
-        Assert.Equal(new[] { "cash 0", "choose 1 flag 1", "change 1" }, order);
+        Assert.Equal(new[] { "cash 0", "choose 1 flag 1", "change 1 tip False" }, order);
+        Assert.True(WindowMgr.Instance.IsOpen<TipWindow>());
+        Assert.Equal("New Floor!", TipWindow.Instance!.Description);
+        Assert.Equal("map2", TipWindow.Instance.Icon?.name);
         Assert.Equal(1, Prefs.Store.GetInt("World_Index", 0));
         Assert.Equal(WorldState.Unlock, WorldMgr.Instance.worldInfoList[0].m_worldState);
         Assert.Equal(WorldState.InUse, WorldMgr.Instance.worldInfoList[1].m_worldState);
@@ -61,6 +65,8 @@ public sealed class WorldMgrTests
         var posts = 0;
         Send.RegisterMsg(SendType.ChooseWorld, _ => posts++);
         Assert.False(WorldMgr.Instance.worldInfoList[2].TryUnlcok());
+        Assert.Equal("Not Enough Cash!", NoticeWindow.Instance!.Description);
+        Assert.False(WindowMgr.Instance.IsOpen<TipWindow>());
         WorldMgr.Instance.worldInfoList[0].TryChoose();
         WorldMgr.Instance.worldInfoList[3].TryChoose();
         Assert.Equal(0, posts);

@@ -159,4 +159,21 @@ public sealed class AdManagerTests
         Assert.True(AdSettings.IsWellFormed(key));
         Assert.DoesNotContain(Log.Entries, e => e.Message.Contains(key, StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("{\"appKey\": \"3F9C0A7E\"}", "Ad settings have no well-formed appKey (8 lowercase hexadecimal characters): config/ads")]
+    [InlineData("{\"appKey\": \"3f9c0a7\"}", "Ad settings have no well-formed appKey (8 lowercase hexadecimal characters): config/ads")]
+    [InlineData("{\"key\": \"3f9c0a7e\"}", "Ad settings have no well-formed appKey (8 lowercase hexadecimal characters): config/ads")]
+    [InlineData("appKey=3f9c0a7e", "Ad settings are not valid JSON: config/ads")]
+    public void A_bad_ad_setting_leaves_ads_off_with_an_error_that_does_not_show_the_key(string file, string error)
+    {
+        Brickfist.Tests.Harness.GameHarness.Reset(assets: new Dictionary<string, string> { ["config/ads.json"] = file });
+        var local = (LocalAdMediationSdk)PlatformServices.Ads;
+        _ = ServiceBootstrap.Instance;
+        Run(2f);
+        Assert.True(Log.HasError(error));
+        Assert.False(local.IsInitialized);
+        Assert.False(AdManager.Instance.IsRewardADReady());
+        Assert.DoesNotContain(Log.Entries, e => e.Message.Contains("3f9c0a7", StringComparison.OrdinalIgnoreCase));
+    }
 }

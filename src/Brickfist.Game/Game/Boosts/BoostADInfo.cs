@@ -1,5 +1,6 @@
 using Brickfist.Core;
 using Brickfist.Engine.Frame;
+using Brickfist.Numbers;
 
 namespace Brickfist.Game.Boosts;
 
@@ -55,6 +56,8 @@ public sealed class BoostADInfo
     public float GetProgress() => m_boostTime / MAX_BOOST_TIME;
 
     public bool IsBoosted() => m_boostTime > 0;
+
+    public string GetTimeDes() => ToolMgr.FormatTime(m_boostTime, string.Empty);
 
     public float BoostMul() => IsBoosted() ? 2.0f : 1.0f;
 }

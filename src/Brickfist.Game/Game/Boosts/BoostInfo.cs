@@ -1,4 +1,5 @@
 using Brickfist.Core;
+using Brickfist.Numbers;
 using Brickfist.Tables;
 
 namespace Brickfist.Game.Boosts;
@@ -95,6 +96,10 @@ public sealed class BoostInfo
     public string GetIconNameDes() => string.Format("boost_{0}", refBoost.IconID);
 
     public string GetIconStrDes() => refBoost.IconStr;
+
+    public string GetAddBoostTimeDes() => ToolMgr.FormatShortTime(refBoost.Time, string.Empty);
+
+    public string GetAddChoostBoostTimeDes() => ToolMgr.FormatShortTime(refBoost.Time * chooseCount, string.Empty);
 
     public int GetAddBoostTime() => chooseCount * refBoost.Time;
 

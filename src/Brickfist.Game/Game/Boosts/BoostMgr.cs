@@ -194,6 +194,22 @@ public sealed class BoostMgr : Singleton<BoostMgr>
 
     public int ShowUseBoostCount() => useInfoList.Count(static u => u.BoostTime > 0);
 
+    /// <summary>The running class that ends first (the later one on a tie), else the world's ad boost.</summary>
+    public string GetCurTotalBoostTimeDes(int worldID)
+    {
+        BoostUseInfo? first = null;
+        foreach (var info in useInfoList)
+        {
+            if (info.BoostTime > 0 && (first == null || info.BoostTime <= first.BoostTime))
+            {
+                first = info;
+            }
+        }
+
+        var time = first?.BoostTime ?? (boostADInfoDic.TryGetValue(worldID, out var ad) ? ad.BoostTime : 0f);
+        return ToolMgr.FormatShortTime(time, "Inventory");
+    }
+
     public void OnSetNewBoostTip(object[] args) => IsNewBoost = (bool)args[0];
 
     public void OnCloseBoostWin(object[] args)
@@ -234,7 +250,7 @@ public sealed class BoostMgr : Singleton<BoostMgr>
         }
 
         boostADInfo.Reward(false);
-        // Tip "Boost UP!" (sprite "hit") opens here once the tip window lands.
+        TipHelper.ShowTip("hit", "Boost UP!");
     }
 
     public void OnBoostADAllClick(object[] args) => AdManager.Instance.ShowReward(ADType.BoostAll, RewardAll);
@@ -246,7 +262,7 @@ public sealed class BoostMgr : Singleton<BoostMgr>
             info.Reward(true);
         }
 
-        // Tip "Boost All World UP!" (sprite "hit") opens here once the tip window lands.
+        TipHelper.ShowTip("hit", "Boost All World UP!");
     }
 
     public void RewardSuperGold()
@@ -260,7 +276,7 @@ public sealed class BoostMgr : Singleton<BoostMgr>
     {
         boostUseStoreDic.Clear();
         boostADStoreDic.Clear();
-        var away = OfflineSeconds(args);
+        var away = (float)TimeMgr.Instance.GetOffTime();
         if (away >= 1)
         {
             foreach (var info in useInfoList)
@@ -291,7 +307,4 @@ public sealed class BoostMgr : Singleton<BoostMgr>
 
         Send.SendMsg(SendType.BoostOfflineCheckOver);
     }
-
-    // The clock posts its seconds away as the message's argument; it is the same value as its offline time.
-    private static float OfflineSeconds(object[] args) => args.Length > 0 ? Convert.ToSingle(args[0], System.Globalization.CultureInfo.InvariantCulture) : 0f;
 }

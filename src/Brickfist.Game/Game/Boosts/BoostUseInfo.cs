@@ -1,5 +1,6 @@
 using Brickfist.Core;
 using Brickfist.Engine.Frame;
+using Brickfist.Numbers;
 using Brickfist.Tables;
 
 namespace Brickfist.Game.Boosts;
@@ -48,6 +49,8 @@ public sealed class BoostUseInfo
             BoostTime = m_boostTime - Time.deltaTime;
         }
     }
+
+    public string GetBoostTimeDes() => ToolMgr.FormatShortTime(m_boostTime, "Inventory");
 
     public bool isShowUseItem() => m_boostTime > 0;
 

@@ -1,5 +1,6 @@
 using Brickfist.Core;
 using Brickfist.Engine.Frame;
+using Brickfist.Engine.Physics;
 using Brickfist.Engine.Scene;
 using Brickfist.UI;
 
@@ -21,7 +22,7 @@ public sealed class BattleMgr : Singleton<BattleMgr>
 
     public DeviceType deviceType = DeviceType.Phone;
 
-    public GameObject? uiCamera;
+    public Camera? uiCamera;
 
     public GameObject? mainRootGO;
 
@@ -43,7 +44,7 @@ public sealed class BattleMgr : Singleton<BattleMgr>
 
     public void Init()
     {
-        uiCamera = SceneGraph.FindWithTag("UICamera");
+        uiCamera = SceneGraph.FindWithTag("UICamera")?.GetComponent<Camera>();
         InitData();
         deviceType = GetDeviceType();
         InitMsg();
@@ -75,7 +76,7 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     public void StartBattle()
     {
         // PlayerMgr.Instance.StartBattle();
-        // TimeMgr.Instance.StartBattle();
+        TimeMgr.Instance.StartBattle();
         // BonusMgr.Instance.StartBattle();
         SetState(true);
         state = BattleState.Game;
@@ -131,7 +132,9 @@ public sealed class BattleMgr : Singleton<BattleMgr>
 
     private void SetCullingMask(int mask)
     {
-        // The UI camera's culling mask is set here once the engine has cameras.
-        _ = mask;
+        if (uiCamera != null)
+        {
+            uiCamera.cullingMask = mask;
+        }
     }
 }

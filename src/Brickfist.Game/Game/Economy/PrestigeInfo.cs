@@ -82,6 +82,7 @@ public sealed class PrestigeInfo
         var reward = GetCurrentRefWorld()?.SuperCash ?? 0;
         CurrencyMgr.Instance.AddGold(new BigNumber(reward), GoldType.Super);
         Send.SendMsg(SendType.PrestigeLevelChange, m_worldID);
-        // Tip "Prestige Up!" (sprite "currentIcon") and the super collect effect follow once those land.
+        TipHelper.ShowTip("currentIcon", "Prestige Up!");
+        // The collect effect (Main, SuperCollect) plays here once the particle manager lands.
     }
 }

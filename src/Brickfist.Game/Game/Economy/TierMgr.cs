@@ -47,7 +47,7 @@ public sealed class TierMgr : Singleton<TierMgr>
 
     public void OnCheckOffline(object[] args)
     {
-        var away = args.Length > 0 ? Convert.ToSingle(args[0], System.Globalization.CultureInfo.InvariantCulture) : 0f;
+        var away = (float)TimeMgr.Instance.GetOffTime();
         if (away <= 0)
         {
             return;

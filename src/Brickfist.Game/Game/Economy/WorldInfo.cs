@@ -75,7 +75,7 @@ public sealed class WorldInfo
     {
         if (!CanUnlock())
         {
-            // Notice "Not Enough Cash!" opens here once the notice window lands.
+            TipHelper.ShowNotice("Not Enough Cash!");
             return false;
         }
 
@@ -83,7 +83,7 @@ public sealed class WorldInfo
         IsUnlcok = true;
         SetState();
         TryChoose();
-        // Tip "New Floor!" with sprite "map" + (id + 1) opens here once the tip window lands.
+        TipHelper.ShowTip("map" + (m_worldId + 1), "New Floor!");
         return true;
     }
 

@@ -1,0 +1,288 @@
+using System.Numerics;
+using Brickfist.Engine.Frame;
+using Brickfist.Engine.Input;
+using Brickfist.Engine.Scene;
+
+namespace Brickfist.Engine.UI;
+
+/// <summary>
+/// Turns the pointer of <see cref="InputState"/> into UI events, once per tick before anything else reads
+/// input. A press goes to the topmost graphic that catches presses (the last drawn wins); each kind of
+/// event goes to the nearest object up the parents with a handler for it. A drag begins once the pointer
+/// has moved <see cref="DragThreshold"/> pixels; beginning a drag on another object than the pressed one
+/// ends that press without a click (a list dragged over its buttons does not press them). A click fires
+/// when the release is over the object that took the press.
+/// </summary>
+public static class EventSystem
+{
+    /// <summary>Pixels the pointer must move while pressed before a drag begins.</summary>
+    public const float DragThreshold = 5f;
+
+    private static readonly List<UIElement> elements = new();
+    private static readonly PointerEventData pointer = new();
+    private static readonly PointerEventData wheel = new();
+    private static bool pressActive;
+    private static bool eligibleForClick;
+    private static Vector2 lastPosition;
+    private static Button? heldButton;
+    private static long overUIFrame = -1;
+    private static bool overUI;
+
+    /// <summary>The pointer is over a UI element that catches presses.</summary>
+    public static bool IsPointerOverUI
+    {
+        get
+        {
+            if (overUIFrame != Time.frameCount)
+            {
+                overUIFrame = Time.frameCount;
+                overUI = Raycast(InputState.PointerPosition) != null;
+            }
+
+            return overUI;
+        }
+    }
+
+    /// <summary>The press in progress, or null when the pointer is up.</summary>
+    public static PointerEventData? CurrentPress => pressActive ? pointer : null;
+
+    /// <summary>The topmost object under a screen point whose graphic catches presses, or null.</summary>
+    public static GameObject? Raycast(Vector2 screen)
+    {
+        UIWalker.Walk(elements);
+        for (var i = elements.Count - 1; i >= 0; i--)
+        {
+            var e = elements[i];
+            if (e.CatchesPointer && e.Contains(screen))
+            {
+                return e.Graphic.gameObject;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The nearest object from <paramref name="from"/> up its parents with an enabled handler of kind T.</summary>
+    public static GameObject? FindHandler<T>(GameObject? from)
+        where T : class
+    {
+        for (var t = from?.transform; t != null; t = t.parent)
+        {
+            if (HasHandler<T>(t.gameObject))
+            {
+                return t.gameObject;
+            }
+        }
+
+        return null;
+    }
+
+    internal static void Reset()
+    {
+        pressActive = false;
+        eligibleForClick = false;
+        heldButton = null;
+        lastPosition = Vector2.Zero;
+        overUIFrame = -1;
+        pointer.BeginPress(Vector2.Zero, null);
+        wheel.BeginPress(Vector2.Zero, null);
+        elements.Clear();
+        Canvas.ResetAll();
+    }
+
+    /// <summary>Reads this frame's pointer and sends the events (the host calls it right after advancing time).</summary>
+    internal static void Process()
+    {
+        var pos = InputState.PointerPosition;
+        if (pressActive && InputState.PointerReleased)
+        {
+            Release(pos);
+        }
+
+        if (InputState.PointerPressed)
+        {
+            Press(pos);
+        }
+
+        if (pressActive)
+        {
+            if (InputState.PointerHeld)
+            {
+                Move(pos);
+            }
+            else
+            {
+                Release(pos);
+            }
+        }
+
+        if (InputState.ScrollDelta != Vector2.Zero)
+        {
+            Scroll(pos, InputState.ScrollDelta);
+        }
+    }
+
+    private static void Press(Vector2 pos)
+    {
+        var hit = Raycast(pos);
+        pointer.BeginPress(pos, hit);
+        lastPosition = pos;
+        pressActive = true;
+        eligibleForClick = true;
+        heldButton = null;
+        if (hit == null)
+        {
+            return;
+        }
+
+        var down = FindHandler<IPointerDownHandler>(hit);
+        pointer.pointerPress = down ?? FindHandler<IPointerClickHandler>(hit);
+        pointer.pointerDrag = FindDragHandler(hit);
+        if (pointer.pointerDrag != null)
+        {
+            Execute<IInitializePotentialDragHandler>(pointer.pointerDrag, static (h, d) => h.OnInitializePotentialDrag(d));
+        }
+
+        heldButton = pointer.pointerPress?.GetComponent<Button>();
+        Execute<IPointerDownHandler>(down, static (h, d) => h.OnPointerDown(d));
+    }
+
+    private static void Move(Vector2 pos)
+    {
+        pointer.delta = pos - lastPosition;
+        pointer.position = pos;
+        lastPosition = pos;
+        if (pointer.delta != Vector2.Zero || heldButton != null)
+        {
+            pointer.pointerCurrentRaycast = Raycast(pos);
+        }
+
+        if (heldButton != null)
+        {
+            // Held but slid off: the button shows released, and comes back when the pointer returns.
+            var over = pointer.pointerCurrentRaycast;
+            heldButton.IsPressed = over != null && over.transform.IsChildOf(heldButton.transform) && heldButton.IsInteractable();
+        }
+
+        var drag = pointer.pointerDrag;
+        if (drag == null || pointer.delta == Vector2.Zero)
+        {
+            return;
+        }
+
+        if (!pointer.dragging && Vector2.Distance(pos, pointer.pressPosition) >= DragThreshold)
+        {
+            pointer.dragging = true;
+            Execute<IBeginDragHandler>(drag, static (h, d) => h.OnBeginDrag(d));
+        }
+
+        if (!pointer.dragging)
+        {
+            return;
+        }
+
+        if (pointer.pointerPress != null && !ReferenceEquals(pointer.pointerPress, drag))
+        {
+            var press = pointer.pointerPress;
+            pointer.pointerPress = null;
+            eligibleForClick = false;
+            ReleaseHeldButton();
+            Execute<IPointerUpHandler>(press, static (h, d) => h.OnPointerUp(d));
+        }
+
+        Execute<IDragHandler>(drag, static (h, d) => h.OnDrag(d));
+    }
+
+    private static void Release(Vector2 pos)
+    {
+        pointer.delta = pos - lastPosition;
+        pointer.position = pos;
+        lastPosition = pos;
+        pressActive = false;
+        ReleaseHeldButton();
+        var hit = Raycast(pos);
+        pointer.pointerCurrentRaycast = hit;
+        var press = pointer.pointerPress;
+        var drag = pointer.pointerDrag;
+        var wasDragging = pointer.dragging;
+        Execute<IPointerUpHandler>(press, static (h, d) => h.OnPointerUp(d));
+        if (press != null && eligibleForClick && ReferenceEquals(press, FindHandler<IPointerClickHandler>(hit)))
+        {
+            Execute<IPointerClickHandler>(press, static (h, d) => h.OnPointerClick(d));
+        }
+
+        if (wasDragging && drag != null)
+        {
+            Execute<IEndDragHandler>(drag, static (h, d) => h.OnEndDrag(d));
+        }
+
+        pointer.dragging = false;
+        pointer.pointerPress = null;
+        pointer.pointerDrag = null;
+    }
+
+    private static void Scroll(Vector2 pos, Vector2 delta)
+    {
+        var hit = Raycast(pos);
+        wheel.BeginPress(pos, hit);
+        wheel.scrollDelta = delta;
+        Execute<IScrollHandler>(FindHandler<IScrollHandler>(hit), static (h, d) => h.OnScroll(d));
+    }
+
+    private static void ReleaseHeldButton()
+    {
+        if (heldButton != null)
+        {
+            heldButton.IsPressed = false;
+            heldButton = null;
+        }
+    }
+
+    private static GameObject? FindDragHandler(GameObject hit)
+    {
+        for (var t = hit.transform; t != null; t = t.parent)
+        {
+            var go = t.gameObject;
+            if (HasHandler<IDragHandler>(go) || HasHandler<IBeginDragHandler>(go) || HasHandler<IEndDragHandler>(go))
+            {
+                return go;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool HasHandler<T>(GameObject go)
+        where T : class
+    {
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is T && comps[i].isActiveAndEnabled)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static void Execute<T>(GameObject? go, Action<T, PointerEventData> call)
+        where T : class
+    {
+        if (go == null)
+        {
+            return;
+        }
+
+        var data = typeof(T) == typeof(IScrollHandler) ? wheel : pointer;
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is T handler && comps[i].isActiveAndEnabled)
+            {
+                call(handler, data);
+            }
+        }
+    }
+}

@@ -1,0 +1,177 @@
+using System.Collections;
+using Brickfist.Core;
+using Brickfist.Engine.Device;
+using Brickfist.Engine.Frame;
+using Brickfist.Engine.Scene;
+using Brickfist.Engine.Storage;
+
+namespace Brickfist.Tests.Engine.Frame;
+
+[Collection("Game")]
+public class RoutineTests
+{
+    private readonly EngineHost host = new();
+    private readonly List<string> steps = new();
+
+    public RoutineTests()
+    {
+        EngineHost.ResetEngineState();
+        ISingleton.ResetAllForTests();
+        Log.Clear();
+        Prefs.Store = new MemoryPreferenceStore();
+    }
+
+    private void Run(int frames, float dt = 0.1f)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            host.Tick(dt);
+        }
+    }
+
+    private IEnumerator Frames(string tag, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            steps.Add($"{tag}{i}@{Time.frameCount}");
+            yield return null;
+        }
+
+        steps.Add($"{tag}end@{Time.frameCount}");
+    }
+
+    [Fact]
+    public void A_routine_runs_to_its_first_yield_at_once_and_resumes_once_per_frame_from_the_next()
+    {
+        host.Tick(0.1f);
+        RoutineRunner.Start(Frames("a", 2));
+        Assert.Equal(new[] { "a0@1" }, steps);
+        Run(3);
+        Assert.Equal(new[] { "a0@1", "a1@2", "aend@3" }, steps);
+        Assert.Equal(0, RoutineRunner.Count);
+    }
+
+    [Fact]
+    public void A_routine_started_by_another_during_the_frame_waits_for_the_next_frame()
+    {
+        IEnumerator Starter()
+        {
+            yield return null;
+            RoutineRunner.Start(Frames("b", 1));
+        }
+
+        RoutineRunner.Start(Starter());
+        host.Tick(0.1f);
+        Assert.Equal(new[] { "b0@1" }, steps);
+        host.Tick(0.1f);
+        Assert.Equal(new[] { "b0@1", "bend@2" }, steps);
+    }
+
+    [Theory]
+    [InlineData(1f, 10, 10)]
+    [InlineData(0.5f, 20, 10)] // half speed: game seconds take twice the frames; real seconds do not
+    [InlineData(2f, 5, 10)]
+    public void Game_time_waits_follow_the_time_scale_and_real_time_waits_do_not(float scale, int gameFrames, int realFrames)
+    {
+        Time.timeScale = scale;
+        var gameDone = -1L;
+        var realDone = -1L;
+        IEnumerator Game()
+        {
+            yield return new WaitForSeconds(0.99f);
+            gameDone = Time.frameCount;
+        }
+
+        IEnumerator Real()
+        {
+            yield return new WaitForSecondsRealtime(0.99f);
+            realDone = Time.frameCount;
+        }
+
+        RoutineRunner.Start(Game());
+        RoutineRunner.Start(Real());
+        Run(30);
+        Assert.Equal(gameFrames, gameDone);
+        Assert.Equal(realFrames, realDone);
+    }
+
+    [Fact]
+    public void Nested_routines_run_to_their_end_before_the_outer_one_goes_on()
+    {
+        IEnumerator Outer()
+        {
+            steps.Add("outer");
+            yield return Frames("in", 2);
+            steps.Add($"after@{Time.frameCount}");
+        }
+
+        RoutineRunner.Start(Outer());
+        Run(3);
+        Assert.Equal(new[] { "outer", "in0@0", "in1@1", "inend@2", "after@2" }, steps);
+    }
+
+    [Fact]
+    public void Routines_stop_by_handle_by_enumerator_and_by_name()
+    {
+        var byHandle = RoutineRunner.Start(Frames("h", 9));
+        var body = Frames("e", 9);
+        RoutineRunner.Start(body);
+        var owner = new object();
+        RoutineRunner.Start(Frames("n", 9), owner, "named");
+        RoutineRunner.Start(Frames("o", 9), new object(), "named");
+        steps.Clear();
+
+        RoutineRunner.Stop(byHandle);
+        RoutineRunner.Stop(body);
+        RoutineRunner.Stop("named", owner);
+        host.Tick(0.1f);
+        Assert.Equal(new[] { "o1@1" }, steps);
+        Assert.True(byHandle.IsDone);
+
+        RoutineRunner.Stop("named");
+        host.Tick(0.1f);
+        Assert.Equal(new[] { "o1@1" }, steps);
+    }
+
+    [Fact]
+    public void Hiding_or_destroying_the_owner_stops_its_routines_but_not_the_shared_ones()
+    {
+        var go = new GameObject("view");
+        var c = go.AddComponent<Plain>();
+        var owned = c.StartCoroutine(Frames("v", 9));
+        var shared = RoutineRunner.Start(Frames("s", 3));
+        go.SetActive(false);
+        Assert.True(owned.IsDone);
+        Assert.False(shared.IsDone);
+
+        go.SetActive(true);
+        var again = c.StartCoroutine(Frames("w", 9));
+        GameObject.Destroy(go);
+        Assert.True(again.IsDone);
+        Run(4);
+        Assert.Contains("send@3", steps);
+    }
+
+    [Fact]
+    public void WaitUntil_resumes_on_the_first_frame_the_condition_holds()
+    {
+        var open = false;
+        var resumed = -1L;
+        IEnumerator Waiter()
+        {
+            yield return new WaitUntil(() => open);
+            resumed = Time.frameCount;
+        }
+
+        RoutineRunner.Start(Waiter());
+        Run(3);
+        open = true;
+        Run(2);
+        Assert.Equal(4, resumed);
+    }
+
+    internal sealed class Plain : Component
+    {
+        protected internal override bool WantsUpdate => false;
+    }
+}
