@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Brickfist.Engine.Rendering;
+using Brickfist.Engine.UI;
 using Brickfist.Engine.Scene;
 using Raylib_cs;
 using Transform = Brickfist.Engine.Scene.Transform;
@@ -24,7 +25,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly List<DrawEntry> opaque = new();
     private readonly List<DrawEntry> transparent = new();
     private readonly List<TextMesh> labels = new();
-    private readonly List<TextRun> runs = new();
+    private readonly List<RichTextRun> runs = new();
 
     public SceneRenderer(TextureCache textures, FontSet fonts)
     {

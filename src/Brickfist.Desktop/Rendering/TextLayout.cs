@@ -24,7 +24,7 @@ internal static class TextLayout
 
     public delegate float Measure(string text, float size, bool bold);
 
-    public static List<PlacedRun> Layout(IReadOnlyList<TextRun> runs, float fontSize, TextAnchor alignment, bool bestFit, float width, float height, Measure measure)
+    public static List<PlacedRun> Layout(IReadOnlyList<RichTextRun> runs, float fontSize, TextAnchor alignment, bool bestFit, float width, float height, Measure measure)
     {
         var lines = SplitLines(runs);
         var scale = 1f;
@@ -70,7 +70,7 @@ internal static class TextLayout
     }
 
     /// <summary>Width of the widest line and height of the block at a scale.</summary>
-    private static (float Width, float Height) Extent(List<List<TextRun>> lines, float scale, float fontSize, Measure measure)
+    private static (float Width, float Height) Extent(List<List<RichTextRun>> lines, float scale, float fontSize, Measure measure)
     {
         var width = 0f;
         var height = 0f;
@@ -84,11 +84,11 @@ internal static class TextLayout
     }
 
     /// <summary>An empty line is as tall as the label's font.</summary>
-    private static float LineSize(List<TextRun> line, float fontSize) => line.Count == 0 ? fontSize : line.Max(r => r.Size);
+    private static float LineSize(List<RichTextRun> line, float fontSize) => line.Count == 0 ? fontSize : line.Max(r => r.Size);
 
-    private static List<List<TextRun>> SplitLines(IReadOnlyList<TextRun> runs)
+    private static List<List<RichTextRun>> SplitLines(IReadOnlyList<RichTextRun> runs)
     {
-        var lines = new List<List<TextRun>> { new() };
+        var lines = new List<List<RichTextRun>> { new() };
         foreach (var run in runs)
         {
             var parts = run.Text.Replace("\r", string.Empty, StringComparison.Ordinal).Split('\n');
@@ -96,7 +96,7 @@ internal static class TextLayout
             {
                 if (i > 0)
                 {
-                    lines.Add(new List<TextRun>());
+                    lines.Add(new List<RichTextRun>());
                 }
 
                 if (parts[i].Length > 0)

@@ -9,9 +9,9 @@ public class TextLayoutTests
     // Every character is half the size wide.
     private static float Measure(string text, float size, bool bold) => text.Length * size * 0.5f;
 
-    private static List<TextRun> Runs(string text, float size = 20)
+    private static List<RichTextRun> Runs(string text, float size = 20)
     {
-        var runs = new List<TextRun>();
+        var runs = new List<RichTextRun>();
         RichText.Parse(text, Color.white, size, false, runs);
         return runs;
     }
