@@ -19,6 +19,7 @@ public static class Physics
     private static Dictionary<long, (BoxCollider A, BoxCollider B)> touchingNow = new();
     private static readonly List<(BoxCollider A, BoxCollider B)> entered = new();
     private static readonly List<(BoxCollider A, BoxCollider B)> exited = new();
+    private static WorldBox[] boxes = new WorldBox[16];
 
     /// <summary>Whether ray casts hit trigger colliders too.</summary>
     public static bool queriesHitTriggers { get; set; } = true;
@@ -54,11 +55,18 @@ public static class Physics
         Raycast(new Ray(origin, direction), out hitInfo, maxDistance, layerMask);
 
     /// <summary>Whether two boxes overlap (touching counts), by the separating-axis test.</summary>
-    public static bool Overlaps(BoxCollider a, BoxCollider b)
+    public static bool Overlaps(BoxCollider a, BoxCollider b) => Overlaps(WorldBox.Of(a), WorldBox.Of(b));
+
+    private static bool Overlaps(in WorldBox a, in WorldBox b)
     {
-        a.GetWorldBox(out var ca, out var ax, out var ay, out var az);
-        b.GetWorldBox(out var cb, out var bx, out var by, out var bz);
-        var t = cb - ca;
+        var t = b.C - a.C;
+        var reach = a.Radius + b.Radius;
+        if (t.LengthSquared() > reach * reach)
+        {
+            return false;
+        }
+
+        Vector3 ax = a.X, ay = a.Y, az = a.Z, bx = b.X, by = b.Y, bz = b.Z;
         return !Separates(ax, t, ax, ay, az, bx, by, bz)
             && !Separates(ay, t, ax, ay, az, bx, by, bz)
             && !Separates(az, t, ax, ay, az, bx, by, bz)
@@ -125,13 +133,23 @@ public static class Physics
     {
         touchingNow.Clear();
         var count = colliders.Count;
+        if (boxes.Length < count)
+        {
+            boxes = new WorldBox[Math.Max(count, boxes.Length * 2)];
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            boxes[i] = WorldBox.Of(colliders[i]);
+        }
+
         for (var i = 0; i < count; i++)
         {
             var a = colliders[i];
             for (var j = i + 1; j < count; j++)
             {
                 var b = colliders[j];
-                if ((!a.isTrigger && !b.isTrigger) || ReferenceEquals(a.gameObject, b.gameObject) || !Overlaps(a, b))
+                if ((!a.isTrigger && !b.isTrigger) || ReferenceEquals(a.gameObject, b.gameObject) || !Overlaps(boxes[i], boxes[j]))
                 {
                     continue;
                 }
@@ -209,5 +227,30 @@ public static class Physics
         var ra = MathF.Abs(Vector3.Dot(ax, axis)) + MathF.Abs(Vector3.Dot(ay, axis)) + MathF.Abs(Vector3.Dot(az, axis));
         var rb = MathF.Abs(Vector3.Dot(bx, axis)) + MathF.Abs(Vector3.Dot(by, axis)) + MathF.Abs(Vector3.Dot(bz, axis));
         return MathF.Abs(Vector3.Dot(t, axis)) > ra + rb;
+    }
+
+    /// <summary>A box in world space: centre, half-edge vectors and the radius of a sphere around it.</summary>
+    private readonly struct WorldBox
+    {
+        public readonly Vector3 C;
+        public readonly Vector3 X;
+        public readonly Vector3 Y;
+        public readonly Vector3 Z;
+        public readonly float Radius;
+
+        private WorldBox(Vector3 c, Vector3 x, Vector3 y, Vector3 z)
+        {
+            C = c;
+            X = x;
+            Y = y;
+            Z = z;
+            Radius = x.Length() + y.Length() + z.Length();
+        }
+
+        public static WorldBox Of(BoxCollider box)
+        {
+            box.GetWorldBox(out var c, out var x, out var y, out var z);
+            return new WorldBox(c, x, y, z);
+        }
     }
 }

@@ -1,4 +1,5 @@
 using Brickfist.Core;
+using Brickfist.Game.Hit;
 using Brickfist.Numbers;
 using Brickfist.Tables;
 
@@ -85,6 +86,18 @@ public sealed class WorldInfo
         TryChoose();
         TipHelper.ShowTip("map" + (m_worldId + 1), "New Floor!");
         return true;
+    }
+
+    /// <summary>The world's cash per second at the current attack: zero while it is not bought.</summary>
+    public BigNumber GetWorldGoldSecond()
+    {
+        if (!m_isUnlcok)
+        {
+            return new BigNumber(0);
+        }
+
+        var factor = PrestigeMgr.Instance.GetPrestigeInfo(m_worldId)?.GetFactor() ?? 0;
+        return MuscleMgr.Instance.GetTotalATKWithBoost(m_worldId).Times((float)factor);
     }
 
     public bool IsTierComplete() => TierMgr.Instance.IsTierWaitUnlock(m_worldId);

@@ -182,4 +182,32 @@ public class LoopScrollListTests
         Assert.Equal(0f, content.anchoredPosition.Y);
         Assert.Equal(1f, scroll.verticalNormalizedPosition);
     }
+
+    [Fact]
+    public void A_list_authored_as_a_template_binds_its_parts()
+    {
+        const string json = """
+            {"name": "SR", "rect": {"size": [400, 300]},
+             "components": [{"type": "Image"}, {"type": "RectMask2D"},
+                            {"type": "ScrollRect", "content": "@content", "vertical": false, "horizontal": true},
+                            {"type": "LoopScrollList", "vertical": false, "cellSize": [90, 90], "spacing": 10, "paddingStart": 5}],
+             "children": [{"name": "content", "rect": {"anchorMin": [0, 0], "anchorMax": [0, 1], "pivot": [0, 0.5], "size": [0, 0]},
+                           "children": [{"name": "cell", "active": false, "rect": {"size": [90, 90]}, "components": [{"type": "Image"}]}]}]}
+            """;
+        using var doc = JsonDocument.Parse(json);
+        var canvas = UiFixture.Canvas("Row");
+        var sr = Brickfist.Engine.Resources.Templates.Instantiate(TemplateNode.Parse(doc.RootElement), canvas.transform)!;
+        var row = sr.GetComponent<LoopScrollList>()!;
+        var shown = new List<int>();
+        row.onCellShow = (_, i) => shown.Add(i);
+
+        row.totalCount = 10;
+
+        // 5 + 100 per cell across 400 units: cells 1 to 4 show.
+        Assert.Equal(new[] { 1, 2, 3, 4 }, shown);
+        Assert.Equal(new Vector3(-200 + 5 + 45, 0, 0), row.GetCell(1)!.transform.localPosition + sr.transform.Find("content")!.localPosition);
+        row.ScrollToEnd(0f);
+        Assert.NotNull(row.GetCell(10));
+        Assert.Null(row.GetCell(5));
+    }
 }

@@ -1,0 +1,426 @@
+using Brickfist.Core;
+using Brickfist.Engine.Device;
+using Brickfist.Engine.Storage;
+using Brickfist.Game.Boosts;
+using Brickfist.Game.Competition;
+using Brickfist.Game.Economy;
+using Brickfist.Game.Tutorial;
+using Brickfist.Numbers;
+using Brickfist.Services;
+using Brickfist.Tables;
+using Brickfist.UI;
+
+namespace Brickfist.Game.Hit;
+
+/// <summary>One muscle of one world: locked until bought, then levelled from 1 to 800 with cash.</summary>
+public sealed class MuscleInfo
+{
+    /// <summary>Highest level, and the number of table rows of each part.</summary>
+    public const int PART_COUNT = 800;
+
+    /// <summary>Seconds of the world's income that a free level-up is worth.</summary>
+    public const int FREE_UPGRADE_TIME = 300;
+
+    public const string MUSCLE_LEVEL = "Muscle_Level";
+    public const string UNLOCK_MUSCLE_KEY = "Unlock_Muscle_Key";
+
+    private const int NO_INCOME_SUPER_PRICE = 10000;
+    private const int MIN_SUPER_PRICE = 10;
+
+    public readonly int m_worldID;
+    public readonly int m_partID;
+    public readonly WorldInfo? m_worldInfo;
+    public readonly PrestigeInfo? m_prestigeInfo;
+    public readonly List<RefMuscle> refMuscleList = new();
+
+    public RefMuscle CurRefMuscle = new();
+    public RefMuscle nextRefMuscle = new();
+    public BigNumber produceNum = new(0);
+    public UpdateData CurUpdateData = new() { cost = new BigNumber(0), atk = new BigNumber(0), SuperGold = new BigNumber(0) };
+    public int FreeLevel;
+
+    private int m_muscleLevel;
+    private bool m_isUnlcok;
+
+    public MuscleInfo(int worldID, int partID)
+    {
+        m_worldID = worldID;
+        m_partID = partID;
+        m_worldInfo = WorldMgr.Instance.GetWorldInfo(worldID);
+        m_prestigeInfo = PrestigeMgr.Instance.GetPrestigeInfo(worldID);
+
+        // A level outside 1..800 (a damaged save) has no row to stand on.
+        m_muscleLevel = Math.Clamp(Prefs.Store.GetInt(GetSaveKey(MUSCLE_LEVEL), 1), 1, PART_COUNT);
+        m_isUnlcok = Prefs.Store.GetInt(GetSaveKey(UNLOCK_MUSCLE_KEY), 0) == 1;
+        CurMuscleState = m_isUnlcok ? MuscleState.Unlock : MuscleState.Lock;
+        FillRows();
+        CurMaxUpdateInfo = new MaxUpdateInfo(refMuscleList);
+        SetData();
+    }
+
+    public MuscleState CurMuscleState { get; private set; }
+
+    public MaxUpdateInfo CurMaxUpdateInfo { get; }
+
+    public int MuscleLevel
+    {
+        get => m_muscleLevel;
+        set
+        {
+            // A free level-up granted after a purchase could otherwise pass the top.
+            m_muscleLevel = Math.Clamp(value, 1, PART_COUNT);
+            if (m_partID == 1)
+            {
+                TeachMgr.Instance.SetTeachValue(TeachType.Update, m_muscleLevel);
+            }
+
+            Prefs.Store.SetInt(GetSaveKey(MUSCLE_LEVEL), m_muscleLevel);
+            Send.SendMsg(SendType.MuscleLevelChange, this);
+        }
+    }
+
+    public bool IsUnlock
+    {
+        get => m_isUnlcok;
+        set
+        {
+            m_isUnlcok = value;
+            Prefs.Store.SetInt(GetSaveKey(UNLOCK_MUSCLE_KEY), value ? 1 : 0);
+        }
+    }
+
+    public string GetSaveKey(string prefix) => string.Format("{0}_{1}_{2}", prefix, m_worldID, m_partID);
+
+    /// <summary>The production of the current level, times the world's prestige factor.</summary>
+    public void SetData()
+    {
+        CurRefMuscle = refMuscleList[m_muscleLevel - 1];
+        nextRefMuscle = refMuscleList[Math.Min(m_muscleLevel, PART_COUNT - 1)];
+        produceNum = new BigNumber(CurRefMuscle.Produce, CurRefMuscle.ProduceUnit).Times(GetPrestigeFactor());
+    }
+
+    /// <summary>Recomputes the preview of the next purchase, and in play the size of a free level-up.</summary>
+    public void RefreshData()
+    {
+        CurUpdateData = CurMaxUpdateInfo.GetUpdateData(m_muscleLevel, MuscleMgr.Instance.CurUpgradeFactor, CurrencyMgr.Instance.CurrentGold);
+        if (BattleMgr.Instance.state == BattleState.Game)
+        {
+            var budget = m_worldInfo?.GetWorldGoldSecond() ?? new BigNumber(0);
+            FreeLevel = CurMaxUpdateInfo.GetMaxAffordableLevelWithGold(m_muscleLevel, new BigNumber(budget).Times(FREE_UPGRADE_TIME));
+        }
+    }
+
+    public bool CanUpgrade() => m_muscleLevel < PART_COUNT && CurrencyMgr.Instance.CurrentGold.IsBiggerThan(CurUpdateData.cost);
+
+    public bool TryUpgrade()
+    {
+        if (m_muscleLevel >= PART_COUNT)
+        {
+            return false;
+        }
+
+        if (!CanUpgrade())
+        {
+            ShowNotice("Not Enough Cash!");
+            return false;
+        }
+
+        var n = CurUpdateData.level;
+        if (!CurrencyMgr.Instance.MinusGold(GetCost(), GoldType.Gold))
+        {
+            ShowNotice("Not Enough Cash!");
+            return false;
+        }
+
+        if (m_muscleLevel + n >= GetNextBigLevel())
+        {
+            var reward = GetAddSuper();
+            if (reward.IsBiggerAndNotEquals(0))
+            {
+                // The super-cash reward window takes this amount and pays it when collected; it is opened here once it exists.
+            }
+        }
+
+        MuscleLevel = m_muscleLevel + n;
+        SetData();
+        RefreshData();
+        ShowMuscleEffect();
+        Send.SendMsg(SendType.MuscleInfoChange, (object)m_worldID);
+        return true;
+    }
+
+    /// <summary>A free level-up paid by a rewarded video; the levels are those offered when the video started.</summary>
+    public void TryFreeUpgrade(Action? hide)
+    {
+        if (m_muscleLevel >= PART_COUNT)
+        {
+            return;
+        }
+
+        if (!AdManager.Instance.IsRewardADReady(true))
+        {
+            ShowNotice("Not AD Ready!");
+            return;
+        }
+
+        var n = FreeLevel;
+        AdManager.Instance.ShowReward(
+            ADType.FreeUpdate,
+            () =>
+            {
+                hide?.Invoke();
+                FreeUpdate(n);
+            },
+            null);
+    }
+
+    public void FreeUpdate(int n)
+    {
+        MuscleLevel = m_muscleLevel + n;
+        SetData();
+        RefreshData();
+        ShowMuscleEffect();
+        Send.SendMsg(SendType.MuscleInfoChange, (object)m_worldID);
+    }
+
+    public bool IsShowFree() =>
+        !CanUpgrade() && FreeLevel > 0 && m_muscleLevel < PART_COUNT && TeachMgr.Instance.IsComplete(TeachType.Unlock);
+
+    /// <summary>The unlock price while locked, else the price of the previewed purchase.</summary>
+    public BigNumber GetCost()
+    {
+        if (CurMuscleState == MuscleState.Lock)
+        {
+            var first = refMuscleList[0];
+            return new BigNumber(first.CostNum, first.CostUnits);
+        }
+
+        return new BigNumber(CurUpdateData.cost);
+    }
+
+    /// <summary>
+    /// The super-cash price of opening this muscle: the cash price against ten seconds of all income, to the
+    /// 0.65th power. Worked in logarithms, since cash prices outgrow a double long before the game ends.
+    /// </summary>
+    public BigNumber GetSuperCostsForTierUnlock()
+    {
+        var income = TotalIdleGoldSecond();
+        if (!income.IsBiggerAndNotEquals(0))
+        {
+            return new BigNumber(NO_INCOME_SUPER_PRICE);
+        }
+
+        var cost = GetCost();
+        if (!cost.IsBiggerAndNotEquals(0))
+        {
+            return new BigNumber(MIN_SUPER_PRICE);
+        }
+
+        var boost = BoostMgr.Instance.GetTotalBoostMul(m_worldID);
+        var ratioLog = Log10(cost) - Log10(income) - Math.Log10(10 * Math.Sqrt(Math.Max(1, boost)));
+        var priceLog = Math.Log10(0.65) + (0.65 * ratioLog);
+        var units = Math.Max(0, (int)Math.Floor(priceLog / 3));
+        var price = new BigNumber(Math.Pow(10, priceLog - (3 * units)), units);
+        price = new BigNumber().SetIntegerNumber(price);
+        return price.IsBiggerAndNotEquals(MIN_SUPER_PRICE) ? price : new BigNumber(MIN_SUPER_PRICE);
+    }
+
+    public bool CanUnlcokShaft(GoldType type) => type == GoldType.Super
+        ? CurrencyMgr.Instance.SuperGold.IsBiggerThan(GetSuperCostsForTierUnlock())
+        : CurrencyMgr.Instance.CurrentGold.IsBiggerThan(GetCost());
+
+    public bool TryUnlockShaft(GoldType type)
+    {
+        if (!CanUnlcokShaft(type))
+        {
+            ShowNotice(type == GoldType.Super ? "Not Enough Super Cash!" : "Not Enough Cash!");
+            return false;
+        }
+
+        var price = type == GoldType.Super ? GetSuperCostsForTierUnlock() : GetCost();
+        if (!CurrencyMgr.Instance.MinusGold(price, type))
+        {
+            ShowNotice(type == GoldType.Super ? "Not Enough Super Cash!" : "Not Enough Cash!");
+            return false;
+        }
+
+        if (!m_isUnlcok)
+        {
+            IsUnlock = true;
+            CurMuscleState = MuscleState.Unlock;
+        }
+
+        if (m_partID == 2)
+        {
+            TeachMgr.Instance.SetTeachValue(TeachType.Unlock, 1);
+        }
+
+        ShowMuscleEffect();
+        Send.SendMsg(SendType.UnlcokShaftEffect, new object[] { m_worldID, m_partID });
+        Send.SendMsg(SendType.MuscleInfoChange, (object)m_worldID);
+        Send.SendMsg(SendType.UnlockNewShaft, (object)m_worldID);
+        return true;
+    }
+
+    /// <summary>The super cash that crossing the next milestone pays: doubled before the world's first prestige.</summary>
+    public BigNumber GetAddSuper() => new BigNumber(CurUpdateData.SuperGold).Times(GetPrestigeLevel() == 0 ? 2 : 1);
+
+    public BigNumber GetAddSuperDes()
+    {
+        var add = GetAddSuper();
+        return add.IsBiggerAndNotEquals(0) ? add : new BigNumber(GetPrestigeLevel() == 0 ? 2 : 1);
+    }
+
+    public int GetNextBigLevel()
+    {
+        var list = CurMaxUpdateInfo.bigUpdateLevelList;
+        if (list.Count == 0)
+        {
+            return 0;
+        }
+
+        if (m_muscleLevel == list[^1])
+        {
+            return m_muscleLevel;
+        }
+
+        foreach (var level in list)
+        {
+            if (level > m_muscleLevel)
+            {
+                return level;
+            }
+        }
+
+        return 0;
+    }
+
+    public int GetCurrnetBigLevel()
+    {
+        var list = CurMaxUpdateInfo.bigUpdateLevelList;
+        if (list.Count == 0)
+        {
+            return 0;
+        }
+
+        if (m_muscleLevel == list[^1])
+        {
+            return list.Count > 1 ? list[^2] : 0;
+        }
+
+        var current = 0;
+        foreach (var level in list)
+        {
+            if (level <= m_muscleLevel)
+            {
+                current = level;
+            }
+        }
+
+        return current;
+    }
+
+    public float GetCurrentUpgradeProgress() => GetUpgradeProgress(m_muscleLevel);
+
+    /// <summary>Where a level stands between the current and the next milestone; full past the last one.</summary>
+    public float GetUpgradeProgress(int level)
+    {
+        var current = GetCurrnetBigLevel();
+        var span = GetNextBigLevel() - current;
+        return span <= 0 ? 1f : (float)(level - current) / span;
+    }
+
+    public float GetAddUpgradeProgress() => GetUpgradeProgress(m_muscleLevel + CurUpdateData.level);
+
+    /// <summary>A prestige of the world: back to locked level 1.</summary>
+    public void ReLife()
+    {
+        MuscleLevel = 1;
+        IsUnlock = false;
+        SetData();
+        CurMuscleState = MuscleState.Lock;
+    }
+
+    public string GetLevelDes() => string.Format("Level {0}", CurMuscleState == MuscleState.Lock ? 0 : m_muscleLevel);
+
+    public string GetATKDes() => string.Format("ATK: {0}/s", CurMuscleState == MuscleState.Lock ? "0" : new BigNumber(produceNum).To3LengthString());
+
+    /// <summary>The real gain of the previewed purchase: the production after it minus the present one.</summary>
+    public string GetAddATKDes()
+    {
+        var row = refMuscleList[Math.Min(m_muscleLevel + CurUpdateData.level, PART_COUNT) - 1];
+        var after = new BigNumber(row.Produce, row.ProduceUnit).Times(GetPrestigeFactor());
+        var now = CurMuscleState == MuscleState.Lock ? new BigNumber(0) : produceNum;
+        return "+" + (after - now).To3LengthString();
+    }
+
+    public string GetCostDes() => m_muscleLevel >= PART_COUNT ? "Max" : GetCost().To3LengthString();
+
+    public string GetUpgradeFreeDes() => string.Format("Level Up x{0}", FreeLevel);
+
+    /// <summary>
+    /// The idle income per second of all worlds: each bought world's attack with boosts times its prestige
+    /// factor times 0.1. Read from the idle income manager once that lands.
+    /// </summary>
+    private static BigNumber TotalIdleGoldSecond()
+    {
+        var total = new BigNumber(0);
+        foreach (var world in WorldMgr.Instance.worldInfoList)
+        {
+            if (world.IsUnlcok)
+            {
+                var factor = PrestigeMgr.Instance.GetPrestigeInfo(world.m_worldId)?.GetFactor() ?? 0;
+                total.Add(MuscleMgr.Instance.GetTotalATKWithBoost(world.m_worldId).Times(factor * 0.1f));
+            }
+        }
+
+        return total;
+    }
+
+    private static double Log10(BigNumber b) => Math.Log10(b.Number) + (3.0 * b.Units);
+
+    private static void ShowNotice(string text)
+    {
+        WindowMgr.Instance.OpenWindow<NoticeWindow>();
+        NoticeWindow.Instance?.SetData(text);
+    }
+
+    private int GetPrestigeFactor() => m_prestigeInfo?.GetFactor() ?? 1;
+
+    private int GetPrestigeLevel() => m_prestigeInfo?.PrestigeLevel ?? 0;
+
+    private void ShowMuscleEffect()
+    {
+        if (m_worldID == WorldMgr.Instance.CurWorldID)
+        {
+            Send.SendMsg(SendType.ShowMuscleEffect, (object)m_partID);
+        }
+    }
+
+    /// <summary>
+    /// The 800 rows of this part in level order. The rows are always the true ones, also for a muscle saved at
+    /// level 800, because a prestige takes it back to level 1 without reloading them.
+    /// </summary>
+    private void FillRows()
+    {
+        var missing = false;
+        for (var level = 1; level <= PART_COUNT; level++)
+        {
+            var key = ((m_partID - 1) * PART_COUNT) + level;
+            if (RefMuscle.cacheMap.TryGetValue(key, out var row))
+            {
+                refMuscleList.Add(row);
+                continue;
+            }
+
+            if (!missing)
+            {
+                // One error line per muscle; a missing level adds nothing and costs nothing.
+                missing = true;
+                RefMuscle.GetRef(key);
+            }
+
+            refMuscleList.Add(new RefMuscle { Level = level });
+        }
+    }
+}

@@ -1,0 +1,248 @@
+using System.Numerics;
+using Brickfist.Core;
+using Brickfist.Engine.Device;
+using Brickfist.Game.Economy;
+using Brickfist.Numbers;
+
+namespace Brickfist.Game.Hit;
+
+/// <summary>One wall object of a world. A store owns two and refills them as walls break.</summary>
+public sealed class WallInfo
+{
+    public const float HIIDE_EXACT_POINT_TIME = 5;
+    public const float SHOW_EXACT_POINT_TIME_MINI = 15;
+    public const float SHOW_EXACT_POINT_TIME_MAX = 20;
+    public const float HIIDE_BONUS_POINT_TIME = 5;
+    public const float SHOW_BONUS_POINT_TIME_MINI = 4;
+    public const float SHOW_BONUS_POINT_TIME_MAX = 6;
+
+    /// <summary>Walls stand this many units apart along the depth axis.</summary>
+    public const float WALL_SPACING = 8;
+
+    private static readonly DollPos[] Lanes = { DollPos.Middle, DollPos.Left, DollPos.Right };
+
+    public readonly BigNumber zero = new(0);
+    public readonly ExactPointProxy exactPointProxy;
+    public readonly BonusPointProxy bonusPointProxy;
+    public readonly List<ExactPointProxy> pointProxyList;
+    public readonly int m_worldID;
+
+    public BigNumber cur_booldNum = new(0);
+    public BigNumber max_booldNum = new(0);
+    public WallData m_wallData;
+
+    public WallInfo(int worldID)
+    {
+        m_worldID = worldID;
+        exactPointProxy = new ExactPointProxy(HIIDE_EXACT_POINT_TIME, SHOW_EXACT_POINT_TIME_MINI, SHOW_EXACT_POINT_TIME_MAX);
+        bonusPointProxy = new BonusPointProxy(HIIDE_BONUS_POINT_TIME, SHOW_BONUS_POINT_TIME_MINI, SHOW_BONUS_POINT_TIME_MAX);
+        pointProxyList = new List<ExactPointProxy> { exactPointProxy, bonusPointProxy };
+        exactPointProxy.ResetShowExactTime();
+        bonusPointProxy.ResetShowExactTime();
+    }
+
+    /// <summary>The lane of the bonus point; None until one is placed on this wall's data.</summary>
+    public DollPos CurWallPos { get; set; } = DollPos.None;
+
+    public string SID { get; private set; } = string.Empty;
+
+    public bool IsShowBonus { get; private set; }
+
+    public void SetData(WallData data)
+    {
+        m_wallData = data;
+        SID = string.Format("Wall_{0}_{1}", m_worldID, data.index);
+        ClearPointData();
+        max_booldNum = data.blood;
+        cur_booldNum = new BigNumber(data.blood);
+    }
+
+    public string GetBloodDes() => string.Format("{0}", cur_booldNum.To3LengthString());
+
+    public float GetBloodProgress()
+    {
+        var max = new BigNumber(max_booldNum).ToDouble();
+        return max == 0 ? 0f : (float)(new BigNumber(cur_booldNum).ToDouble() / max);
+    }
+
+    /// <summary>Whether a hit of <paramref name="atk"/> breaks the wall.</summary>
+    public bool IsBreakAtk(BigNumber atk) => !cur_booldNum.IsBiggerAndNotEquals(atk);
+
+    public Vector3 GetWallPos() => new(0, 0, m_wallData.index * WALL_SPACING);
+
+    public void MinusBlood(BigNumber atk, bool isCrit)
+    {
+        if (!atk.IsBiggerAndNotEquals(zero))
+        {
+            return;
+        }
+
+        // The break below refills this object as another wall; the messages are about the one that was hit.
+        var sid = SID;
+        cur_booldNum.Minus(atk);
+        if (cur_booldNum.IsZero())
+        {
+            CurrencyMgr.Instance.AddGold(max_booldNum * 0.5, GoldType.Gold);
+            Send.SendMsg(SendType.BreakWall, new object[] { sid, m_worldID });
+            Send.SendMsg(SendType.HideBonusPointTeach, (object)false);
+            Send.SendMsg(SendType.HideExactPointTeach, (object)false);
+            Send.SendMsg(SendType.RefreshWallState, new object[] { sid, m_worldID });
+        }
+        else
+        {
+            CurrencyMgr.Instance.AddGold(atk * 0.5, GoldType.Gold);
+            if (m_worldID == WorldMgr.Instance.CurWorldID && !isCrit)
+            {
+                var lane = DollMgr.Instance.GetCurrentDollInfo()?.CurDollPos ?? DollPos.None;
+                Send.SendMsg(SendType.CreateBloodTip, new object[] { sid, new BigNumber(atk), false, lane });
+            }
+        }
+
+        Send.SendMsg(SendType.WorldBloodChange, (object)sid);
+    }
+
+    public void TryHitWall()
+    {
+        var bonus = DollMgr.Instance.GetCurrentDollInfo()?.IsBonusEffect() ?? false;
+        Send.SendMsg(SendType.TryHitWall, new object[] { SID, bonus });
+    }
+
+    /// <summary>Per-frame timers of the two points; only the standing wall's run.</summary>
+    public void OnUpdate()
+    {
+        if (m_wallData.wallState != WallState.Current)
+        {
+            return;
+        }
+
+        var doll = DollMgr.Instance.GetCurrentDollInfo();
+        if (doll == null)
+        {
+            return;
+        }
+
+        var state = doll.CurDollState;
+        var walking = state is DollState.Win or DollState.Walk;
+        if (state != DollState.Crit)
+        {
+            exactPointProxy.UpdateHideExactPoint(HidePoint);
+        }
+
+        if (!doll.IsBonusPointUp() && !walking)
+        {
+            bonusPointProxy.UpdateHideExactPoint(HidePoint);
+        }
+
+        if (m_worldID != WorldMgr.Instance.CurWorldID || !WorldMgr.Instance.IsUnlock(m_worldID) || !doll.IsUnlock())
+        {
+            return;
+        }
+
+        if (!walking)
+        {
+            exactPointProxy.UpdateShowExactPoint(ShowPoint);
+        }
+
+        if (!doll.IsBonusPointUp())
+        {
+            bonusPointProxy.UpdateShowExactPoint(ShowPoint);
+        }
+    }
+
+    public void ShowPoint(PointType type)
+    {
+        foreach (var proxy in pointProxyList)
+        {
+            if (proxy.CurPointType == type)
+            {
+                proxy.ResetShowExactTime();
+            }
+        }
+
+        if (type == PointType.BonusPoint)
+        {
+            SetDollPos();
+            IsShowBonus = true;
+            Send.SendMsg(SendType.ShowPoint, new object[] { SID, PointType.BonusPoint });
+            if (WallMgr.Instance.TeachBonusPointCount <= WallMgr.SHOW_TEACH_COUNT - 1)
+            {
+                Send.SendMsg(SendType.ShowBonusPointTeach);
+            }
+        }
+        else
+        {
+            Send.SendMsg(SendType.ShowPoint, new object[] { SID, PointType.ExactPoint });
+            if (WallMgr.Instance.TeachExactPointCount <= WallMgr.SHOW_TEACH_COUNT - 1)
+            {
+                Send.SendMsg(SendType.ShowExactPointTeach);
+            }
+        }
+    }
+
+    public void HidePoint(PointType type)
+    {
+        foreach (var proxy in pointProxyList)
+        {
+            if (proxy.CurPointType == type)
+            {
+                proxy.ResetHideExactTime();
+            }
+        }
+
+        Send.SendMsg(type == PointType.BonusPoint ? SendType.HideBonusPointTeach : SendType.HideExactPointTeach, (object)false);
+        Send.SendMsg(SendType.HidePoint, new object[] { SID, type });
+        if (type == PointType.BonusPoint)
+        {
+            IsShowBonus = false;
+        }
+    }
+
+    /// <summary>The player took the point; its timers run on and time it out as usual.</summary>
+    public void ClickPoint(PointType type, Vector3 position)
+    {
+        Send.SendMsg(type == PointType.BonusPoint ? SendType.HideBonusPointTeach : SendType.HideExactPointTeach, (object)true);
+        Send.SendMsg(SendType.ClickPoint, new object[] { SID, m_worldID, type, position });
+    }
+
+    /// <summary>Puts another skin on the standing wall, with its blood refilled.</summary>
+    public void SetSkin(int skinID)
+    {
+        if (skinID <= 0)
+        {
+            return;
+        }
+
+        ClearPointData();
+        cur_booldNum = new BigNumber(max_booldNum);
+        m_wallData.skinID = skinID;
+    }
+
+    private void ClearPointData()
+    {
+        foreach (var proxy in pointProxyList)
+        {
+            proxy.ClearExactTime();
+        }
+
+        CurWallPos = DollPos.None;
+
+        // The refilled wall shows no point, so the bonus point is no longer on display either.
+        IsShowBonus = false;
+        Send.SendMsg(SendType.HideBonusPointTeach, (object)false);
+        Send.SendMsg(SendType.HideExactPointTeach, (object)false);
+    }
+
+    /// <summary>The bonus point goes into one of the two lanes the boxer is not standing in.</summary>
+    private void SetDollPos()
+    {
+        var doll = DollMgr.Instance.GetCurrentDollInfo();
+        if (doll == null)
+        {
+            Log.Error("DollInfo is null!");
+            return;
+        }
+
+        var free = Lanes.Where(l => l != doll.CurDollPos).ToArray();
+        CurWallPos = free[GameRandom.Range(0, free.Length)];
+    }
+}

@@ -1,0 +1,53 @@
+using Brickfist.Core;
+using Brickfist.Engine.Device;
+using Brickfist.Game.Economy;
+
+namespace Brickfist.Game.Hit;
+
+/// <summary>The reward skins of every world; a boss-match level-up gives the next one.</summary>
+public sealed class WallSkinMgr : Singleton<WallSkinMgr>
+{
+    public readonly Dictionary<int, WallSkinInfo> wallDic = new();
+
+    public void Init()
+    {
+        wallDic.Clear();
+        for (var worldID = 0; worldID < WorldMgr.Instance.GetWorldCount(); worldID++)
+        {
+            wallDic[worldID] = new WallSkinInfo(worldID);
+        }
+
+        InitMsg();
+    }
+
+    public void InitMsg() => Send.RegisterMsg(SendType.TryUnlcokWallSkin, OnTryUnlcokWallSkin);
+
+    public void Clear() => ClearMsg();
+
+    public void ClearMsg() => Send.UnregisterMsg(SendType.TryUnlcokWallSkin, OnTryUnlcokWallSkin);
+
+    public WallSkinInfo? GetWallSkinListInfo(int worldID)
+    {
+        if (wallDic.TryGetValue(worldID, out var info))
+        {
+            return info;
+        }
+
+        Log.Error(string.Format("wallDic not contain key: {0}", worldID));
+        return null;
+    }
+
+    public WallSkinInfo? GetCurWallSkinListInfo() => GetWallSkinListInfo(WorldMgr.Instance.CurWorldID);
+
+    /// <summary>Gives the current world its next reward skin; returns its id as text, empty when there is none.</summary>
+    public string TryUnlock()
+    {
+        var skinText = GetCurWallSkinListInfo()?.Unlock() ?? string.Empty;
+
+        // The match result window shows the level-up with this skin and posts CompetitionComplete when closed;
+        // it is opened here once that window exists.
+        return skinText;
+    }
+
+    private void OnTryUnlcokWallSkin(object[] args) => TryUnlock();
+}

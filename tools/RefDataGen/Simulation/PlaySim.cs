@@ -1,0 +1,375 @@
+namespace Brickfist.RefDataGen.Simulation;
+
+/// <summary>
+/// A deterministic model of one player: the boxer punches without taps, bonuses, boosts or ads; after
+/// every change of cash the player buys the cheapest thing the muscle window offers, unless the next
+/// world or a prestige is within <see cref="SaveWindow"/> seconds of income, in which case it saves for
+/// that. Idle income of the other bought worlds is collected as it accrues.
+/// </summary>
+public sealed class PlaySim
+{
+    /// <summary>How many seconds of income a player will wait for a world or a prestige.</summary>
+    public const double SaveWindow = 120;
+
+    private const double IdleShare = 0.1;
+
+    private readonly EconomyData data;
+    private readonly WorldState[] worlds = new WorldState[5];
+    private readonly double[] earnedPerSecond = new double[60];
+    private readonly long[] earnedSecond = new long[60];
+
+    private int current;
+    private double punchStart = double.NaN;
+    private double startAt = double.NaN;
+    private double impactAt = double.NaN;
+    private double punchAttack;
+    private bool punchBreaks;
+    private int hitsOnWall;
+
+    public PlaySim(EconomyData data)
+    {
+        this.data = data;
+        for (var w = 0; w < 5; w++)
+        {
+            worlds[w] = new WorldState();
+        }
+
+        worlds[0].Bought = true;
+        worlds[0].BloodLeft = data.WallBlood[0];
+        Cash = Balance.BalanceDesign.StartCash;
+    }
+
+    public double Time { get; private set; }
+
+    public double Cash { get; private set; }
+
+    public double SuperCash { get; private set; }
+
+    public double TotalEarned { get; private set; }
+
+    public SimLog Log { get; } = new();
+
+    public int CurrentWorld => current;
+
+    public WorldState World(int id) => worlds[id];
+
+    public double CurrentAttack => Attack(current);
+
+    /// <summary>Runs the model until <paramref name="endTime"/> seconds of play.</summary>
+    public void Run(double endTime, IReadOnlyList<double> snapshotTimes)
+    {
+        var nextIdle = 1.0;
+        var snap = 0;
+        Shop();
+        while (Time < endTime)
+        {
+            var boxer = !double.IsNaN(startAt) ? startAt : (double.IsNaN(impactAt) ? double.MaxValue : impactAt);
+            var next = Math.Min(nextIdle, boxer);
+            while (snap < snapshotTimes.Count && snapshotTimes[snap] <= next)
+            {
+                Time = snapshotTimes[snap++];
+                Log.Snapshots.Add(Snapshot());
+            }
+
+            Time = next;
+            if (next == nextIdle)
+            {
+                CreditIdle();
+                nextIdle += 1;
+            }
+            else if (!double.IsNaN(startAt))
+            {
+                StartPunch();
+            }
+            else
+            {
+                Impact();
+            }
+
+            Shop();
+        }
+    }
+
+    private SimSnapshot Snapshot()
+    {
+        var w = worlds[current];
+        return new SimSnapshot(Time, current, w.Prestige, w.UnlockedCount, w.WallLevel, Cash, CurrentAttack, SuperCash, TotalEarned,
+            HighestLevel(w));
+    }
+
+    private static int HighestLevel(WorldState w)
+    {
+        var best = 0;
+        for (var p = 0; p < EconomyData.Parts; p++)
+        {
+            if (w.Unlocked[p])
+            {
+                best = Math.Max(best, w.Level[p]);
+            }
+        }
+
+        return best;
+    }
+
+    private int Factor(int world) => data.RungFactor[world + worlds[world].Prestige];
+
+    private double Attack(int world)
+    {
+        var w = worlds[world];
+        var sum = 0.0;
+        for (var p = 0; p < EconomyData.Parts; p++)
+        {
+            if (w.Unlocked[p])
+            {
+                sum += data.Produce[p, w.Level[p] - 1];
+            }
+        }
+
+        return sum * Factor(world);
+    }
+
+    private void Earn(double amount)
+    {
+        Cash += amount;
+        TotalEarned += amount;
+        var second = (long)Time;
+        var slot = (int)(second % 60);
+        if (earnedSecond[slot] != second)
+        {
+            earnedSecond[slot] = second;
+            earnedPerSecond[slot] = 0;
+        }
+
+        earnedPerSecond[slot] += amount;
+    }
+
+    /// <summary>The income of the last minute, per second.</summary>
+    private double RecentIncome()
+    {
+        var now = (long)Time;
+        var sum = 0.0;
+        for (var i = 0; i < 60; i++)
+        {
+            if (now - earnedSecond[i] < 60)
+            {
+                sum += earnedPerSecond[i];
+            }
+        }
+
+        return sum / 60;
+    }
+
+    private void CreditIdle()
+    {
+        for (var w = 0; w < 5; w++)
+        {
+            if (w != current && worlds[w].Bought)
+            {
+                // The world's attack already carries its factor; idle income applies it once more.
+                Earn(Attack(w) * Factor(w) * IdleShare);
+            }
+        }
+    }
+
+    /// <summary>The punch takes the attack of the moment it starts, and plays the break clip if that attack breaks the wall.</summary>
+    private void StartPunch()
+    {
+        var w = worlds[current];
+        startAt = double.NaN;
+        punchStart = Time;
+        punchAttack = CurrentAttack;
+        punchBreaks = w.BloodLeft <= punchAttack;
+        impactAt = Time + PunchCycle.ImpactDelay(w.UnlockedCount);
+    }
+
+    private void ScheduleStart(double at)
+    {
+        startAt = at;
+        impactAt = double.NaN;
+    }
+
+    private void Impact()
+    {
+        var w = worlds[current];
+        var n = w.UnlockedCount;
+        hitsOnWall++;
+        if (punchBreaks)
+        {
+            var full = data.WallBlood[w.WallLevel - 1];
+            Earn(full * 0.5);
+            Log.Breaks.Add(new WallBreak(Time, current, w.Prestige, w.WallLevel, hitsOnWall, punchAttack));
+            hitsOnWall = 0;
+            w.WallLevel = Math.Min(EconomyData.Walls, w.WallLevel + 1);
+            w.BloodLeft = data.WallBlood[w.WallLevel - 1];
+            ScheduleStart(Time + PunchCycle.WinPause + PunchCycle.WalkTime);
+            return;
+        }
+
+        var damage = Math.Max(1, punchAttack);
+        w.BloodLeft -= damage;
+        Earn(damage * 0.5);
+        ScheduleStart(punchStart + PunchCycle.ClipTime(n) + PunchCycle.Pause(n));
+    }
+
+    private void StopBoxer()
+    {
+        punchStart = double.NaN;
+        startAt = double.NaN;
+        impactAt = double.NaN;
+        hitsOnWall = 0;
+    }
+
+    private void EnsureBoxer()
+    {
+        if (double.IsNaN(impactAt) && double.IsNaN(startAt) && CurrentAttack > 0)
+        {
+            StartPunch();
+        }
+    }
+
+    private void Shop()
+    {
+        while (true)
+        {
+            var (goalCost, goal) = CheapestGoal();
+            if (goal != null && goalCost <= Cash)
+            {
+                goal();
+                continue;
+            }
+
+            var saving = goal != null && goalCost <= Cash + (RecentIncome() * SaveWindow);
+            if (saving)
+            {
+                break;
+            }
+
+            if (!BuyCheapestMuscle())
+            {
+                break;
+            }
+        }
+
+        EnsureBoxer();
+    }
+
+    private (double Cost, Action? Goal) CheapestGoal()
+    {
+        var best = double.MaxValue;
+        Action? goal = null;
+        for (var w = 1; w < 5; w++)
+        {
+            if (!worlds[w].Bought)
+            {
+                var id = w;
+                best = data.WorldPrice[w];
+                goal = () => BuyWorld(id);
+                break;
+            }
+        }
+
+        for (var w = 0; w < 5; w++)
+        {
+            if (worlds[w].Bought && worlds[w].Prestige < 5)
+            {
+                var cost = data.RungCost[w + worlds[w].Prestige + 1];
+                if (cost < best)
+                {
+                    var id = w;
+                    best = cost;
+                    goal = () => Prestige(id);
+                }
+            }
+        }
+
+        return (best, goal);
+    }
+
+    private void BuyWorld(int id)
+    {
+        Cash -= data.WorldPrice[id];
+        worlds[id].Bought = true;
+        worlds[id].BloodLeft = data.WallBlood[worlds[id].WallLevel - 1];
+        Log.Events.Add(new SimEvent(Time, $"bought world {id}", id));
+        current = id;
+        StopBoxer();
+    }
+
+    private void Prestige(int id)
+    {
+        var w = worlds[id];
+        Cash -= data.RungCost[id + w.Prestige + 1];
+        w.Prestige++;
+        SuperCash += data.RungSuperCash[id + w.Prestige];
+        w.Reset(data.WallBlood[0]);
+        Log.Events.Add(new SimEvent(Time, $"prestige {w.Prestige} of world {id}", id));
+        current = id;
+        StopBoxer();
+    }
+
+    private bool BuyCheapestMuscle()
+    {
+        var w = worlds[current];
+        var bestPart = -1;
+        var bestCost = double.MaxValue;
+        for (var p = 0; p < EconomyData.Parts; p++)
+        {
+            if (!w.Unlocked[p])
+            {
+                // The muscle window lists muscles up to the first locked one, and only muscle 1 until it passes level 9.
+                if (p == 0 || w.Level[0] > 9)
+                {
+                    var price = data.Cost[p, 0];
+                    if (price <= Cash && !w.SeenAffordable[p])
+                    {
+                        w.SeenAffordable[p] = true;
+                        Log.Events.Add(new SimEvent(Time, $"muscle {p + 1} affordable", current, p + 1, "affordable"));
+                    }
+
+                    if (price < bestCost)
+                    {
+                        bestCost = price;
+                        bestPart = p;
+                    }
+                }
+
+                break;
+            }
+
+            if (w.Level[p] < EconomyData.Levels && data.Cost[p, w.Level[p]] < bestCost)
+            {
+                bestCost = data.Cost[p, w.Level[p]];
+                bestPart = p;
+            }
+        }
+
+        if (bestPart < 0 || bestCost > Cash)
+        {
+            return false;
+        }
+
+        Cash -= bestCost;
+        Log.Purchases.Add(new Purchase(Time, current, w.Prestige, bestPart + 1, w.Unlocked[bestPart] ? w.Level[bestPart] + 1 : 1, bestCost));
+        if (!w.Unlocked[bestPart])
+        {
+            w.Unlocked[bestPart] = true;
+            Log.Events.Add(new SimEvent(Time, $"unlocked muscle {bestPart + 1}", current, bestPart + 1, "unlock"));
+        }
+        else
+        {
+            w.Level[bestPart]++;
+            if (bestPart == 0 && w.Level[0] == 10)
+            {
+                Log.Events.Add(new SimEvent(Time, "muscle 1 at level 10", current, 1, "level10"));
+            }
+
+            if (data.Milestone[bestPart, w.Level[bestPart] - 1])
+            {
+                // Milestones pay double until the world's first prestige.
+                SuperCash += w.Prestige == 0 ? 2 : 1;
+            }
+        }
+
+        return true;
+    }
+}
