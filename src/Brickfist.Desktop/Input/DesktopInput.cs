@@ -38,6 +38,13 @@ internal sealed class DesktopInput
 
         InputState.SetPointer(screen, touching);
 
+        // Raylib's wheel is positive away from the user, as the game reads it.
+        var wheel = Raylib.GetMouseWheelMoveV();
+        if (wheel != System.Numerics.Vector2.Zero && area.Contains(mouse))
+        {
+            InputState.AddScroll(wheel);
+        }
+
         var counted = new Dictionary<Key, bool>();
         foreach (var (physical, key) in KeyMap.Keys)
         {

@@ -22,6 +22,7 @@ internal sealed class GameRenderer : IDisposable
     private readonly FontSet fonts = new();
     private readonly SceneRenderer scene;
     private readonly UIRenderer ui;
+    private readonly List<SceneCamera> cameras = new();
     private RenderTexture2D target;
 
     public GameRenderer()
@@ -41,11 +42,21 @@ internal sealed class GameRenderer : IDisposable
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
 
-        var camera = SceneCameraSource.Find();
-        Raylib.ClearBackground(camera is { } cam ? cam.Background.ToRaylib() : EmptyScene);
-        if (camera is { } c)
+        // The first camera clears the picture; the ones above it draw over (the UI camera's layers).
+        SceneCameraSource.Collect(cameras);
+        Raylib.ClearBackground(cameras.Count > 0 ? cameras[0].Background.ToRaylib() : EmptyScene);
+        for (var i = 0; i < cameras.Count; i++)
         {
-            scene.Draw(c, area.Width, area.Height);
+            if (i > 0)
+            {
+                // Only depth: a clear leaves the colours alone while they are masked.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+            }
+
+            scene.Draw(cameras[i], area.Width, area.Height);
         }
 
         ui.Draw(area.Width, area.Height);

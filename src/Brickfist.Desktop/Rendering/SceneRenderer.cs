@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
+using Brickfist.Engine.Particles;
 using Brickfist.Engine.Rendering;
 using Brickfist.Engine.UI;
 using Brickfist.Engine.Scene;
@@ -26,16 +27,22 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly List<DrawEntry> transparent = new();
     private readonly List<TextMesh> labels = new();
     private readonly List<RichTextRun> runs = new();
+    private readonly List<ParticleSystem> particleSystems = new();
+    private readonly Texture2D dot;
+    private Particle[] particles = new Particle[256];
 
     public SceneRenderer(TextureCache textures, FontSet fonts)
     {
         this.textures = textures;
         this.fonts = fonts;
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-    }
 
-    /// <summary>Extra world-space drawing inside the 3D pass (particles); receives the GL view matrix.</summary>
-    public Action<Matrix4x4>? DrawExtras { get; set; }
+        // Particles drawn as quads are soft round dots rather than squares.
+        var image = Raylib.GenImageGradientRadial(32, 32, 0.35f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
+        dot = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(dot, TextureFilter.Bilinear);
+    }
 
     public void Draw(SceneCamera camera, int width, int height)
     {
@@ -66,7 +73,7 @@ internal sealed partial class SceneRenderer : IDisposable
             DrawEntryMesh(entry);
         }
 
-        DrawExtras?.Invoke(view);
+        DrawParticles(view);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -81,6 +88,7 @@ internal sealed partial class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        Raylib.UnloadTexture(dot);
         shader.Dispose();
         meshes.Dispose();
     }
@@ -96,6 +104,7 @@ internal sealed partial class SceneRenderer : IDisposable
         opaque.Clear();
         transparent.Clear();
         labels.Clear();
+        particleSystems.Clear();
         foreach (var root in SceneGraph.Roots)
         {
             Visit(root.transform, cullingMask, cameraPosition);
@@ -137,6 +146,9 @@ internal sealed partial class SceneRenderer : IDisposable
                         }
 
                         break;
+                    case ParticleSystem system when system.enabled && system.particleCount > 0:
+                        particleSystems.Add(system);
+                        break;
                     case TextMesh label when label.enabled && label.text.Length > 0:
                         labels.Add(label);
                         break;
@@ -148,6 +160,73 @@ internal sealed partial class SceneRenderer : IDisposable
         {
             Visit(child, cullingMask, cameraPosition);
         }
+    }
+
+    /// <summary>
+    /// Particles after the solid and see-through meshes: quads face the camera as soft dots, other shapes are
+    /// drawn as small lit meshes. They test depth against the scene but do not hide one another.
+    /// </summary>
+    private void DrawParticles(Matrix4x4 view)
+    {
+        if (particleSystems.Count == 0)
+        {
+            return;
+        }
+
+        var right = new Vector3(view.M11, view.M21, view.M31);
+        var up = new Vector3(view.M12, view.M22, view.M32);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var system in particleSystems)
+        {
+            if (particles.Length < system.particleCount)
+            {
+                particles = new Particle[Math.Max(system.particleCount, particles.Length * 2)];
+            }
+
+            var n = system.GetParticles(particles);
+            if (system.renderPrimitive != PrimitiveType.Quad)
+            {
+                for (var i = 0; i < n; i++)
+                {
+                    var p = particles[i];
+                    var model = Matrix4x4.CreateScale(system.GetCurrentSize(p)) * Matrix4x4.CreateTranslation(system.SimulationToWorld(p.position));
+                    DrawEntryMesh(new DrawEntry(system.renderPrimitive, model, system.GetCurrentColor(p).ToRaylib(), white, false, 0f, 0f));
+                }
+
+                continue;
+            }
+
+            Rlgl.CheckRenderBatchLimit(n * 4);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.SetTexture(dot.Id);
+            for (var i = 0; i < n; i++)
+            {
+                var p = particles[i];
+                var c = system.GetCurrentColor(p).ToRaylib();
+                var centre = GlSpace.Point(system.SimulationToWorld(p.position));
+                var half = system.GetCurrentSize(p) * 0.5f;
+                var r = right * half;
+                var u = up * half;
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                Corner(centre - r + u, 0, 0);
+                Corner(centre - r - u, 0, 1);
+                Corner(centre + r - u, 1, 1);
+                Corner(centre + r + u, 1, 0);
+            }
+
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void Corner(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     private void Add(DrawEntry entry, bool isTransparent) => (isTransparent ? transparent : opaque).Add(entry);

@@ -102,19 +102,31 @@ internal sealed class UIRenderer
         }
 
         var color = item.Color.ToRaylib();
-        Rlgl.CheckRenderBatchLimit(vertices.Count);
+        Rlgl.CheckRenderBatchLimit(vertices.Count / 3 * 4);
+
+        // Quads, as raylib's own 2D drawing uses, so texts and images share draw calls; each triangle is a
+        // quad with its last corner twice. The texture is set after Begin: a change of mode resets it.
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(texture?.Id ?? whiteTexture);
-        Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        foreach (var v in vertices)
+        Rlgl.Normal3f(0, 0, 1);
+        for (var i = 0; i + 2 < vertices.Count; i += 3)
         {
-            var p = frame.Map(v.Position);
-            Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-            Rlgl.Vertex2f(p.X, p.Y);
+            Vertex(frame, vertices[i]);
+            Vertex(frame, vertices[i + 1]);
+            Vertex(frame, vertices[i + 2]);
+            Vertex(frame, vertices[i + 2]);
         }
 
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(in BoxFrame frame, UIVertex v)
+    {
+        var p = frame.Map(v.Position);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     private void DrawText(in UIDrawItem item, in BoxFrame frame)

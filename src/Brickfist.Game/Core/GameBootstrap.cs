@@ -58,6 +58,9 @@ public static class GameBootstrap
     public static UIRootTwoD BuildUIRoot()
     {
         var rootGO = new GameObject(UIRootName, isRect: true) { layer = 5 };
+
+        // The overlay canvas sizes the root to the screen; the five layers draw in sibling order inside it.
+        rootGO.AddComponent<Canvas>();
         var root = rootGO.AddComponent<UIRootTwoD>();
         root.normalCanvas = Canvas(rootGO, "NormalCanvas");
         root.effectCanvas = Canvas(rootGO, "EffectCanvas");
