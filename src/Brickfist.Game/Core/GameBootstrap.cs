@@ -58,15 +58,13 @@ public static class GameBootstrap
     public static UIRootTwoD BuildUIRoot()
     {
         var rootGO = new GameObject(UIRootName, isRect: true) { layer = 5 };
-
-        // The overlay canvas sizes the root to the screen; the five layers draw in sibling order inside it.
         rootGO.AddComponent<Canvas>();
         var root = rootGO.AddComponent<UIRootTwoD>();
-        root.normalCanvas = Canvas(rootGO, "NormalCanvas");
-        root.effectCanvas = Canvas(rootGO, "EffectCanvas");
-        root.modalCanvas = Canvas(rootGO, "ModalCanvas");
-        root.tipCanvas = Canvas(rootGO, "TipCanvas");
-        root.systemCanvas = Canvas(rootGO, "SystemCanvas");
+        root.normalCanvas = Layer(rootGO, "NormalCanvas");
+        root.effectCanvas = Layer(rootGO, "EffectCanvas");
+        root.modalCanvas = Layer(rootGO, "ModalCanvas");
+        root.tipCanvas = Layer(rootGO, "TipCanvas");
+        root.systemCanvas = Layer(rootGO, "SystemCanvas");
         return root;
     }
 
@@ -80,7 +78,8 @@ public static class GameBootstrap
         ui.cullingMask = BattleMgr.MainCullingMask;
     }
 
-    private static Transform Canvas(GameObject root, string name)
+    /// <summary>A layer container: a full-size child of the root canvas, drawn in sibling order.</summary>
+    private static Transform Layer(GameObject root, string name)
     {
         var go = new GameObject(name, isRect: true) { layer = 5 };
         var rect = (RectTransform)go.transform;

@@ -4,6 +4,8 @@ using Brickfist.Engine.Frame;
 using Brickfist.Game.Boosts;
 using Brickfist.Game.Competition;
 using Brickfist.Game.Economy;
+using Brickfist.Game.Hit;
+using Brickfist.Game.Tutorial;
 using Brickfist.Services;
 using Brickfist.Tables;
 
@@ -63,7 +65,7 @@ public sealed class Launch : SingletonComponent<Launch>
         DrivenFrames++;
 
         // The per-frame order; a manager joins its slot when it exists.
-        // DollMgr.Instance.OnUpdate();
+        DollMgr.Instance.OnUpdate();
         // DollViews.Instance.OnUpdate();
         // BonusMgr.Instance.OnUpdate();
         BoostMgr.Instance.OnUpdate();
@@ -72,7 +74,7 @@ public sealed class Launch : SingletonComponent<Launch>
         TierMgr.Instance.OnUpdate();
         // GroundMgr.Instance.OnUpdate();
         // SignMgr.Instance.OnUpdate();
-        // WallMgr.Instance.OnUpdate();
+        WallMgr.Instance.OnUpdate();
         // CompetitionMgr.Instance.OnUpdate();
         TimeMgr.Instance.OnUpdate();
     }
@@ -101,17 +103,20 @@ public sealed class Launch : SingletonComponent<Launch>
     {
         switch (step)
         {
-            case 0: /* ObjectPool.Instance.Init(); */ break;
+            case 0: ObjectPool.Instance.Init(); break;
             case 1: TimeMgr.Instance.Init(); break;
             case 2: BattleMgr.Instance.Init(); break;
             case 3: CurrencyMgr.Instance.Init(); break;
             case 4: WorldMgr.Instance.Init(); break;
             case 5: PrestigeMgr.Instance.Init(); break;
-            case 6: /* WallSkinMgr.Instance.Init(); */ break;
-            case 7: /* WallMgr.Instance.Init(); */ break;
+            case 6: WallSkinMgr.Instance.Init(); break;
+            case 7: WallMgr.Instance.Init(); break;
             case 8: TierMgr.Instance.Init(); break;
-            case 9: /* MuscleMgr.Instance.InitData(); MuscleMgr.Instance.InitMsg(); */ break;
-            case 10: /* DollMgr.Instance.Init(); */ break;
+            case 9:
+                MuscleMgr.Instance.InitData();
+                MuscleMgr.Instance.InitMsg();
+                break;
+            case 10: DollMgr.Instance.Init(); break;
             case 11: /* GroundMgr.Instance.Init(); */ break;
             case 12: /* BonusMgr.Instance.Init(); */ break;
             case 13: BoostMgr.Instance.Init(); break;
@@ -120,8 +125,8 @@ public sealed class Launch : SingletonComponent<Launch>
             case 16: /* ShopMgr.Instance.Init(); */ break;
             case 17: /* SignMgr.Instance.Init(); */ break;
             case 18: /* ParticleMgr: created here; its Init does nothing. */ break;
-            case 19: /* TeachMgr.Instance.Init(); */ break;
-            case 20: /* PlayerMgr.Instance.Init(); */ break;
+            case 19: TeachMgr.Instance.Init(); break;
+            case 20: PlayerMgr.Instance.Init(); break;
             case 21: /* WallViews.Instance.Init(); */ break;
             case 22: /* DollViews.Instance.Init(); */ break;
             case 23: /* RateMgr.Instance.Init(); */ break;

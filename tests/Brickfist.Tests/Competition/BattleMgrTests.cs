@@ -52,8 +52,13 @@ public class BattleMgrTests
         var camera = SceneGraph.FindWithTag("UICamera")!.GetComponent<Camera>()!;
         var created = 0;
         Send.RegisterMsg(SendType.CreateCompetitonView, _ => created++);
+        var main = BattleMgr.Instance.mainRootGO!;
+        var arena = BattleMgr.Instance.competitionGO!;
         Assert.Equal(BattleMgr.MainCullingMask, camera.cullingMask);
         Assert.Equal(GameModleState.Main, GameHarness.Mode);
+        Assert.True(main.activeInHierarchy);
+        Assert.False(arena.activeSelf);
+        Assert.NotNull(arena.transform.Find("BossRoot"));
 
         Send.SendMsg(SendType.RefreshCompetition);
         game.Step();
@@ -63,6 +68,8 @@ public class BattleMgrTests
         Assert.True(GameHarness.IsOpen<MatchWindow>());
         Assert.Equal(0x20, camera.cullingMask);
         Assert.Equal(1, created);
+        Assert.False(main.activeSelf);
+        Assert.True(arena.activeInHierarchy);
 
         // The main game keeps running during the match.
         Assert.Equal(BattleState.Game, BattleMgr.Instance.state);
@@ -76,5 +83,7 @@ public class BattleMgrTests
         Assert.False(GameHarness.IsOpen<MatchWindow>());
         Assert.Equal(0x2020, camera.cullingMask);
         Assert.Equal(1, created);
+        Assert.True(main.activeSelf);
+        Assert.False(arena.activeSelf);
     }
 }

@@ -44,9 +44,7 @@ public class LaunchTests
         game.Step();
         Assert.Equal(1, launch.DrivenFrames);
         Assert.Equal(new[] { "MainWindow", "EffectWindow" }, WindowMgr.Instance.openList);
-
-        // The shipped tables are not in yet; nothing else may fail during start-up.
-        Assert.DoesNotContain(Log.Errors, e => !e.StartsWith("Failed Load_RefData", StringComparison.Ordinal));
+        Assert.Empty(Log.Errors);
     }
 
     [Fact]

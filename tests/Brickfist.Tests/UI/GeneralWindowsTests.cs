@@ -114,6 +114,22 @@ public class GeneralWindowsTests
         Assert.False(GameHarness.IsOpen<SettingWindow>());
     }
 
+    [Fact]
+    public void Taps_reach_the_settings_buttons_and_the_mask_shields_the_screen_below()
+    {
+        var game = GameHarness.BootToMain();
+        WindowMgr.Instance.OpenWindow<SettingWindow>();
+        var settings = SettingWindow.Instance!;
+
+        game.Tap(new Vector2(5f, 5f));
+        Assert.True(GameHarness.IsOpen<SettingWindow>());
+        Assert.Same(settings.mask, global::Brickfist.Engine.UI.EventSystem.Raycast(new Vector2(5f, 5f)));
+
+        game.TapOn(settings.transform.Find("Root/btnClose")!.gameObject);
+        Assert.False(GameHarness.IsOpen<SettingWindow>());
+        Assert.True(GameHarness.IsOpen<MainWindow>());
+    }
+
     private static void Open(ConfirmData data) => Send.SendMsg(SendType.ShowShopConfirm, data);
 
     private static string Label(BaseWindow w, string path) => w.transform.Find(path)!.gameObject.GetComponent<EngineText>()!.text;

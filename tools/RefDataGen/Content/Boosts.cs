@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brickfist.RefDataGen.Tables;
 using Brickfist.Tables;
 
@@ -33,8 +34,10 @@ public static class Boosts
     public static string Label(int id)
     {
         var seconds = Time(id);
-        var duration = seconds % 3600 == 0 ? $"{seconds / 3600}h" : $"{seconds / 60}m";
-        return $"x{Multiple(id)} {duration}";
+        var duration = seconds % 3600 == 0
+            ? string.Create(CultureInfo.InvariantCulture, $"{seconds / 3600}h")
+            : string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}m");
+        return string.Create(CultureInfo.InvariantCulture, $"x{Multiple(id)} {duration}");
     }
 
     public static Table Build()

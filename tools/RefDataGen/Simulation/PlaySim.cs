@@ -19,9 +19,9 @@ public sealed class PlaySim
     private readonly long[] earnedSecond = new long[60];
 
     private int current;
-    private double punchStart = double.NaN;
-    private double startAt = double.NaN;
-    private double impactAt = double.NaN;
+    private BoxerStep step = BoxerStep.None;
+    private double stepAt = double.MaxValue;
+    private double punchStart;
     private double punchAttack;
     private bool punchBreaks;
     private int hitsOnWall;
@@ -49,11 +49,7 @@ public sealed class PlaySim
 
     public SimLog Log { get; } = new();
 
-    public int CurrentWorld => current;
-
-    public WorldState World(int id) => worlds[id];
-
-    public double CurrentAttack => Attack(current);
+    private double CurrentAttack => Attack(current);
 
     /// <summary>Runs the model until <paramref name="endTime"/> seconds of play.</summary>
     public void Run(double endTime, IReadOnlyList<double> snapshotTimes)
@@ -63,8 +59,7 @@ public sealed class PlaySim
         Shop();
         while (Time < endTime)
         {
-            var boxer = !double.IsNaN(startAt) ? startAt : (double.IsNaN(impactAt) ? double.MaxValue : impactAt);
-            var next = Math.Min(nextIdle, boxer);
+            var next = Math.Min(nextIdle, stepAt);
             while (snap < snapshotTimes.Count && snapshotTimes[snap] <= next)
             {
                 Time = snapshotTimes[snap++];
@@ -77,13 +72,9 @@ public sealed class PlaySim
                 CreditIdle();
                 nextIdle += 1;
             }
-            else if (!double.IsNaN(startAt))
-            {
-                StartPunch();
-            }
             else
             {
-                Impact();
+                BoxerStepDue();
             }
 
             Shop();
@@ -171,59 +162,92 @@ public sealed class PlaySim
         }
     }
 
-    /// <summary>The punch takes the attack of the moment it starts, and plays the break clip if that attack breaks the wall.</summary>
-    private void StartPunch()
+    private void BoxerStepDue()
     {
-        var w = worlds[current];
-        startAt = double.NaN;
-        punchStart = Time;
-        punchAttack = CurrentAttack;
-        punchBreaks = w.BloodLeft <= punchAttack;
-        impactAt = Time + PunchCycle.ImpactDelay(w.UnlockedCount);
+        switch (step)
+        {
+            case BoxerStep.Start:
+                StartPunch(checkBreak: true);
+                break;
+            case BoxerStep.StartAfterPause:
+                StartPunch(checkBreak: false);
+                break;
+            case BoxerStep.Impact:
+                Impact();
+                break;
+            case BoxerStep.ClipEnd:
+                ClipEnd();
+                break;
+        }
     }
 
-    private void ScheduleStart(double at)
+    private void Next(BoxerStep next, double at)
     {
-        startAt = at;
-        impactAt = double.NaN;
+        step = next;
+        stepAt = next == BoxerStep.None ? double.MaxValue : at;
+    }
+
+    /// <summary>
+    /// A punch takes the attack of the moment it starts. A fresh start (after a walk, or straight after
+    /// the previous clip) plays the break clip when that attack breaks the wall; the punch that follows
+    /// a pause does not look, and breaks the wall on impact if it is strong enough.
+    /// </summary>
+    private void StartPunch(bool checkBreak)
+    {
+        var w = worlds[current];
+        punchStart = Time;
+        punchAttack = CurrentAttack;
+        punchBreaks = checkBreak && w.BloodLeft <= punchAttack;
+        Next(BoxerStep.Impact, Time + PunchCycle.ImpactDelay(w.UnlockedCount));
     }
 
     private void Impact()
     {
         var w = worlds[current];
-        var n = w.UnlockedCount;
         hitsOnWall++;
-        if (punchBreaks)
+        var damage = Math.Max(1, punchAttack);
+        if (punchBreaks || damage >= w.BloodLeft)
         {
+            // The breaking hit pays half the wall's full blood, nothing for its own damage.
             var full = data.WallBlood[w.WallLevel - 1];
             Earn(full * 0.5);
             Log.Breaks.Add(new WallBreak(Time, current, w.Prestige, w.WallLevel, hitsOnWall, punchAttack));
             hitsOnWall = 0;
             w.WallLevel = Math.Min(EconomyData.Walls, w.WallLevel + 1);
             w.BloodLeft = data.WallBlood[w.WallLevel - 1];
-            ScheduleStart(Time + PunchCycle.WinPause + PunchCycle.WalkTime);
+            Next(BoxerStep.Start, Time + PunchCycle.WinPause + PunchCycle.WalkTime);
             return;
         }
 
-        var damage = Math.Max(1, punchAttack);
         w.BloodLeft -= damage;
         Earn(damage * 0.5);
-        ScheduleStart(punchStart + PunchCycle.ClipTime(n) + PunchCycle.Pause(n));
+        Next(BoxerStep.ClipEnd, punchStart + PunchCycle.ClipTime(w.UnlockedCount));
+    }
+
+    /// <summary>At the end of a clip a punch that would break the wall starts at once; otherwise the boxer pauses.</summary>
+    private void ClipEnd()
+    {
+        var w = worlds[current];
+        if (w.BloodLeft <= CurrentAttack)
+        {
+            StartPunch(checkBreak: true);
+            return;
+        }
+
+        Next(BoxerStep.StartAfterPause, Time + PunchCycle.Pause(w.UnlockedCount));
     }
 
     private void StopBoxer()
     {
-        punchStart = double.NaN;
-        startAt = double.NaN;
-        impactAt = double.NaN;
+        Next(BoxerStep.None, 0);
         hitsOnWall = 0;
     }
 
     private void EnsureBoxer()
     {
-        if (double.IsNaN(impactAt) && double.IsNaN(startAt) && CurrentAttack > 0)
+        if (step == BoxerStep.None && CurrentAttack > 0)
         {
-            StartPunch();
+            StartPunch(checkBreak: true);
         }
     }
 
@@ -353,7 +377,7 @@ public sealed class PlaySim
         if (!w.Unlocked[bestPart])
         {
             w.Unlocked[bestPart] = true;
-            Log.Events.Add(new SimEvent(Time, $"unlocked muscle {bestPart + 1}", current, bestPart + 1, "unlock"));
+            Log.Events.Add(new SimEvent(Time, $"unlocked muscle {bestPart + 1}", current, bestPart + 1, "unlock", w.UnlockedCount));
         }
         else
         {

@@ -1,6 +1,6 @@
 namespace Brickfist.RefDataGen.Simulation;
 
-public sealed record SimEvent(double Time, string Text, int World, int Part = 0, string Kind = "");
+public sealed record SimEvent(double Time, string Text, int World, int Part = 0, string Kind = "", int Open = 0);
 
 public sealed record Purchase(double Time, int World, int Prestige, int Part, int Level, double Cost);
 

@@ -49,7 +49,7 @@ public static class SimReport
         Target("units of 1000 in the cash earned", Math.Floor(Math.Log10(biggest) / 3), 5, 102, v => Inv($"{v:0}"));
 
         sb.AppendLine();
-        sb.AppendLine("Muscle unlocks (world, part: time):");
+        sb.AppendLine("Muscle unlocks in world 0 before its first prestige (part: time):");
         var line = new StringBuilder("  ");
         foreach (var e in log.Events.Where(e => e.Kind == "unlock" && e.World == 0 && e.Time < FirstPrestigeOf(log, 0)))
         {
@@ -59,11 +59,11 @@ public static class SimReport
         sb.AppendLine(line.ToString());
         sb.AppendLine(Inv($"  muscle 1 reaches level 10 at {Clock(Find(log, 0, 1, "level10") ?? double.NaN)}"));
         sb.AppendLine();
-        sb.AppendLine("Tutorial buttons offered (muscles open in world 0, first run):");
+        sb.AppendLine("Tutorial buttons offered (first time the current world has Shaft muscles open):");
         line.Clear().Append("  ");
         foreach (var (type, _, shaft) in Tutorial.Steps)
         {
-            var at = shaft == 0 ? 0 : Find(log, 0, shaft, "unlock");
+            var at = shaft == 0 ? 0 : log.Events.FirstOrDefault(e => e.Kind == "unlock" && e.Open >= shaft)?.Time;
             line.Append(Inv($"{type} ({shaft}): {(at is { } a ? Clock(a) : "later")}  "));
         }
 

@@ -2,6 +2,7 @@ using Brickfist.Core;
 using Brickfist.Engine.Frame;
 using Brickfist.Engine.Physics;
 using Brickfist.Engine.Scene;
+using Brickfist.Game.Hit;
 using Brickfist.UI;
 
 namespace Brickfist.Game.Competition;
@@ -52,7 +53,8 @@ public sealed class BattleMgr : Singleton<BattleMgr>
 
     public void InitData()
     {
-        // MainRoot, then CompetitionRoot, from the pool group "Env" once the pool exists.
+        mainRootGO = ObjectPool.Instance.Get("Env", "MainRoot", false);
+        competitionGO = ObjectPool.Instance.Get("Env", "CompetitionRoot", false);
         competitionGO?.SetActive(false);
     }
 
@@ -75,7 +77,7 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     /// <summary>The main game starts: input, clock and bonuses first, then the main layout, then the gate opens.</summary>
     public void StartBattle()
     {
-        // PlayerMgr.Instance.StartBattle();
+        PlayerMgr.Instance.StartBattle();
         TimeMgr.Instance.StartBattle();
         // BonusMgr.Instance.StartBattle();
         SetState(true);

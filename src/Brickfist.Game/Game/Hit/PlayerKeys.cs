@@ -1,0 +1,30 @@
+using Brickfist.Engine.Input;
+using Brickfist.Engine.Scene;
+using Brickfist.Game.Competition;
+
+namespace Brickfist.Game.Hit;
+
+/// <summary>
+/// The keyboard of a desktop player: left/right (or A/D) turn the boxer one lane per press. It reads the engine's input each frame, so it works headless as in the window.
+/// </summary>
+public sealed class PlayerKeys : Component
+{
+    protected override void Update()
+    {
+        // Before the main game starts there is no boxer to turn and no hit button.
+        if (BattleMgr.Instance.state != BattleState.Game)
+        {
+            return;
+        }
+
+        if (InputState.GetKeyDown(Key.Left) || InputState.GetKeyDown(Key.A))
+        {
+            PlayerMgr.Instance.OnTurnKey(true);
+        }
+
+        if (InputState.GetKeyDown(Key.Right) || InputState.GetKeyDown(Key.D))
+        {
+            PlayerMgr.Instance.OnTurnKey(false);
+        }
+    }
+}
