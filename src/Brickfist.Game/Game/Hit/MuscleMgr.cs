@@ -45,7 +45,9 @@ public sealed class MuscleMgr : Singleton<MuscleMgr>
             var parts = new Dictionary<int, MuscleInfo>();
             for (var partID = 1; partID <= MUSCLE_COUNT; partID++)
             {
-                parts[partID] = new MuscleInfo(worldID, partID);
+                // The rows of a part are the same in every world, so the first world's are shared.
+                var sameRows = worldID > 0 ? musclesDic[0][partID] : null;
+                parts[partID] = new MuscleInfo(worldID, partID, sameRows);
             }
 
             musclesDic[worldID] = parts;
