@@ -1,6 +1,7 @@
 using Brickfist.Engine.Device;
 using Brickfist.Engine.Frame;
 using Brickfist.Game.Competition;
+using Brickfist.Game.Hit;
 
 namespace Brickfist.Core;
 
@@ -31,6 +32,9 @@ public sealed class StateSnapshot
     // Managers' state. Each manager adds one property here holding a small record of its own values
     // (for example a wallet record with cash and super cash), filled in Build() from the manager's public state.
 
+    /// <summary>Walls, muscles and boxer of every world.</summary>
+    public HitSnapshot Hit { get; init; } = new(Array.Empty<WorldHitSnapshot>());
+
     public static StateSnapshot Build()
     {
         var battle = BattleMgr.Instance;
@@ -42,6 +46,7 @@ public sealed class StateSnapshot
             GameState = GameStateMgr.Instance.curState.ToString(),
             BattleState = battle.state.ToString(),
             GameMode = battle.CurGameModelState.ToString(),
+            Hit = HitSnapshot.Build(),
         };
     }
 }
