@@ -230,7 +230,9 @@ public sealed class BigNumber
             Number = m_number - (b.m_number * Thousandth(k));
         }
 
-        if (m_number < 0)
+        // An exact zero drops its units too: comparisons weigh unit counts first, so (0, 2) would
+        // otherwise count as more than 1 and an emptied wallet could still be spent from.
+        if (m_number <= 0)
         {
             Number = 0;
             Units = 0;

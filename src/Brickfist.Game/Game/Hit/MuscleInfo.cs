@@ -223,7 +223,7 @@ public sealed class MuscleInfo
     /// </summary>
     public BigNumber GetSuperCostsForTierUnlock()
     {
-        var income = TotalIdleGoldSecond();
+        var income = IdleGoldMgr.Instance.GetTotalIdleGoldSecond();
         if (!income.IsBiggerAndNotEquals(0))
         {
             return new BigNumber(NO_INCOME_SUPER_PRICE);
@@ -376,25 +376,6 @@ public sealed class MuscleInfo
     public string GetCostDes() => m_muscleLevel >= PART_COUNT ? "Max" : GetCost().To3LengthString();
 
     public string GetUpgradeFreeDes() => string.Format("Level Up x{0}", FreeLevel);
-
-    /// <summary>
-    /// The idle income per second of all worlds: each bought world's attack with boosts times its prestige
-    /// factor times 0.1. Read from the idle income manager once that lands.
-    /// </summary>
-    private static BigNumber TotalIdleGoldSecond()
-    {
-        var total = new BigNumber(0);
-        foreach (var world in WorldMgr.Instance.worldInfoList)
-        {
-            if (world.IsUnlcok)
-            {
-                var factor = PrestigeMgr.Instance.GetPrestigeInfo(world.m_worldId)?.GetFactor() ?? 0;
-                total.Add(MuscleMgr.Instance.GetTotalATKWithBoost(world.m_worldId).Times(factor * 0.1f));
-            }
-        }
-
-        return total;
-    }
 
     private static double Log10(BigNumber b) => Math.Log10(b.Number) + (3.0 * b.Units);
 

@@ -202,6 +202,14 @@ public sealed class MuscleMgr : Singleton<MuscleMgr>
         return result;
     }
 
+    /// <summary>The speed of the punch animation: faster with more muscles and with the speed bonus, at most 1.5.</summary>
+    public float GetHitAnimSpeedMul() => Math.Min(1.5f, GetSpeedBonus() * (GetHitStep() + 1));
+
+    /// <summary>The pause between two punches, in seconds.</summary>
+    public float GetHitAnimTime() => Math.Max(0.25f, 0.5f - (0.05f * (GetHitStep() + 1))) / GetSpeedBonus();
+
+    private static float GetSpeedBonus() => BonusMgr.Instance.GetBonusInfo(BonusType.Speed)?.globalValue ?? 1f;
+
     /// <summary>One step of pace per five unlocked muscles.</summary>
     private int GetHitStep() => (GetMuscleLevel() - 1) / MUSCLES_PER_STEP;
 
