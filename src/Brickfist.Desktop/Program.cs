@@ -2,5 +2,5 @@ namespace Brickfist.Desktop;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args) => Options.CommandLineApp.Run(args);
 }

@@ -13,7 +13,7 @@ namespace Brickfist.Engine.Animation;
 /// A disabled or hidden animator stands still; showing it again starts over in the default state
 /// (pending triggers dropped, parameters kept) unless <see cref="keepAnimatorStateOnDisable"/> is set.
 /// </summary>
-public sealed class Animator : Component
+public sealed class Animator : Component, Scene.IActiveSetMember
 {
     // A chain of zero-length states could otherwise spin forever within one frame.
     private const int MaxStatesPerFrame = 16;
@@ -36,6 +36,12 @@ public sealed class Animator : Component
     public bool keepAnimatorStateOnDisable;
 
     internal int registryIndex = -1;
+
+    int Scene.IActiveSetMember.ActiveSetIndex
+    {
+        get => registryIndex;
+        set => registryIndex = value;
+    }
 
     public AnimatorController? controller
     {

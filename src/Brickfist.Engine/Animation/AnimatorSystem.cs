@@ -1,4 +1,5 @@
 using Brickfist.Engine.Frame;
+using Brickfist.Engine.Scene;
 
 namespace Brickfist.Engine.Animation;
 
@@ -8,45 +9,18 @@ namespace Brickfist.Engine.Animation;
 /// </summary>
 public static class AnimatorSystem
 {
-    private static readonly List<Animator> active = new();
+    private static readonly ActiveSet<Animator> active = new();
     private static Animator[] pass = new Animator[16];
 
     /// <summary>Enabled animators in the scene.</summary>
     public static int Count => active.Count;
 
-    internal static void Register(Animator a)
-    {
-        if (a.registryIndex >= 0)
-        {
-            return;
-        }
+    internal static void Register(Animator a) => active.Add(a);
 
-        a.registryIndex = active.Count;
-        active.Add(a);
-    }
-
-    internal static void Unregister(Animator a)
-    {
-        var i = a.registryIndex;
-        if (i < 0)
-        {
-            return;
-        }
-
-        var last = active.Count - 1;
-        active[i] = active[last];
-        active[i].registryIndex = i;
-        active.RemoveAt(last);
-        a.registryIndex = -1;
-    }
+    internal static void Unregister(Animator a) => active.Remove(a);
 
     internal static void Reset()
     {
-        foreach (var a in active)
-        {
-            a.registryIndex = -1;
-        }
-
         active.Clear();
         Array.Clear(pass);
         AnimationClip.ClearCache();
@@ -55,13 +29,7 @@ public static class AnimatorSystem
 
     internal static void Tick()
     {
-        var count = active.Count;
-        if (pass.Length < count)
-        {
-            pass = new Animator[Math.Max(count, pass.Length * 2)];
-        }
-
-        active.CopyTo(pass);
+        var count = active.CopyTo(ref pass);
         var dt = Time.deltaTime;
         for (var i = 0; i < count; i++)
         {

@@ -13,7 +13,7 @@ namespace Brickfist.Engine.Particles;
 /// animators; the particle buffer is allocated once at <see cref="maxParticles"/>. Hiding the object clears it;
 /// showing it plays again when <see cref="playOnAwake"/> is set.
 /// </summary>
-public sealed class ParticleSystem : Component
+public sealed class ParticleSystem : Component, Scene.IActiveSetMember
 {
     private const float Gravity = 9.81f;
 
@@ -75,6 +75,12 @@ public sealed class ParticleSystem : Component
     public PrimitiveType renderPrimitive = PrimitiveType.Quad;
 
     internal int registryIndex = -1;
+
+    int Scene.IActiveSetMember.ActiveSetIndex
+    {
+        get => registryIndex;
+        set => registryIndex = value;
+    }
 
     /// <summary>Emitting, or (not looping) still showing particles of the last cycle.</summary>
     public bool isPlaying => playing;

@@ -7,7 +7,7 @@ namespace Brickfist.Engine.Physics;
 /// A box of <see cref="size"/> around <see cref="center"/> in its object's local space, so it turns and scales
 /// with the transform. Ray casts hit it from outside; a trigger box reports boxes that enter and leave it.
 /// </summary>
-public sealed class BoxCollider : Component
+public sealed class BoxCollider : Component, Scene.IActiveSetMember
 {
     private static int nextId;
 
@@ -20,6 +20,12 @@ public sealed class BoxCollider : Component
     internal int Id { get; } = Interlocked.Increment(ref nextId);
 
     internal int registryIndex = -1;
+
+    int Scene.IActiveSetMember.ActiveSetIndex
+    {
+        get => registryIndex;
+        set => registryIndex = value;
+    }
 
     protected internal override bool WantsUpdate => false;
 

@@ -14,7 +14,7 @@ public static class Physics
 
     public const int AllLayers = -1;
 
-    private static readonly List<BoxCollider> colliders = new();
+    private static readonly ActiveSet<BoxCollider> colliders = new();
     private static Dictionary<long, (BoxCollider A, BoxCollider B)> touching = new();
     private static Dictionary<long, (BoxCollider A, BoxCollider B)> touchingNow = new();
     private static readonly List<(BoxCollider A, BoxCollider B)> entered = new();
@@ -84,39 +84,12 @@ public static class Physics
             && !Separates(Vector3.Cross(az, bz), t, ax, ay, az, bx, by, bz);
     }
 
-    internal static void Register(BoxCollider c)
-    {
-        if (c.registryIndex >= 0)
-        {
-            return;
-        }
+    internal static void Register(BoxCollider c) => colliders.Add(c);
 
-        c.registryIndex = colliders.Count;
-        colliders.Add(c);
-    }
-
-    internal static void Unregister(BoxCollider c)
-    {
-        var i = c.registryIndex;
-        if (i < 0)
-        {
-            return;
-        }
-
-        var last = colliders.Count - 1;
-        colliders[i] = colliders[last];
-        colliders[i].registryIndex = i;
-        colliders.RemoveAt(last);
-        c.registryIndex = -1;
-    }
+    internal static void Unregister(BoxCollider c) => colliders.Remove(c);
 
     internal static void Reset()
     {
-        foreach (var c in colliders)
-        {
-            c.registryIndex = -1;
-        }
-
         colliders.Clear();
         touching.Clear();
         touchingNow.Clear();

@@ -67,9 +67,9 @@ public sealed class Launch : SingletonComponent<Launch>
         // The per-frame order; a manager joins its slot when it exists.
         DollMgr.Instance.OnUpdate();
         // DollViews.Instance.OnUpdate();
-        // BonusMgr.Instance.OnUpdate();
+        BonusMgr.Instance.OnUpdate();
         BoostMgr.Instance.OnUpdate();
-        // IdleGoldMgr.Instance.OnUpdate();
+        IdleGoldMgr.Instance.OnUpdate();
         // ShopMgr.Instance.OnUpdate();
         TierMgr.Instance.OnUpdate();
         // GroundMgr.Instance.OnUpdate();
@@ -118,9 +118,9 @@ public sealed class Launch : SingletonComponent<Launch>
                 break;
             case 10: DollMgr.Instance.Init(); break;
             case 11: /* GroundMgr.Instance.Init(); */ break;
-            case 12: /* BonusMgr.Instance.Init(); */ break;
+            case 12: BonusMgr.Instance.Init(); break;
             case 13: BoostMgr.Instance.Init(); break;
-            case 14: /* IdleGoldMgr.Instance.Init(); */ break;
+            case 14: IdleGoldMgr.Instance.Init(); break;
             case 15: /* MysteryMgr.Instance.InitData(); MysteryMgr.Instance.InitMsg(); */ break;
             case 16: /* ShopMgr.Instance.Init(); */ break;
             case 17: /* SignMgr.Instance.Init(); */ break;

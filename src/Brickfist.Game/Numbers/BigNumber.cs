@@ -17,6 +17,9 @@ public sealed class BigNumber
 
     private const double Thousand = 1000d;
 
+    /// <summary>0.001^k for the unit gaps that occur, taken from Math.Pow itself so results are the same, only sooner.</summary>
+    private static readonly double[] Thousandths = Enumerable.Range(0, 64).Select(k => Math.Pow(0.001, k)).ToArray();
+
     private readonly string? str;
     private double m_number;
     private int m_units;
@@ -191,11 +194,11 @@ public sealed class BigNumber
         var k = Math.Abs(m_units - b.m_units);
         if (m_units > b.m_units)
         {
-            Number = m_number + (b.m_number * Math.Pow(0.001, k));
+            Number = m_number + (b.m_number * Thousandth(k));
         }
         else
         {
-            Number = b.m_number + (m_number * Math.Pow(0.001, k));
+            Number = b.m_number + (m_number * Thousandth(k));
             Units = b.m_units;
         }
 
@@ -206,7 +209,7 @@ public sealed class BigNumber
     {
         if (m_units != 0)
         {
-            x *= Math.Pow(0.001, m_units);
+            x *= Thousandth(m_units);
         }
 
         Number = x + m_number;
@@ -224,10 +227,12 @@ public sealed class BigNumber
 
         if (k <= 5)
         {
-            Number = m_number - (b.m_number * Math.Pow(0.001, k));
+            Number = m_number - (b.m_number * Thousandth(k));
         }
 
-        if (m_number < 0)
+        // An exact zero drops its units too: comparisons weigh unit counts first, so (0, 2) would
+        // otherwise count as more than 1 and an emptied wallet could still be spent from.
+        if (m_number <= 0)
         {
             Number = 0;
             Units = 0;
@@ -374,6 +379,8 @@ public sealed class BigNumber
     public static bool operator >(BigNumber a, BigNumber b) => !a.ExactEquals(b) && a.IsBiggerThan(b);
 
     public static bool operator <(BigNumber a, BigNumber b) => !b.ExactEquals(a) && b.IsBiggerThan(a);
+
+    private static double Thousandth(int k) => (uint)k < (uint)Thousandths.Length ? Thousandths[k] : Math.Pow(0.001, k);
 
     /// <summary>
     /// Invariant formatting that rounds half away from zero on the value cut to 15 significant digits

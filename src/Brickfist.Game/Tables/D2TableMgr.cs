@@ -10,14 +10,12 @@ namespace Brickfist.Tables;
 /// </summary>
 public static class D2TableMgr
 {
-    private static readonly char[] LineFeed = ['\n'];
-
     /// <summary>The grid of a text asset, or an empty grid when the asset is absent.</summary>
-    public static Dictionary<string, Dictionary<string, string>> LoadTable(TextAsset? textAsset, int fieldLine, int contentLine)
+    public static Dictionary<string, TableRow> LoadTable(TextAsset? textAsset, int fieldLine, int contentLine)
     {
         if (textAsset == null)
         {
-            return new Dictionary<string, Dictionary<string, string>>();
+            return new Dictionary<string, TableRow>();
         }
 
         return LoadTableByText(textAsset.name, textAsset.text, fieldLine, contentLine);
@@ -27,40 +25,41 @@ public static class D2TableMgr
     /// Lines are numbered after dropping empty entries between line feeds, so a blank line made of a lone
     /// carriage return keeps its number but two line feeds in a row do not count.
     /// </summary>
-    public static Dictionary<string, Dictionary<string, string>> LoadTableByText(string tableName, string tableText, int fieldLine, int contentLine)
+    public static Dictionary<string, TableRow> LoadTableByText(string tableName, string tableText, int fieldLine, int contentLine)
     {
-        var grid = new Dictionary<string, Dictionary<string, string>>();
-        var lines = tableText.Split(LineFeed, StringSplitOptions.RemoveEmptyEntries);
-        if (lines.Length == 0)
+        var grid = new Dictionary<string, TableRow>(StringComparer.Ordinal);
+        TableColumns? columns = null;
+        var text = tableText.AsSpan();
+        var n = 0;
+        var pos = 0;
+        while (pos < text.Length)
         {
-            return grid;
-        }
+            var rest = text[pos..];
+            var end = rest.IndexOf('\n');
+            var line = end < 0 ? rest : rest[..end];
+            var lineStart = pos;
+            pos += end < 0 ? rest.Length : end + 1;
+            if (line.IsEmpty)
+            {
+                continue;
+            }
 
-        string[]? fields = null;
-        for (var i = 0; i < lines.Length; i++)
-        {
-            var n = i + 1;
-            var text = lines[i];
-            if (string.IsNullOrWhiteSpace(text))
+            n++;
+            if (line.IsWhiteSpace())
             {
                 continue;
             }
 
             if (n == fieldLine)
             {
-                var names = text.Split('\t');
+                var names = Pieces(line, line.Count('\t') + 1);
                 if (names.Length <= 0)
                 {
                     Log.Error(string.Format(CultureInfo.InvariantCulture, "ParseTable fieldCnt <= 0, name:{0}", tableName));
                     return grid;
                 }
 
-                fields = new string[names.Length];
-                for (var f = 0; f < names.Length; f++)
-                {
-                    fields[f] = names[f].Trim();
-                }
-
+                columns = new TableColumns(names);
                 continue;
             }
 
@@ -69,27 +68,23 @@ public static class D2TableMgr
                 continue;
             }
 
-            if (fields == null)
+            if (columns == null)
             {
                 Log.Error(string.Format(CultureInfo.InvariantCulture, "ParseTable fieldCnt null(fieldLine: {0}), name: {1}", fieldLine, tableName));
                 return grid;
             }
 
-            var pieces = text.Split('\t');
-            if (pieces.Length <= 1 && pieces.Length < fields.Length)
+            var pieceCount = line.Count('\t') + 1;
+            if (pieceCount <= 1 && pieceCount < columns.Width)
             {
                 Log.Error(string.Format(CultureInfo.InvariantCulture, "这是一个空行,表:{0} , 行:{1}", tableName, n));
                 continue;
             }
 
-            var row = new Dictionary<string, string>(fields.Length);
-            for (var f = 0; f < fields.Length; f++)
-            {
-                row[fields[f]] = f < pieces.Length ? pieces[f].Trim() : string.Empty;
-            }
-
-            var key = pieces[0];
-            if (!grid.TryAdd(key, row))
+            var cells = Cells(line, lineStart, columns.Width);
+            var first = line.IndexOf('\t');
+            var key = (first < 0 ? line : line[..first]).ToString();
+            if (!grid.TryAdd(key, new TableRow(tableText, columns, cells)))
             {
                 Log.Error(string.Format(
                     CultureInfo.InvariantCulture,
@@ -104,7 +99,7 @@ public static class D2TableMgr
     }
 
     /// <summary>Fills <paramref name="table"/> from the grid, rows numbered from 3 in file order.</summary>
-    public static bool LoadByTable<TKey, T>(Dictionary<TKey, T> table, Dictionary<string, Dictionary<string, string>> grid)
+    public static bool LoadByTable<TKey, T>(Dictionary<TKey, T> table, Dictionary<string, TableRow> grid)
         where TKey : notnull
         where T : RefBase, new()
     {
@@ -125,7 +120,7 @@ public static class D2TableMgr
     }
 
     /// <summary>Builds one typed row and stores it under its key, replacing an earlier row with that key.</summary>
-    public static bool LoadGenericLineBySelf<TKey, T>(Dictionary<TKey, T> table, Dictionary<string, string> row, int line)
+    public static bool LoadGenericLineBySelf<TKey, T>(Dictionary<TKey, T> table, TableRow row, int line)
         where TKey : notnull
         where T : RefBase, new()
     {
@@ -157,6 +152,46 @@ public static class D2TableMgr
 
     /// <summary>The name a row class's table goes by: the class name without "Ref", lower case.</summary>
     public static string TableName(Type rowType) => rowType.Name[3..].ToLowerInvariant();
+
+    /// <summary>The first <paramref name="count"/> tab-separated pieces, trimmed; missing pieces are empty.</summary>
+    private static string[] Pieces(ReadOnlySpan<char> line, int count)
+    {
+        var pieces = new string[count];
+        for (var i = 0; i < count; i++)
+        {
+            if (line.IsEmpty && i > 0)
+            {
+                pieces[i] = string.Empty;
+                continue;
+            }
+
+            var tab = line.IndexOf('\t');
+            var piece = tab < 0 ? line : line[..tab];
+            line = tab < 0 ? ReadOnlySpan<char>.Empty : line[(tab + 1)..];
+            pieces[i] = piece.Trim().ToString();
+        }
+
+        return pieces;
+    }
+
+    /// <summary>Start and length in the table text of the first <paramref name="count"/> pieces, trimmed; missing pieces are empty.</summary>
+    private static int[] Cells(ReadOnlySpan<char> line, int lineStart, int count)
+    {
+        var cells = new int[count * 2];
+        var offset = 0;
+        for (var i = 0; i < count && offset <= line.Length; i++)
+        {
+            var rest = line[offset..];
+            var tab = rest.IndexOf('\t');
+            var piece = tab < 0 ? rest : rest[..tab];
+            var lead = piece.Length - piece.TrimStart().Length;
+            cells[2 * i] = lineStart + offset + lead;
+            cells[(2 * i) + 1] = piece.Trim().Length;
+            offset += tab < 0 ? line.Length + 1 : tab + 1;
+        }
+
+        return cells;
+    }
 
     private static bool TryConvertKey<TKey>(string? text, out TKey key)
         where TKey : notnull

@@ -10,14 +10,14 @@ namespace Brickfist.Tables;
 public abstract class RefBase
 {
     /// <summary>The row being converted; one row at a time.</summary>
-    protected static Dictionary<string, string>? lineValue;
+    protected static TableRow? lineValue;
 
     /// <summary>The row's number as counted by the loader (3 for the first row).</summary>
     public int line;
 
     public virtual string GetFirstKeyName() => "refbase";
 
-    public virtual void LoadByLine(Dictionary<string, string> row, int line)
+    public virtual void LoadByLine(TableRow row, int line)
     {
         lineValue = row;
         this.line = line;
@@ -94,7 +94,7 @@ public abstract class RefBase
 
     protected int GetInt(string key)
     {
-        if (!TryGetCell(key, out var text))
+        if (!TryGetCellSpan(key, out var text))
         {
             return 0;
         }
@@ -104,7 +104,7 @@ public abstract class RefBase
 
     protected float GetFloat(string key)
     {
-        if (!TryGetCell(key, out var text))
+        if (!TryGetCellSpan(key, out var text))
         {
             return 0f;
         }
@@ -176,6 +176,18 @@ public abstract class RefBase
         }
 
         return list;
+    }
+
+    private bool TryGetCellSpan(string key, out ReadOnlySpan<char> text)
+    {
+        if (lineValue != null && lineValue.TryGetSpan(key, out text))
+        {
+            return true;
+        }
+
+        text = default;
+        LogCellError(key, string.Empty);
+        return false;
     }
 
     private bool TryGetCell(string key, out string text)

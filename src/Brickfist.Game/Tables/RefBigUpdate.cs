@@ -11,7 +11,7 @@ public sealed class RefBigUpdate : RefTable<RefBigUpdate>
 
     public override string GetFirstKeyName() => "BigUpdateID";
 
-    public override void LoadByLine(Dictionary<string, string> row, int line)
+    public override void LoadByLine(TableRow row, int line)
     {
         base.LoadByLine(row, line);
         BigUpdateID = GetInt("BigUpdateID");

@@ -17,7 +17,7 @@ public sealed class RefBoost : RefTable<RefBoost>
 
     public override string GetFirstKeyName() => "BoostID";
 
-    public override void LoadByLine(Dictionary<string, string> row, int line)
+    public override void LoadByLine(TableRow row, int line)
     {
         base.LoadByLine(row, line);
         BoostID = GetInt("BoostID");

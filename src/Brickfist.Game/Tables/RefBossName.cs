@@ -9,7 +9,7 @@ public sealed class RefBossName : RefTable<RefBossName>
 
     public override string GetFirstKeyName() => "BossID";
 
-    public override void LoadByLine(Dictionary<string, string> row, int line)
+    public override void LoadByLine(TableRow row, int line)
     {
         base.LoadByLine(row, line);
         BossID = GetInt("BossID");

@@ -1,6 +1,6 @@
 using System.Collections;
+using Brickfist.Core;
 using Brickfist.Engine.Device;
-using Brickfist.Engine.Frame;
 
 namespace Brickfist.Tables;
 
@@ -20,7 +20,7 @@ public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
         Log.Info("RefDataMgr Init Start!!!");
         foreach (var load in TableLoads())
         {
-            var routine = RoutineRunner.Start(load);
+            var routine = CoDelegator.StartRoutine(load);
             while (!routine.IsDone)
             {
                 yield return null;

@@ -21,7 +21,7 @@ public sealed class RefMuscle : RefTable<RefMuscle>
 
     public override string GetFirstKeyName() => "MuscleIndex";
 
-    public override void LoadByLine(Dictionary<string, string> row, int line)
+    public override void LoadByLine(TableRow row, int line)
     {
         base.LoadByLine(row, line);
         MuscleIndex = GetInt("MuscleIndex");

@@ -17,7 +17,7 @@ public sealed class RefMystery : RefTable<RefMystery>
 
     public override string GetFirstKeyName() => "MysteryID";
 
-    public override void LoadByLine(Dictionary<string, string> row, int line)
+    public override void LoadByLine(TableRow row, int line)
     {
         base.LoadByLine(row, line);
         MysteryID = GetInt("MysteryID");

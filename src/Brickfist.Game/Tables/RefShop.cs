@@ -17,7 +17,7 @@ public sealed class RefShop : RefTable<RefShop>
 
     public override string GetFirstKeyName() => "ShopId";
 
-    public override void LoadByLine(Dictionary<string, string> row, int line)
+    public override void LoadByLine(TableRow row, int line)
     {
         base.LoadByLine(row, line);
         ShopId = GetInt("ShopId");

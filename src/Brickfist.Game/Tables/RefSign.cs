@@ -15,7 +15,7 @@ public sealed class RefSign : RefTable<RefSign>
 
     public override string GetFirstKeyName() => "DayID";
 
-    public override void LoadByLine(Dictionary<string, string> row, int line)
+    public override void LoadByLine(TableRow row, int line)
     {
         base.LoadByLine(row, line);
         DayID = GetInt("DayID");

@@ -17,7 +17,7 @@ public sealed class RefTeach : RefTable<RefTeach>
 
     public override string GetFirstKeyName() => "TeachIndex";
 
-    public override void LoadByLine(Dictionary<string, string> row, int line)
+    public override void LoadByLine(TableRow row, int line)
     {
         base.LoadByLine(row, line);
         TeachIndex = GetInt("TeachIndex");

@@ -21,7 +21,7 @@ public sealed class RefTier : RefTable<RefTier>
 
     public override string GetFirstKeyName() => "Tier";
 
-    public override void LoadByLine(Dictionary<string, string> row, int line)
+    public override void LoadByLine(TableRow row, int line)
     {
         base.LoadByLine(row, line);
         Tier = GetInt("Tier");

@@ -9,7 +9,7 @@ public sealed class RefUnits : RefTable<RefUnits>
 
     public override string GetFirstKeyName() => "UNITSID";
 
-    public override void LoadByLine(Dictionary<string, string> row, int line)
+    public override void LoadByLine(TableRow row, int line)
     {
         base.LoadByLine(row, line);
         UnitsID = GetInt("UNITSID");

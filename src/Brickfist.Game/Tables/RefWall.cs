@@ -11,7 +11,7 @@ public sealed class RefWall : RefTable<RefWall>
 
     public override string GetFirstKeyName() => "WallLevel";
 
-    public override void LoadByLine(Dictionary<string, string> row, int line)
+    public override void LoadByLine(TableRow row, int line)
     {
         base.LoadByLine(row, line);
         WallLevel = GetInt("WallLevel");

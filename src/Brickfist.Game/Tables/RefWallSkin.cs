@@ -12,7 +12,7 @@ public sealed class RefWallSkin : RefTable<RefWallSkin>
 
     public override string GetFirstKeyName() => "WallSkinID";
 
-    public override void LoadByLine(Dictionary<string, string> row, int line)
+    public override void LoadByLine(TableRow row, int line)
     {
         base.LoadByLine(row, line);
         WallSkinID = GetInt("WallSkinID");

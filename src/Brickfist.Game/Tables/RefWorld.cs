@@ -17,7 +17,7 @@ public sealed class RefWorld : RefTable<RefWorld>
 
     public override string GetFirstKeyName() => "WorldKey";
 
-    public override void LoadByLine(Dictionary<string, string> row, int line)
+    public override void LoadByLine(TableRow row, int line)
     {
         base.LoadByLine(row, line);
         WorldKey = GetInt("WorldKey");

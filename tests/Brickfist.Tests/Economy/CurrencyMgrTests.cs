@@ -54,8 +54,12 @@ public sealed class CurrencyMgrTests
         Assert.Empty(posts);
 
         Assert.True(wallet.MinusGold(amount, type));
-        Assert.Equal(0d, balance.ToDouble());
+        Assert.True(balance.IsZero());
         Assert.Equal(new[] { expected }, posts);
+
+        // An emptied balance keeps its unit count; it must still refuse the smallest spend.
+        Assert.False(wallet.MinusGold(new BigNumber(1), type));
+        Assert.Single(posts);
     }
 
     [Fact]

@@ -42,6 +42,32 @@ internal static class EconomyFixture
         RefBoost.cacheMap[id] = Row<RefBoost>(("BoostID", id), ("Multiple", multiple), ("Time", time),
             ("IconStr", "x" + multiple), ("IconID", id), ("BoostType", type));
 
+    /// <summary>Part 1 of the muscles at level 1 produces <paramref name="produce"/> (times the prestige factor) in these worlds.</summary>
+    public static void UnlockFirstMuscle(float produce, params int[] worlds)
+    {
+        RefMuscle.cacheMap[1] = Row<RefMuscle>(("MuscleIndex", 1), ("Produce", produce), ("ProduceUnit", 0), ("CostNum", 1), ("CostUnits", 0),
+            ("Parts", 1), ("Level", 1), ("BigUpdate", 0));
+        foreach (var world in worlds)
+        {
+            Brickfist.Engine.Storage.Prefs.Store.SetInt("Unlock_Muscle_Key_" + world + "_1", 1);
+        }
+    }
+
+    /// <summary>The economy's managers in their start-up order.</summary>
+    public static void StartEconomy()
+    {
+        Brickfist.Game.Economy.CurrencyMgr.Instance.Init();
+        Brickfist.Game.Economy.WorldMgr.Instance.Init();
+        Brickfist.Game.Economy.PrestigeMgr.Instance.Init();
+        Brickfist.Game.Economy.TierMgr.Instance.Init();
+        Brickfist.Game.Hit.MuscleMgr.Instance.InitData();
+        Brickfist.Game.Hit.MuscleMgr.Instance.InitMsg();
+        Brickfist.Game.Boosts.BonusMgr.Instance.Init();
+        Brickfist.Game.Boosts.BoostMgr.Instance.Init();
+        Brickfist.Game.Economy.IdleGoldMgr.Instance.Init();
+        Brickfist.Game.Tutorial.TeachMgr.Instance.Init();
+    }
+
     /// <summary>Runs one engine frame so the managers' per-frame operations see this frame time.</summary>
     public static void Frame(EngineHost host, float seconds) => host.Tick(seconds);
 }

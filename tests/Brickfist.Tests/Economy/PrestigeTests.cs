@@ -2,6 +2,7 @@ using Brickfist.Core;
 using Brickfist.Engine.Storage;
 using Brickfist.Game.Economy;
 using Brickfist.Numbers;
+using Brickfist.Tables;
 
 namespace Brickfist.Tests.Economy;
 
@@ -72,5 +73,36 @@ public sealed class PrestigeTests
         Assert.Equal(0, posts);
         Assert.Equal(level, info.PrestigeLevel);
         Assert.Equal(cash, CurrencyMgr.Instance.CurrentGold.ToDouble(), 6);
+    }
+
+    [Theory]
+    [InlineData(true, true, 190, true)]
+    [InlineData(true, true, 188, false)]
+    [InlineData(false, true, 190, false)]
+    [InlineData(true, false, 190, false)]
+    public void The_first_prestige_hint_needs_the_shafts_the_step_before_and_the_cash(bool muscle, bool lastDone, double add, bool shown)
+    {
+        RefTeach.cacheMap[6] = EconomyFixture.Row<RefTeach>(("TeachIndex", 6), ("Condition", 1), ("WorldKey", 0), ("Shaft", 0), ("Des", "World"), ("TeachType", TeachType.World));
+        RefTeach.cacheMap[7] = EconomyFixture.Row<RefTeach>(("TeachIndex", 7), ("Condition", 1), ("WorldKey", 0), ("Shaft", 1), ("Des", "Prestige"), ("TeachType", TeachType.Prestige));
+        if (lastDone)
+        {
+            Prefs.Store.SetInt("Teach_Complete_6", 1);
+        }
+
+        if (muscle)
+        {
+            EconomyFixture.UnlockFirstMuscle(10, 0);
+        }
+
+        EconomyFixture.StartEconomy();
+        var posts = 0;
+        Send.RegisterMsg(SendType.ShowPrestigeTeach, _ => posts++);
+
+        CurrencyMgr.Instance.AddGold(new BigNumber(add), GoldType.Gold);
+        CurrencyMgr.Instance.AddGold(new BigNumber(1), GoldType.Gold);
+
+        Assert.Equal(shown, PrestigeMgr.Instance.ShowPrestige);
+        Assert.Equal(shown ? 1 : 0, posts);
+        Assert.Equal(shown, Prefs.Store.GetInt("SHOW_PRESTIGE_KEY", 0) == 1);
     }
 }

@@ -7,6 +7,7 @@ using Brickfist.Engine.Frame;
 using Brickfist.Engine.Input;
 using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
+using Brickfist.Engine.Services;
 using Brickfist.Engine.Storage;
 using Brickfist.Engine.UI;
 using Brickfist.Game.Competition;
@@ -74,7 +75,8 @@ public sealed class GameHarness
     }
 
     /// <summary>
-    /// A harness-free reset for tests that build their own scene: engine, singletons, log, store, tables.
+    /// A harness-free reset for tests that build their own scene: engine, singletons, log, store, platform
+    /// services, random seed (1), tables.
     /// <paramref name="assets"/> adds or replaces resource files for this test ("ui/Win_Probe.json" → text).
     /// </summary>
     public static void Reset(string? tableFolder = null, IReadOnlyDictionary<string, string>? assets = null)
@@ -83,6 +85,8 @@ public sealed class GameHarness
         ISingleton.ResetAllForTests();
         Log.Clear();
         Prefs.Store = new MemoryPreferenceStore();
+        PlatformServices.Reset();
+        GameRandom.Reset(1);
         UseAssets(tableFolder, assets);
         ClearTableCaches();
     }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Brickfist.Core;
 using Brickfist.Engine.Device;
 using Brickfist.Game.Economy;
@@ -41,5 +42,26 @@ public sealed class HitBootTests
         Assert.Equal(DollState.ATK, DollMgr.Instance.GetCurrentDollState());
         Assert.True(MuscleMgr.Instance.GetTotalATK(0).IsBiggerAndNotEquals(0));
         Assert.Equal(1, LocalSave.GetInt("Unlock_Muscle_Key_0_1", 0));
+    }
+
+    [Fact]
+    public void The_state_snapshot_carries_walls_muscles_and_the_boxer_of_every_world()
+    {
+        var game = GameHarness.BootToMain();
+        Assert.True(MuscleMgr.Instance.GetMuscleInfo(0, 1)!.TryUnlockShaft(GoldType.Gold));
+        Send.SendMsg(SendType.MinusWallBlood, new object[] { 0, new BigNumber(1e30) });
+        game.Step(2);
+
+        var json = JsonSerializer.Serialize(StateSnapshot.Build());
+        var worlds = JsonDocument.Parse(json).RootElement.GetProperty("Hit").GetProperty("Worlds");
+
+        Assert.Equal(5, worlds.GetArrayLength());
+        var first = worlds[0];
+        Assert.Equal(2, first.GetProperty("WallLevel").GetInt32());
+        Assert.Equal("Wall_0_1", first.GetProperty("WallSID").GetString());
+        Assert.Equal(first.GetProperty("BloodFull").GetDouble(), first.GetProperty("BloodLeft").GetDouble());
+        Assert.Equal(new[] { true, false }, first.GetProperty("MuscleUnlocked").EnumerateArray().Take(2).Select(e => e.GetBoolean()));
+        Assert.Equal(30, first.GetProperty("MuscleLevels").GetArrayLength());
+        Assert.Equal(("Win", "Middle"), (first.GetProperty("DollState").GetString(), first.GetProperty("DollLane").GetString()));
     }
 }

@@ -1,5 +1,6 @@
 using Brickfist.Engine.Frame;
 using Brickfist.Engine.Services;
+using Brickfist.Game.Boosts;
 using Brickfist.Game.Competition;
 using Brickfist.Game.Economy;
 using Brickfist.Game.Hit;
@@ -73,6 +74,9 @@ internal static class HitFixture
         MuscleMgr.Instance.InitData();
         MuscleMgr.Instance.InitMsg();
         DollMgr.Instance.Init();
+        BonusMgr.Instance.Init();
+        BoostMgr.Instance.Init();
+        IdleGoldMgr.Instance.Init();
         TeachMgr.Instance.Init();
         BattleMgr.Instance.state = BattleState.Game;
     }

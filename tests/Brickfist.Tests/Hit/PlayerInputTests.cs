@@ -5,6 +5,7 @@ using Brickfist.Engine.Input;
 using Brickfist.Engine.Physics;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.UI;
+using Brickfist.Game.Boosts;
 using Brickfist.Game.Competition;
 using Brickfist.Game.Hit;
 using Brickfist.Tests.Harness;
@@ -122,6 +123,32 @@ public sealed class PlayerInputTests
         game.Step();
 
         Assert.Equal(DollPos.Right, Doll.CurDollPos);
+    }
+
+    [Theory]
+    [InlineData(GameModleState.Main, false, 1)]
+    [InlineData(GameModleState.Main, true, 0)]
+    [InlineData(GameModleState.Competition, false, 0)]
+    public void Space_is_the_hit_button_of_the_main_screen(GameModleState mode, bool clickBonus, int hits)
+    {
+        BattleMgr.Instance.CurGameModelState = mode;
+        if (clickBonus)
+        {
+            BonusMgr.Instance.GetBonusInfo(BonusType.Click)!.Reward();
+        }
+
+        var bus = new BusLog(SendType.PlayerClickHit);
+        InputState.SetKey(Key.Space, true);
+        game.Step();
+        var pressed = bus.Count(SendType.PlayerClickHit);
+        game.Run(1f);
+        InputState.SetKey(Key.Space, false);
+
+        Assert.Equal(hits, pressed);
+        if (!clickBonus)
+        {
+            Assert.Equal(hits, bus.Count(SendType.PlayerClickHit));
+        }
     }
 
     private static GameObject MakeExactPoint(Vector3 at, int layer)

@@ -1,5 +1,6 @@
 using Brickfist.Core;
 using Brickfist.Engine.Device;
+using Brickfist.Engine.Frame;
 using Brickfist.Game.Economy;
 using Brickfist.Game.Hit;
 using Brickfist.Numbers;
@@ -197,5 +198,35 @@ public sealed class WallTests
 
         Assert.False(WallMgr.Instance.IsShowExactPointTeach());
         Assert.Equal(new[] { SendType.ShowBonusPointTeach }, bus.Ids);
+    }
+
+    [Fact]
+    public void Points_come_up_after_their_delays_and_go_after_five_seconds_while_the_boxer_punches()
+    {
+        var host = new EngineHost();
+        HitFixture.Start();
+        HitFixture.Unlock(1);
+        var events = new List<(SendType Id, PointType Type, double At)>();
+        foreach (var id in new[] { SendType.ShowPoint, SendType.HidePoint })
+        {
+            Send.RegisterMsg(id, a => events.Add((id, (PointType)a[1], Time.time)));
+        }
+
+        HitFixture.Run(host, 40f);
+
+        var exact = events.Where(e => e.Type == PointType.ExactPoint).ToList();
+        Assert.Equal(SendType.ShowPoint, exact[0].Id);
+        Assert.InRange(exact[0].At, 15, 20.05);
+        Assert.Equal(SendType.HidePoint, exact[1].Id);
+        Assert.InRange(exact[1].At - exact[0].At, 5, 5.05);
+        var bonus = events.Where(e => e.Type == PointType.BonusPoint).ToList();
+        Assert.InRange(bonus[0].At, 4, 6.05);
+        for (var i = 1; i < bonus.Count; i++)
+        {
+            Assert.Equal(i % 2 == 1 ? SendType.HidePoint : SendType.ShowPoint, bonus[i].Id);
+            Assert.InRange(bonus[i].At - bonus[i - 1].At, i % 2 == 1 ? 5 : 4, i % 2 == 1 ? 5.05 : 6.05);
+        }
+
+        Assert.True(bonus.Count >= 7);
     }
 }

@@ -27,7 +27,7 @@ public sealed class RefDataMgrTests
         {
             if (onTheRunner)
             {
-                var routine = RoutineRunner.Start(RefDataMgr.Instance.Init());
+                var routine = CoDelegator.StartRoutine(RefDataMgr.Instance.Init());
                 var host = new EngineHost();
                 for (var frame = 0; frame < 3 && !routine.IsDone; frame++)
                 {

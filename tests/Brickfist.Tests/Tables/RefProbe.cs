@@ -19,7 +19,7 @@ public sealed class RefProbe : RefBase
 
     public override string GetFirstKeyName() => "Id";
 
-    public override void LoadByLine(Dictionary<string, string> row, int line)
+    public override void LoadByLine(TableRow row, int line)
     {
         base.LoadByLine(row, line);
         Id = GetInt("Id");

@@ -44,6 +44,18 @@ public sealed class TableFormatTests
     }
 
     [Fact]
+    public void Cells_are_trimmed_the_key_is_not_and_a_repeated_column_keeps_its_last_value()
+    {
+        var grid = D2TableMgr.LoadTableByText("t", "d\n A \tB\tA\n1 \t  x y \t2\r\n", 2, 3);
+
+        var row = Assert.Single(grid).Value;
+        Assert.Equal("1 ", Assert.Single(grid.Keys));
+        Assert.Equal(["A", "B"], row.Keys);
+        Assert.Equal(("2", "x y"), (row["A"], row["B"]));
+        Assert.Equal(new Dictionary<string, string> { ["A"] = "2", ["B"] = "x y" }, row.ToDictionary());
+    }
+
+    [Fact]
     public void A_single_column_table_keeps_single_value_rows()
     {
         var grid = D2TableMgr.LoadTableByText("t", "d\nA\n5\n6\n", 2, 3);

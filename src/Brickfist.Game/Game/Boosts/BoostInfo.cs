@@ -1,4 +1,5 @@
 using Brickfist.Core;
+using Brickfist.Game.Tutorial;
 using Brickfist.Numbers;
 using Brickfist.Tables;
 
@@ -90,7 +91,7 @@ public sealed class BoostInfo
 
         BoostCount = m_boostCount - chooseCount;
         Send.SendMsg(SendType.UseBoost, this);
-        // The Boost tutorial step is told (value 1) here once the tutorial lands.
+        TeachMgr.Instance.SetTeachValue(TeachType.Boost, 1);
     }
 
     public string GetIconNameDes() => string.Format("boost_{0}", refBoost.IconID);

@@ -2,6 +2,7 @@ using Brickfist.Core;
 using Brickfist.Engine.Frame;
 using Brickfist.Engine.Physics;
 using Brickfist.Engine.Scene;
+using Brickfist.Game.Boosts;
 using Brickfist.Game.Hit;
 using Brickfist.UI;
 
@@ -79,7 +80,7 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     {
         PlayerMgr.Instance.StartBattle();
         TimeMgr.Instance.StartBattle();
-        // BonusMgr.Instance.StartBattle();
+        BonusMgr.Instance.StartBattle();
         SetState(true);
         state = BattleState.Game;
     }

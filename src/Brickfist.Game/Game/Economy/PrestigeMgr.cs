@@ -1,5 +1,8 @@
 using Brickfist.Core;
 using Brickfist.Engine.Device;
+using Brickfist.Game.Hit;
+using Brickfist.Game.Tutorial;
+using Brickfist.Tables;
 
 namespace Brickfist.Game.Economy;
 
@@ -80,11 +83,21 @@ public sealed class PrestigeMgr : Singleton<PrestigeMgr>
 
     public void SetTeachState()
     {
-        if (!prestigeInfoDic.ContainsKey(0) || m_showPrestige)
+        if (!prestigeInfoDic.TryGetValue(0, out var first) || m_showPrestige)
         {
             return;
         }
 
-        // The hint needs the tutorial step and the muscle count; it is wired once those managers land.
+        var teach = TeachMgr.Instance.GetTeachInfo(TeachType.Prestige);
+        if (teach == null)
+        {
+            return;
+        }
+
+        if (MuscleMgr.Instance.GetUnlockPart() >= teach.CurRefTeach.Shaft && teach.IsLastComplete()
+            && CurrencyMgr.Instance.CurrentGold.IsBiggerThan(first.GetCost()))
+        {
+            ShowPrestige = true;
+        }
     }
 }

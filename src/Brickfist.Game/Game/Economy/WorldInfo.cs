@@ -100,6 +100,8 @@ public sealed class WorldInfo
         return MuscleMgr.Instance.GetTotalATKWithBoost(m_worldId).Times((float)factor);
     }
 
+    public string GetIdleDes() => IdleGoldMgr.Instance.GetIdleGoldInfo(m_worldId)?.GetIdleGoldDes() ?? string.Empty;
+
     public bool IsTierComplete() => TierMgr.Instance.IsTierWaitUnlock(m_worldId);
 
     public TierInfo? IsTierWaitTime() => TierMgr.Instance.GetWaitTier(m_worldId);

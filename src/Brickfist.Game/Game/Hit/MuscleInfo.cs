@@ -31,7 +31,7 @@ public sealed class MuscleInfo
     public readonly int m_partID;
     public readonly WorldInfo? m_worldInfo;
     public readonly PrestigeInfo? m_prestigeInfo;
-    public readonly List<RefMuscle> refMuscleList = new();
+    public readonly List<RefMuscle> refMuscleList;
 
     public RefMuscle CurRefMuscle = new();
     public RefMuscle nextRefMuscle = new();
@@ -43,6 +43,15 @@ public sealed class MuscleInfo
     private bool m_isUnlcok;
 
     public MuscleInfo(int worldID, int partID)
+        : this(worldID, partID, null)
+    {
+    }
+
+    /// <summary>
+    /// A muscle that takes its rows and running sums from <paramref name="sameRows"/>, a muscle of the same
+    /// part in another world: both are read-only after building, and every world uses the same rows.
+    /// </summary>
+    public MuscleInfo(int worldID, int partID, MuscleInfo? sameRows)
     {
         m_worldID = worldID;
         m_partID = partID;
@@ -53,8 +62,18 @@ public sealed class MuscleInfo
         m_muscleLevel = Math.Clamp(Prefs.Store.GetInt(GetSaveKey(MUSCLE_LEVEL), 1), 1, PART_COUNT);
         m_isUnlcok = Prefs.Store.GetInt(GetSaveKey(UNLOCK_MUSCLE_KEY), 0) == 1;
         CurMuscleState = m_isUnlcok ? MuscleState.Unlock : MuscleState.Lock;
-        FillRows();
-        CurMaxUpdateInfo = new MaxUpdateInfo(refMuscleList);
+        if (sameRows != null && sameRows.m_partID == partID)
+        {
+            refMuscleList = sameRows.refMuscleList;
+            CurMaxUpdateInfo = sameRows.CurMaxUpdateInfo;
+        }
+        else
+        {
+            refMuscleList = new List<RefMuscle>(PART_COUNT);
+            FillRows();
+            CurMaxUpdateInfo = new MaxUpdateInfo(refMuscleList);
+        }
+
         SetData();
     }
 
@@ -204,7 +223,7 @@ public sealed class MuscleInfo
     /// </summary>
     public BigNumber GetSuperCostsForTierUnlock()
     {
-        var income = TotalIdleGoldSecond();
+        var income = IdleGoldMgr.Instance.GetTotalIdleGoldSecond();
         if (!income.IsBiggerAndNotEquals(0))
         {
             return new BigNumber(NO_INCOME_SUPER_PRICE);
@@ -357,25 +376,6 @@ public sealed class MuscleInfo
     public string GetCostDes() => m_muscleLevel >= PART_COUNT ? "Max" : GetCost().To3LengthString();
 
     public string GetUpgradeFreeDes() => string.Format("Level Up x{0}", FreeLevel);
-
-    /// <summary>
-    /// The idle income per second of all worlds: each bought world's attack with boosts times its prestige
-    /// factor times 0.1. Read from the idle income manager once that lands.
-    /// </summary>
-    private static BigNumber TotalIdleGoldSecond()
-    {
-        var total = new BigNumber(0);
-        foreach (var world in WorldMgr.Instance.worldInfoList)
-        {
-            if (world.IsUnlcok)
-            {
-                var factor = PrestigeMgr.Instance.GetPrestigeInfo(world.m_worldId)?.GetFactor() ?? 0;
-                total.Add(MuscleMgr.Instance.GetTotalATKWithBoost(world.m_worldId).Times(factor * 0.1f));
-            }
-        }
-
-        return total;
-    }
 
     private static double Log10(BigNumber b) => Math.Log10(b.Number) + (3.0 * b.Units);
 

@@ -45,7 +45,9 @@ public sealed class MuscleMgr : Singleton<MuscleMgr>
             var parts = new Dictionary<int, MuscleInfo>();
             for (var partID = 1; partID <= MUSCLE_COUNT; partID++)
             {
-                parts[partID] = new MuscleInfo(worldID, partID);
+                // The rows of a part are the same in every world, so the first world's are shared.
+                var sameRows = worldID > 0 ? musclesDic[0][partID] : null;
+                parts[partID] = new MuscleInfo(worldID, partID, sameRows);
             }
 
             musclesDic[worldID] = parts;
@@ -199,6 +201,14 @@ public sealed class MuscleMgr : Singleton<MuscleMgr>
         BeforeIndex = result;
         return result;
     }
+
+    /// <summary>The speed of the punch animation: faster with more muscles and with the speed bonus, at most 1.5.</summary>
+    public float GetHitAnimSpeedMul() => Math.Min(1.5f, GetSpeedBonus() * (GetHitStep() + 1));
+
+    /// <summary>The pause between two punches, in seconds.</summary>
+    public float GetHitAnimTime() => Math.Max(0.25f, 0.5f - (0.05f * (GetHitStep() + 1))) / GetSpeedBonus();
+
+    private static float GetSpeedBonus() => BonusMgr.Instance.GetBonusInfo(BonusType.Speed)?.globalValue ?? 1f;
 
     /// <summary>One step of pace per five unlocked muscles.</summary>
     private int GetHitStep() => (GetMuscleLevel() - 1) / MUSCLES_PER_STEP;

@@ -1,11 +1,14 @@
+using Brickfist.Core;
 using Brickfist.Engine.Input;
 using Brickfist.Engine.Scene;
+using Brickfist.Game.Boosts;
 using Brickfist.Game.Competition;
 
 namespace Brickfist.Game.Hit;
 
 /// <summary>
-/// The keyboard of a desktop player: left/right (or A/D) turn the boxer one lane per press. It reads the engine's input each frame, so it works headless as in the window.
+/// The keyboard of a desktop player: left/right (or A/D) turn the boxer one lane per press, Space is the main
+/// screen's hit button. It reads the engine's input each frame, so it works headless as in the window.
 /// </summary>
 public sealed class PlayerKeys : Component
 {
@@ -25,6 +28,13 @@ public sealed class PlayerKeys : Component
         if (InputState.GetKeyDown(Key.Right) || InputState.GetKeyDown(Key.D))
         {
             PlayerMgr.Instance.OnTurnKey(false);
+        }
+
+        // While the click bonus runs it taps by itself and the hit button does nothing.
+        if (InputState.GetKeyDown(Key.Space) && BattleMgr.Instance.CurGameModelState == GameModleState.Main
+            && !BonusMgr.Instance.IsBonusUp(BonusType.Click))
+        {
+            Send.SendMsg(SendType.PlayerClickHit);
         }
     }
 }

@@ -1,0 +1,32 @@
+using Brickfist.Engine.Device;
+
+namespace Brickfist.Desktop.Hosting;
+
+/// <summary>
+/// The game without a window: a fixed frame of 1/60 s, as fast as the machine goes. The clock starts at
+/// the real time and moves exactly one frame per tick, so timers read by the clock agree with frame time.
+/// </summary>
+internal static class HeadlessRunner
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    /// <summary>Frames a headless run without --frames stops after (ten minutes of game time).</summary>
+    public const int DefaultFrames = 36000;
+
+    public static int Run(Options.LaunchOptions options, Func<bool> stopRequested)
+    {
+        var now = DateTime.UtcNow;
+        var clock = new ManualClock(now, TimeZoneInfo.Local.GetUtcOffset(now));
+        var session = GameSession.Open(options, clock);
+        var frames = options.Frames ?? DefaultFrames;
+        for (var i = 0; i < frames && !stopRequested(); i++)
+        {
+            clock.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60));
+            session.Clock.Stamp();
+            session.Tick(FrameSeconds);
+        }
+
+        session.Close();
+        return 0;
+    }
+}

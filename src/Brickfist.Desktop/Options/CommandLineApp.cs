@@ -1,0 +1,46 @@
+using Brickfist.Desktop.Hosting;
+using Brickfist.Desktop.Script;
+using Brickfist.Engine.Device;
+
+namespace Brickfist.Desktop.Options;
+
+/// <summary>Parses the command line and starts the run it asks for.</summary>
+internal static class CommandLineApp
+{
+    private static volatile bool stopRequested;
+
+    public static int Run(string[] args)
+    {
+        var command = new LaunchCommand();
+        command.Root.SetAction(result => Launch(command.ToOptions(result)));
+        return command.Parse(args).Invoke();
+    }
+
+    private static int Launch(LaunchOptions options)
+    {
+        Log.Sink = entry => Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
+
+        // Ctrl+C ends the run like closing the window, so the store is committed.
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            stopRequested = true;
+        };
+
+        try
+        {
+            return options.Headless ? HeadlessRunner.Run(options, () => stopRequested) : WindowRunner.Run(options, () => stopRequested);
+        }
+        catch (InputScriptException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A data folder, script or output file the run cannot use: say which, without a stack trace.
+            Console.Error.WriteLine($"Brickfist: {e.Message}");
+            return 1;
+        }
+    }
+}

@@ -1,0 +1,116 @@
+using System.CommandLine;
+
+namespace Brickfist.Desktop.Options;
+
+/// <summary>The command line: its options, their checks, and turning a parse into <see cref="LaunchOptions"/>.</summary>
+internal sealed class LaunchCommand
+{
+    private readonly Option<int?> frames = new("--frames")
+    {
+        Description = "Quit after N frames.",
+        HelpName = "N",
+        CustomParser = r => ParseInt(r, "--frames", 1),
+    };
+
+    private readonly Option<string?> screenshot = new("--screenshot")
+    {
+        Description = "Save the last frame as a PNG file (needs the window).",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<bool> headless = new("--headless")
+    {
+        Description = "Run without a window on a fixed frame step of 1/60 s, as fast as possible.",
+    };
+
+    private readonly Option<string?> dataDir = new("--data-dir")
+    {
+        Description = "Keep the save and the window settings in DIR instead of the user's data folder.",
+        HelpName = "DIR",
+    };
+
+    private readonly Option<int?> seed = new("--seed")
+    {
+        Description = "Seed the game's random source with N, so a run can be replayed.",
+        HelpName = "N",
+        CustomParser = r => ParseInt(r, "--seed", int.MinValue),
+    };
+
+    private readonly Option<string?> input = new("--input")
+    {
+        Description = "Replay the timed presses, drags, releases and keys of a script file.",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<string?> stateOut = new("--state-out")
+    {
+        Description = "Write a JSON snapshot of the game's state to FILE at exit.",
+        HelpName = "FILE",
+    };
+
+    public LaunchCommand()
+    {
+        Root = new RootCommand("Brickfist: a boxer punches walls, hits pay cash, cash buys muscles.")
+        {
+            frames, screenshot, headless, dataDir, seed, input, stateOut,
+        };
+
+        screenshot.Validators.Add(r =>
+        {
+            var file = r.GetValueOrDefault<string?>();
+            if (file != null && !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            {
+                r.AddError($"--screenshot saves PNG only; the file name must end in .png: {file}");
+            }
+        });
+        input.Validators.Add(r =>
+        {
+            var file = r.GetValueOrDefault<string?>();
+            if (file != null && !File.Exists(file))
+            {
+                r.AddError($"--input: no such file: {file}");
+            }
+        });
+        Root.Validators.Add(r =>
+        {
+            // Headless runs have no GL context, so there is no picture to save.
+            if (r.GetValue(headless) && r.GetValue(screenshot) != null)
+            {
+                r.AddError("--screenshot needs the window: a headless run draws nothing. Drop --headless (under xvfb-run if there is no display).");
+            }
+        });
+    }
+
+    public RootCommand Root { get; }
+
+    private static int? ParseInt(System.CommandLine.Parsing.ArgumentResult result, string name, int min)
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+        if (!int.TryParse(token, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var value))
+        {
+            result.AddError($"{name} takes a whole number, not '{token}'.");
+            return null;
+        }
+
+        if (value < min)
+        {
+            result.AddError($"{name} must be at least {min}.");
+            return null;
+        }
+
+        return value;
+    }
+
+    public ParseResult Parse(IReadOnlyList<string> args) => Root.Parse(args);
+
+    public LaunchOptions ToOptions(ParseResult result) => new()
+    {
+        Frames = result.GetValue(frames),
+        ScreenshotFile = result.GetValue(screenshot),
+        Headless = result.GetValue(headless),
+        DataDir = result.GetValue(dataDir),
+        Seed = result.GetValue(seed),
+        InputFile = result.GetValue(input),
+        StateOutFile = result.GetValue(stateOut),
+    };
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Brickfist.Engine.UI;
+using Raylib_cs;
+
+namespace Brickfist.Desktop.Rendering;
+
+/// <summary>
+/// Draws the interface from the UI draw list, bottom first: images as textured triangles in each element's
+/// (possibly rotated or scaled) box, texts laid out in it, each clipped to its mask. Button tints and
+/// group alpha are already in the items' colours.
+/// </summary>
+internal sealed class UIRenderer
+{
+    private static readonly Engine.Rendering.Color OutlineColor = new(0f, 0f, 0f, 0.75f);
+
+    private readonly TextureCache textures;
+    private readonly FontSet fonts;
+    private readonly List<UIDrawItem> items = new();
+    private readonly List<UIVertex> vertices = new();
+    private readonly List<RichTextRun> runs = new();
+    private readonly uint whiteTexture = Rlgl.GetTextureIdDefault();
+
+    public UIRenderer(TextureCache textures, FontSet fonts)
+    {
+        this.textures = textures;
+        this.fonts = fonts;
+    }
+
+    public void Draw(int width, int height)
+    {
+        UIDrawList.Collect(items);
+        Rlgl.DrawRenderBatchActive();
+
+        // Mirrored elements (a negative scale) would otherwise be culled away.
+        Rlgl.DisableBackfaceCulling();
+        Rectangle? clip = null;
+        foreach (var item in items)
+        {
+            var wanted = item.HasClip ? ScissorRect(item.Clip, height) : (Rectangle?)null;
+            if (!Equals(wanted, clip))
+            {
+                if (clip != null)
+                {
+                    Raylib.EndScissorMode();
+                }
+
+                if (wanted is { } r)
+                {
+                    Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+                }
+
+                clip = wanted;
+            }
+
+            var frame = new BoxFrame(item, height);
+            if (item.Kind == UIDrawKind.Image)
+            {
+                DrawImage(item, frame);
+            }
+            else if (item.Text != null)
+            {
+                DrawText(item, frame);
+            }
+        }
+
+        if (clip != null)
+        {
+            Raylib.EndScissorMode();
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        _ = width;
+    }
+
+    /// <summary>A clip in bottom-left pixels as a top-left scissor box, whole pixels covering it.</summary>
+    private static Rectangle ScissorRect(Engine.UI.Rect clip, int height)
+    {
+        var x0 = MathF.Floor(clip.xMin);
+        var x1 = MathF.Ceiling(clip.xMax);
+        var y0 = MathF.Floor(height - clip.yMax);
+        var y1 = MathF.Ceiling(height - clip.yMin);
+        return new Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    private void DrawImage(in UIDrawItem item, in BoxFrame frame)
+    {
+        var texture = item.Sprite != null ? textures.Get(item.Sprite) : null;
+        var shape = new ImageShape(
+            new Vector2(item.Width, item.Height),
+            item.ImageType,
+            item.FillMethod,
+            item.FillAmount,
+            item.PreserveAspect,
+            item.Sprite != null ? new Vector2(item.Sprite.Width, item.Sprite.Height) : null,
+            item.Sprite?.Border ?? Vector4.Zero,
+            item.PixelsPerUnit);
+        ImageGeometry.Build(shape, vertices);
+        if (vertices.Count == 0)
+        {
+            return;
+        }
+
+        var color = item.Color.ToRaylib();
+        Rlgl.CheckRenderBatchLimit(vertices.Count / 3 * 4);
+
+        // Quads, as raylib's own 2D drawing uses, so texts and images share draw calls; each triangle is a
+        // quad with its last corner twice. The texture is set after Begin: a change of mode resets it.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture?.Id ?? whiteTexture);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(0, 0, 1);
+        for (var i = 0; i + 2 < vertices.Count; i += 3)
+        {
+            Vertex(frame, vertices[i]);
+            Vertex(frame, vertices[i + 1]);
+            Vertex(frame, vertices[i + 2]);
+            Vertex(frame, vertices[i + 2]);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(in BoxFrame frame, UIVertex v)
+    {
+        var p = frame.Map(v.Position);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private void DrawText(in UIDrawItem item, in BoxFrame frame)
+    {
+        var ppu = item.PixelsPerUnit > 0 ? item.PixelsPerUnit : 1f;
+
+        // Tag sizes are reference units: parse in reference units, then scale every run to pixels.
+        RichText.Parse(item.Text!, item.Color, item.FontSize / ppu, item.Bold, runs);
+        for (var i = 0; i < runs.Count; i++)
+        {
+            runs[i] = runs[i] with { Size = runs[i].Size * ppu };
+        }
+
+        var placed = TextLayout.Layout(runs, item.FontSize, item.Alignment, item.BestFit, item.Width, item.Height, fonts.Measure);
+        var rotation = -item.Angle;
+        foreach (var run in placed)
+        {
+            var at = frame.Map(run.Position);
+            var color = run.Color.ToRaylib();
+            if (item.Outline)
+            {
+                var rim = OutlineColor.ToRaylib(run.Color.a);
+                var r = Math.Max(1f, run.Size * 0.06f);
+                for (var k = 0; k < 8; k++)
+                {
+                    var a = k * MathF.PI / 4f;
+                    Raylib.DrawTextPro(fonts.Get(run.Bold), run.Text, at + new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r), Vector2.Zero, rotation, run.Size, 0, rim);
+                }
+            }
+
+            Raylib.DrawTextPro(fonts.Get(run.Bold), run.Text, at, Vector2.Zero, rotation, run.Size, 0, color);
+        }
+    }
+
+    /// <summary>An element's box on the picture: its top-left corner and the directions of its width and height.</summary>
+    private readonly struct BoxFrame
+    {
+        private readonly Vector2 origin;
+        private readonly Vector2 across;
+        private readonly Vector2 down;
+
+        public BoxFrame(in UIDrawItem item, int height)
+        {
+            // Items are bottom-left pixels; the picture is top-left.
+            Vector2 Flip(Vector2 p) => new(p.X, height - p.Y);
+            origin = Flip(item.TopLeft);
+            var w = item.Width;
+            var h = item.Height;
+            across = w > 0 ? (Flip(item.TopRight) - origin) / w : Vector2.UnitX;
+            down = h > 0 ? (Flip(item.BottomLeft) - origin) / h : Vector2.UnitY;
+        }
+
+        public Vector2 Map(Vector2 local) => origin + (across * local.X) + (down * local.Y);
+    }
+}

@@ -1,0 +1,250 @@
+using Brickfist.Core;
+using Brickfist.Engine.Device;
+using Brickfist.Engine.Frame;
+using Brickfist.Game.Competition;
+using Brickfist.Game.Economy;
+using Brickfist.Game.Tutorial;
+using Brickfist.Numbers;
+using Brickfist.Services;
+using Brickfist.Tables;
+
+namespace Brickfist.Game.Boosts;
+
+/// <summary>
+/// The ad-paid bonuses of play: the speed offer, the auto tap and the flying cash bundle. Every timer here
+/// counts only while the battle runs; none is charged with the time away.
+/// </summary>
+public sealed class BonusMgr : Singleton<BonusMgr>
+{
+    public const float FLY_BONUS_TIME_MIN = 35.0f;
+    public const float FLY_BONUS_TIME_MAX = 45.0f;
+    public const float MIN_FLY_REWARD = 100.0f;
+    public const float FLY_BONUS_REWARD_TIME = 300.0f;
+    public const int BONUS_COUNT = 2;
+    public const string BONUS_INDEX_KEY = "Bonus_Index";
+
+    public const float bonusDisplayTime = 20f;
+    public const float minTime = 55f;
+    public const float maxTime = 65f;
+
+    public readonly List<BonusInfo> bonusInfoList = new();
+
+    public float curShowTime;
+    public bool isShow;
+    public float curWaitTime;
+    public bool isDisplay;
+    public float curFlyBonusTime;
+    public bool isShowFlyBonus;
+    public TeachInfo? teachUnlock;
+    public BigNumber flyNum = new();
+
+    private int m_bonusIndex;
+
+    /// <summary>Counts the offers shown, wrapping at 2; nothing reads it but the store.</summary>
+    public int BonusIndex
+    {
+        get => m_bonusIndex;
+        set
+        {
+            m_bonusIndex = value >= BONUS_COUNT ? 0 : value;
+            LocalSave.SetInt(BONUS_INDEX_KEY, m_bonusIndex);
+        }
+    }
+
+    public void Init()
+    {
+        m_bonusIndex = LocalSave.GetInt(BONUS_INDEX_KEY, 1);
+        curShowTime = DrawShowTime();
+        isShow = true;
+        curFlyBonusTime = DrawFlyTime();
+        isShowFlyBonus = true;
+        InitList();
+        InitMsg();
+    }
+
+    public void InitList()
+    {
+        bonusInfoList.Clear();
+        bonusInfoList.Add(new BonusSpeedInfo());
+        bonusInfoList.Add(new BonusClickInfo());
+    }
+
+    public void StartBattle() => teachUnlock = TeachMgr.Instance.GetTeachInfo(TeachType.Unlock);
+
+    public void InitMsg()
+    {
+        Send.RegisterMsg(SendType.RewardBonus, OnRewardBonus);
+        Send.RegisterMsg(SendType.HideBtnBonus, OnHideBtnBonus);
+        Send.RegisterMsg(SendType.FlyBonusClick, OnFlyBonusClick);
+        Send.RegisterMsg(SendType.ResetFlyBonus, OnResetFlyBonus);
+        Send.RegisterMsg(SendType.CollectFlyBonus, OnCollectFlyBonus);
+    }
+
+    public void ClearMsg()
+    {
+        Send.UnregisterMsg(SendType.RewardBonus, OnRewardBonus);
+        Send.UnregisterMsg(SendType.HideBtnBonus, OnHideBtnBonus);
+        Send.UnregisterMsg(SendType.FlyBonusClick, OnFlyBonusClick);
+        Send.UnregisterMsg(SendType.ResetFlyBonus, OnResetFlyBonus);
+        Send.UnregisterMsg(SendType.CollectFlyBonus, OnCollectFlyBonus);
+    }
+
+    public void Clear() => ClearMsg();
+
+    public void OnUpdate()
+    {
+        if (BattleMgr.Instance.state != BattleState.Game)
+        {
+            return;
+        }
+
+        foreach (var bonus in bonusInfoList)
+        {
+            bonus.OnUpdate();
+        }
+
+        UpdateShowBonus();
+        UpdateFlyBonusTime();
+        UpdateDisplayBonusTime();
+    }
+
+    public BonusInfo? GetBonusInfo(BonusType type)
+    {
+        var bonus = bonusInfoList.FirstOrDefault(b => b.CurBonusType == type);
+        if (bonus == null)
+        {
+            Log.Error("BonusInfo is null!");
+        }
+
+        return bonus;
+    }
+
+    public bool IsBonusUp(BonusType type) => bonusInfoList.FirstOrDefault(b => b.CurBonusType == type)?.isBonusUp ?? false;
+
+    public void UpdateShowBonus()
+    {
+        if (!IsUnlockStepDone() || !isShow)
+        {
+            return;
+        }
+
+        curShowTime -= Time.deltaTime;
+        if (curShowTime > 0 || !AdManager.Instance.IsRewardADReady())
+        {
+            return;
+        }
+
+        curWaitTime = bonusDisplayTime;
+        isDisplay = true;
+        isShow = false;
+        BonusIndex = m_bonusIndex + 1;
+        Send.SendMsg(SendType.ShowBonusView, GetBonusInfo(BonusType.Speed)!);
+        Log_AD_DisPlay(ADType.Speed);
+    }
+
+    public void UpdateFlyBonusTime()
+    {
+        if (!IsUnlockStepDone() || !isShowFlyBonus)
+        {
+            return;
+        }
+
+        curFlyBonusTime -= Time.deltaTime;
+        if (curFlyBonusTime > 0 || !AdManager.Instance.IsRewardADReady())
+        {
+            return;
+        }
+
+        Send.SendMsg(SendType.ShowFlyBonus);
+        Log_AD_DisPlay(ADType.FlyBonus);
+        isShowFlyBonus = false;
+    }
+
+    public void UpdateDisplayBonusTime()
+    {
+        if (curWaitTime > 0)
+        {
+            curWaitTime -= Time.deltaTime;
+        }
+
+        if (!isDisplay)
+        {
+            return;
+        }
+
+        Send.SendMsg(SendType.RefreshBonusProgress, curWaitTime / bonusDisplayTime);
+        if (curWaitTime <= 0)
+        {
+            Send.SendMsg(SendType.HideBonusView);
+            isDisplay = false;
+            curShowTime = DrawShowTime();
+            isShow = true;
+        }
+    }
+
+    /// <summary>The amount of the bundle now flying, fixed when it appears.</summary>
+    public BigNumber GetShowFlyNum()
+    {
+        flyNum = GetFlyNum();
+        return flyNum;
+    }
+
+    /// <summary>300 seconds of every world's idle income, and never less than 100.</summary>
+    public BigNumber GetFlyNum()
+    {
+        var perSecond = IdleGoldMgr.Instance.GetTotalIdleGoldSecond();
+        var num = new BigNumber(perSecond.Number * FLY_BONUS_REWARD_TIME, perSecond.Units);
+        var min = new BigNumber(MIN_FLY_REWARD);
+        return min.IsBiggerThan(num) ? min : num;
+    }
+
+    public void RewardFlyBonus()
+    {
+        // The fly window opens here with flyNum once it exists.
+    }
+
+    public void OnRewardBonus(object[] args) => GetBonusInfo((BonusType)args[0])?.Reward();
+
+    public void OnHideBtnBonus(object[] args)
+    {
+        isDisplay = false;
+        curShowTime = DrawShowTime();
+        isShow = true;
+    }
+
+    public void OnFlyBonusClick(object[] args)
+    {
+        if (AdManager.Instance.IsRewardADReady())
+        {
+            AdManager.Instance.ShowReward(ADType.FlyBonus, RewardFlyBonus);
+        }
+    }
+
+    public void OnResetFlyBonus(object[] args)
+    {
+        curFlyBonusTime = DrawFlyTime();
+        isShowFlyBonus = true;
+    }
+
+    public void OnCollectFlyBonus(object[] args) => CurrencyMgr.Instance.AddGold((BigNumber)args[0], GoldType.Gold);
+
+    public void Log_AD_DisPlay(ADType type) => LogPair(type, "Total_Reward_Display");
+
+    public void Log_AD_Click_Win(ADType type) => LogPair(type, "Total_Reward_ClickWin");
+
+    public void Log_AD_Click(ADType type) => LogPair(type, "Total_Reward_Click");
+
+    public void Log_AD_Done(ADType type) => LogPair(type, "Total_Reward_Done");
+
+    private bool IsUnlockStepDone() => teachUnlock != null && teachUnlock.IsComplete();
+
+    private static void LogPair(ADType type, string total)
+    {
+        GameAnalytics.Instance.Log_Event("_" + type);
+        GameAnalytics.Instance.Log_Event(total);
+    }
+
+    private static float DrawShowTime() => GameRandom.Range(minTime, maxTime);
+
+    private static float DrawFlyTime() => GameRandom.Range(FLY_BONUS_TIME_MIN, FLY_BONUS_TIME_MAX);
+}

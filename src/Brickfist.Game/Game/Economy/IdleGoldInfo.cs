@@ -1,0 +1,127 @@
+using Brickfist.Core;
+using Brickfist.Engine.Frame;
+using Brickfist.Game.Boosts;
+using Brickfist.Game.Hit;
+using Brickfist.Numbers;
+
+namespace Brickfist.Game.Economy;
+
+/// <summary>
+/// The idle income of one world: one second of income every second while the world is bought and not
+/// current, and the offline credit for the time the game was closed. The cash piles up uncollected.
+/// </summary>
+public sealed class IdleGoldInfo
+{
+    public const float IDLE_MUL = 0.1f;
+    public const float MIN_IDLE_TIME = 10.0f;
+    public const float MAX_IDLE_TIME = 2592000.0f;
+    public const string IDLE_GOLD_TIME = "IDLE_GOLD_TIME";
+
+    public readonly int m_worldId;
+    public readonly WorldInfo m_worldInfo;
+    public readonly CollectGoldInfo m_colletGoldInfo;
+    public readonly PrestigeInfo m_prestigeInfo;
+    public readonly BoostADInfo m_boostADInfo;
+
+    public float curTime;
+    public float addTime = 1f;
+
+    private float m_idleTime;
+
+    public IdleGoldInfo(int worldID, WorldInfo worldInfo)
+    {
+        m_worldId = worldID;
+        m_worldInfo = worldInfo;
+        m_colletGoldInfo = CurrencyMgr.Instance.GetIdleGold(worldID) ?? throw new InvalidOperationException("The wallet must be initialised before idle income");
+        m_boostADInfo = BoostMgr.Instance.GetBoostADInfo(worldID) ?? throw new InvalidOperationException("Boosts must be initialised before idle income");
+        m_prestigeInfo = PrestigeMgr.Instance.GetPrestigeInfo(worldID) ?? throw new InvalidOperationException("Prestige must be initialised before idle income");
+        m_idleTime = LocalSave.GetFloat(IDLE_GOLD_TIME + worldID, 0f);
+        curTime = 0;
+    }
+
+    /// <summary>Seconds since the last collection, kept at most 30 days.</summary>
+    public float IdleTime
+    {
+        get => m_idleTime;
+        set
+        {
+            m_idleTime = Math.Min(value, MAX_IDLE_TIME);
+            LocalSave.SetFloat(IDLE_GOLD_TIME + m_worldId, m_idleTime);
+        }
+    }
+
+    public bool IsShow() => m_worldInfo.IsUnlcok && !IsChoose();
+
+    public bool IsChoose() => m_worldId == WorldMgr.Instance.CurWorldID;
+
+    public bool IsUnlcok() => m_worldInfo.IsUnlcok;
+
+    /// <summary>Total attack with boosts × prestige factor × 0.1; a world not bought earns nothing.</summary>
+    public BigNumber GetIdleGoldSecond()
+    {
+        if (!m_worldInfo.IsUnlcok)
+        {
+            return new BigNumber(0);
+        }
+
+        var factor = m_prestigeInfo.GetFactor() * IDLE_MUL;
+        return MuscleMgr.Instance.GetTotalATKWithBoost(m_worldId) * factor;
+    }
+
+    public string GetIdleGoldDes() => string.Format("{0}/s", GetIdleGoldSecond().To3LengthString());
+
+    public BigNumber GetCurrentGold() => new(m_colletGoldInfo.CollectGold);
+
+    public string GetCollectGoldDes() => GetCurrentGold().To3LengthString();
+
+    public string GetIdleTimeDes() => ToolMgr.FormatShortTime(m_idleTime, "0s");
+
+    public string GetBoostADTimeDes() =>
+        m_boostADInfo.IsBoosted() ? string.Format("Boost:{0}", ToolMgr.FormatTime(m_boostADInfo.BoostTime)) : "Not Boosted!";
+
+    public void ResetCollectGold()
+    {
+        m_colletGoldInfo.ResetCollectGold();
+        IdleTime = 0;
+    }
+
+    public void OnUpdate()
+    {
+        if (!IsShow())
+        {
+            if (curTime != 0)
+            {
+                curTime = 0;
+            }
+
+            return;
+        }
+
+        IdleTime = m_idleTime + Time.deltaTime;
+        if (m_idleTime >= MAX_IDLE_TIME)
+        {
+            return;
+        }
+
+        curTime += Time.deltaTime;
+        if (curTime >= addTime)
+        {
+            // A frame longer than a second still credits one second.
+            curTime = 0;
+            m_colletGoldInfo.AddIdleGold(GetIdleGoldSecond());
+        }
+    }
+
+    /// <summary>Credits <paramref name="time"/> seconds at <paramref name="multiple"/> times the unboosted income.</summary>
+    public void AddOfflineIdleGold(int multiple, float time)
+    {
+        if (time <= 0)
+        {
+            return;
+        }
+
+        var rate = m_prestigeInfo.GetFactor() * IDLE_MUL * multiple;
+        var gold = MuscleMgr.Instance.GetTotalATK(m_worldId) * rate * time;
+        m_colletGoldInfo.AddIdleGold(gold);
+    }
+}

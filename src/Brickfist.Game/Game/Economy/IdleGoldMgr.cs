@@ -1,0 +1,254 @@
+using Brickfist.Core;
+using Brickfist.Engine.Device;
+using Brickfist.Numbers;
+using Brickfist.Services;
+using Brickfist.Game.Boosts;
+
+namespace Brickfist.Game.Economy;
+
+/// <summary>
+/// Idle income of every world: the per-second accrual, the offline credit once the boosts have said how
+/// long each ran while the game was closed, and the collections (one world, or all worlds by ad).
+/// </summary>
+public sealed class IdleGoldMgr : Singleton<IdleGoldMgr>
+{
+    public const float OFFLINE_TIME = 90.0f;
+
+    public readonly Dictionary<int, IdleGoldInfo> idleGoldInfoDic = new();
+
+    public BigNumber collectAllNum = new();
+
+    public IdleGoldInfo? colletIdleGoldInfo;
+
+    /// <summary>How often this run the idle window was asked for (after an absence, or entering a world with cash).</summary>
+    public int idleWindowRequests;
+
+    public void Init()
+    {
+        InitData();
+        InitMsg();
+    }
+
+    public void InitData()
+    {
+        idleGoldInfoDic.Clear();
+        var worlds = WorldMgr.Instance.worldInfoList;
+        for (var id = 0; id < WorldMgr.WORLD_COUNT && id < worlds.Count; id++)
+        {
+            idleGoldInfoDic[id] = new IdleGoldInfo(id, worlds[id]);
+        }
+    }
+
+    public void InitMsg()
+    {
+        Send.RegisterMsg(SendType.BoostOfflineCheckOver, OnBoostOfflineCheckOver);
+        Send.RegisterMsg(SendType.PrestigeLevelChange, OnPrestigeLevelChange);
+        Send.RegisterMsg(SendType.MuscleInfoChange, OnMuscleInfoChange);
+        Send.RegisterMsg(SendType.CollectAllClick, OnCollectAllClick);
+        Send.RegisterMsg(SendType.CollectGoldClick, OnCollectGoldClick);
+        Send.RegisterMsg(SendType.CollectCloseClick, OnCollectCloseClick);
+        Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
+    }
+
+    public void ClearMsg()
+    {
+        Send.UnregisterMsg(SendType.BoostOfflineCheckOver, OnBoostOfflineCheckOver);
+        Send.UnregisterMsg(SendType.PrestigeLevelChange, OnPrestigeLevelChange);
+        Send.UnregisterMsg(SendType.MuscleInfoChange, OnMuscleInfoChange);
+        Send.UnregisterMsg(SendType.CollectAllClick, OnCollectAllClick);
+        Send.UnregisterMsg(SendType.CollectGoldClick, OnCollectGoldClick);
+        Send.UnregisterMsg(SendType.CollectCloseClick, OnCollectCloseClick);
+        Send.UnregisterMsg(SendType.WorldChange, OnWorldChange);
+    }
+
+    public void Clear() => ClearMsg();
+
+    public void StartBattle()
+    {
+    }
+
+    public void OnUpdate()
+    {
+        foreach (var info in idleGoldInfoDic.Values)
+        {
+            info.OnUpdate();
+        }
+    }
+
+    public IdleGoldInfo? GetIdleGoldInfo(int worldID)
+    {
+        if (idleGoldInfoDic.TryGetValue(worldID, out var info))
+        {
+            return info;
+        }
+
+        Log.Error("IdleGoldInfoDic not contain key : " + worldID);
+        return null;
+    }
+
+    public IdleGoldInfo? GetCurrentIdleGoldInfo() => GetIdleGoldInfo(WorldMgr.Instance.CurWorldID);
+
+    public BigNumber GetTotalIdleGoldSecond()
+    {
+        var total = new BigNumber(0);
+        foreach (var info in idleGoldInfoDic.Values)
+        {
+            total.Add(info.GetIdleGoldSecond());
+        }
+
+        return total;
+    }
+
+    public BigNumber GetAllIdleGold() => GetTotalIdleGoldSecond();
+
+    /// <summary>The income of <paramref name="seconds"/> of play in every world; a little cash when nothing earns yet.</summary>
+    public BigNumber AddIdleGoldFromSeconds(float seconds)
+    {
+        var perSecond = GetTotalIdleGoldSecond();
+        return perSecond.IsBiggerAndNotEquals(new BigNumber(0)) ? perSecond * seconds : new BigNumber(0.01 * seconds);
+    }
+
+    /// <summary>What collect all pays before doubling: every world but the current one.</summary>
+    public BigNumber GetTotalCollectGold()
+    {
+        var total = new BigNumber(0);
+        foreach (var info in idleGoldInfoDic.Values)
+        {
+            if (!info.IsChoose())
+            {
+                total.Add(info.m_colletGoldInfo.CollectGold);
+            }
+        }
+
+        return total;
+    }
+
+    public void OnCollectCloseClick(object[] args)
+    {
+        colletIdleGoldInfo = (IdleGoldInfo)args[0];
+        RewardGold(1);
+    }
+
+    public void OnCollectGoldClick(object[] args)
+    {
+        colletIdleGoldInfo = (IdleGoldInfo)args[0];
+        AdManager.Instance.ShowReward(ADType.Collect, RewardCollect);
+    }
+
+    public void RewardCollect() => RewardGold(2);
+
+    public void RewardGold(int times)
+    {
+        var info = colletIdleGoldInfo;
+        if (info == null)
+        {
+            return;
+        }
+
+        CurrencyMgr.Instance.AddGold(info.GetCurrentGold() * times, GoldType.Gold);
+        info.ResetCollectGold();
+        colletIdleGoldInfo = null;
+        // The idle window closes and the collect effect (Main, Collect) plays here once they exist.
+    }
+
+    public void OnCollectAllClick(object[] args)
+    {
+        collectAllNum = GetTotalCollectGold();
+        AdManager.Instance.ShowReward(ADType.CollectAll, RewardCollectAll);
+        // The collect effect (World, Collect) plays here, before the ad, once it exists.
+    }
+
+    public void RewardCollectAll()
+    {
+        CurrencyMgr.Instance.AddGold(collectAllNum * 2, GoldType.Gold);
+        foreach (var info in idleGoldInfoDic.Values)
+        {
+            info.ResetCollectGold();
+        }
+
+        collectAllNum = new BigNumber(0);
+        TipHelper.ShowTip("iconGold", "Collect All World!");
+    }
+
+    public void OnPrestigeLevelChange(object[] args)
+    {
+        var worldID = (int)args[0];
+        GetIdleGoldInfo(worldID)?.ResetCollectGold();
+        Send.SendMsg(SendType.ChooseWorld, worldID);
+    }
+
+    public void OnWorldChange(object[] args)
+    {
+        var current = GetCurrentIdleGoldInfo();
+        if (current != null && current.m_colletGoldInfo.CollectGold.IsBiggerAndNotEquals(new BigNumber(0)))
+        {
+            CheckOffline();
+        }
+    }
+
+    public void OnMuscleInfoChange(object[] args)
+    {
+        var current = GetCurrentIdleGoldInfo();
+        if (current != null)
+        {
+            Send.SendMsg(SendType.IdleGoldChange, current);
+        }
+    }
+
+    /// <summary>Turns the boosts' record of the absence into each bought world's offline credit.</summary>
+    public void OnBoostOfflineCheckOver(object[] args)
+    {
+        var away = (float)TimeMgr.Instance.GetOffTime();
+        var boosts = BoostMgr.Instance;
+        foreach (var info in idleGoldInfoDic.Values)
+        {
+            if (!info.IsUnlcok())
+            {
+                continue;
+            }
+
+            boosts.boostADStoreDic.TryGetValue(info.m_worldId, out var a);
+            var d = 0f;
+            foreach (var (m, t) in boosts.boostUseStoreDic)
+            {
+                if (a >= t)
+                {
+                    info.AddOfflineIdleGold(2 * m, t);
+                }
+                else
+                {
+                    info.AddOfflineIdleGold(2 * m, a);
+                    info.AddOfflineIdleGold(m, t - a);
+                }
+
+                d = Math.Max(d, t);
+            }
+
+            if (d >= a)
+            {
+                info.AddOfflineIdleGold(1, Math.Max(away - d, 0));
+            }
+            else
+            {
+                info.AddOfflineIdleGold(1, Math.Max(away - a, 0));
+                info.AddOfflineIdleGold(2, a - d);
+            }
+
+            // A clock set back gives a negative absence; it must not wind the idle time back.
+            info.IdleTime = info.IdleTime + Math.Max(away, 0);
+        }
+
+        var current = GetCurrentIdleGoldInfo();
+        if (current != null && current.m_colletGoldInfo.CollectGold.IsBiggerAndNotEquals(new BigNumber(0))
+            && current.IdleTime >= IdleGoldInfo.MIN_IDLE_TIME && current.IdleTime >= OFFLINE_TIME)
+        {
+            CheckOffline();
+        }
+    }
+
+    public void CheckOffline()
+    {
+        idleWindowRequests++;
+        // Closing group 0 and opening IdleWindow come with the idle window; closing group 0 alone would hide the main screen.
+    }
+}

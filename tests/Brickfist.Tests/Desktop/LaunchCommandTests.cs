@@ -1,0 +1,74 @@
+using Brickfist.Desktop.Options;
+
+namespace Brickfist.Tests.Desktop;
+
+public class LaunchCommandTests
+{
+    [Fact]
+    public void Every_option_reaches_the_launch_options()
+    {
+        var script = Path.GetTempFileName();
+        try
+        {
+            var command = new LaunchCommand();
+            var result = command.Parse(["--frames", "120", "--screenshot", "out/shot.png", "--data-dir", "/tmp/bf", "--seed", "-42", "--input", script, "--state-out", "s.json"]);
+
+            Assert.Empty(result.Errors);
+            var options = command.ToOptions(result);
+            Assert.Equal(120, options.Frames);
+            Assert.Equal("out/shot.png", options.ScreenshotFile);
+            Assert.Equal("/tmp/bf", options.DataDir);
+            Assert.Equal(-42, options.Seed);
+            Assert.Equal(script, options.InputFile);
+            Assert.Equal("s.json", options.StateOutFile);
+            Assert.False(options.Headless);
+        }
+        finally
+        {
+            File.Delete(script);
+        }
+    }
+
+    [Fact]
+    public void No_options_mean_an_open_ended_windowed_run()
+    {
+        var command = new LaunchCommand();
+        var result = command.Parse([]);
+
+        Assert.Empty(result.Errors);
+        Assert.Equal(new LaunchOptions(), command.ToOptions(result));
+    }
+
+    [Theory]
+    [InlineData("--frames 0", "--frames must be at least 1")]
+    [InlineData("--frames ten", "ten")]
+    [InlineData("--seed 1.5", "1.5")]
+    [InlineData("--screenshot shot.jpg", "must end in .png")]
+    [InlineData("--headless --screenshot shot.png", "--screenshot needs the window")]
+    [InlineData("--input /no/such/script.txt", "no such file: /no/such/script.txt")]
+    [InlineData("--frame 10", "--frame")]
+    [InlineData("--frames", "--frames")]
+    public void Bad_command_lines_are_refused_with_a_message_naming_the_problem(string args, string expected)
+    {
+        var result = new LaunchCommand().Parse(args.Split(' '));
+
+        Assert.Contains(result.Errors, e => e.Message.Contains(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Help_and_errors_come_back_as_exit_codes_without_running_the_game()
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var command = new LaunchCommand();
+        var ran = false;
+        command.Root.SetAction(_ => ran = true);
+        var config = new System.CommandLine.InvocationConfiguration { Output = output, Error = errors };
+
+        Assert.Equal(0, command.Parse(["--help"]).Invoke(config));
+        Assert.Contains("--state-out", output.ToString(), StringComparison.Ordinal);
+        Assert.NotEqual(0, command.Parse(["--frames", "-3"]).Invoke(config));
+        Assert.Contains("--frames must be at least 1", errors.ToString(), StringComparison.Ordinal);
+        Assert.False(ran);
+    }
+}
