@@ -190,11 +190,7 @@ public sealed class BottomPanelProxy : Component
     private static bool CanUnlockLocked(int world, int part) =>
         MuscleMgr.Instance.GetMuscleInfo(world, part) is { CurMuscleState: MuscleState.Lock } && MuscleMgr.Instance.CanUnlock(world, part);
 
-    private static float ClickBonusTime()
-    {
-        // Read from the auto-tap bonus record once the bonus manager exists; BonusTimeChange keeps it current meanwhile.
-        return 0f;
-    }
+    private static float ClickBonusTime() => BonusMgr.Instance.GetBonusInfo(BonusType.Click)?.BonusTime ?? 0f;
 
     private static void Listen(GameObject? go, Action action) => go?.GetComponent<Button>()?.onClick.AddListener(action);
 
@@ -255,8 +251,8 @@ public sealed class BottomPanelProxy : Component
 
     private void OnHitClick()
     {
-        // While the auto tap runs, the hit button is filled and does nothing (the bonus manager answers IsBonusUp(Click)).
-        if (ClickBonusTime() > 0f)
+        // While the auto tap runs, it taps for the player.
+        if (BonusMgr.Instance.IsBonusUp(BonusType.Click))
         {
             return;
         }
