@@ -90,15 +90,20 @@ internal sealed class GameSession
         }
 
         closed = true;
-        Host.SetFocus(false);
-        Prefs.Store.Commit();
-        if (options.StateOutFile != null)
+        try
         {
-            WriteState(options.StateOutFile);
+            Host.SetFocus(false);
+            Prefs.Store.Commit();
+            if (options.StateOutFile != null)
+            {
+                WriteState(options.StateOutFile);
+            }
         }
-
-        Prefs.Store.Dispose();
-        Prefs.Store = new MemoryPreferenceStore();
+        finally
+        {
+            Prefs.Store.Dispose();
+            Prefs.Store = new MemoryPreferenceStore();
+        }
     }
 
     private static void WriteState(string file)

@@ -78,16 +78,23 @@ internal static class WindowRunner
         }
 
         var exitCode = 0;
-        if (options.ScreenshotFile != null && !renderer.SaveScreenshot(options.ScreenshotFile))
+        try
         {
-            Console.Error.WriteLine($"Could not save the screenshot to {options.ScreenshotFile}");
-            exitCode = 1;
+            if (options.ScreenshotFile != null && !renderer.SaveScreenshot(options.ScreenshotFile))
+            {
+                Console.Error.WriteLine($"Could not save the screenshot to {options.ScreenshotFile}");
+                exitCode = 1;
+            }
+
+            session.Close();
+            (settings with { Width = windowed.Item1, Height = windowed.Item2, Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) }).Save(session.DataDir);
+        }
+        finally
+        {
+            renderer.Dispose();
+            Raylib.CloseWindow();
         }
 
-        session.Close();
-        (settings with { Width = windowed.Item1, Height = windowed.Item2, Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) }).Save(session.DataDir);
-        renderer.Dispose();
-        Raylib.CloseWindow();
         return exitCode;
     }
 }

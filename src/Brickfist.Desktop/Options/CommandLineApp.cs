@@ -36,5 +36,11 @@ internal static class CommandLineApp
             Console.Error.WriteLine(e.Message);
             return 1;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A data folder, script or output file the run cannot use: say which, without a stack trace.
+            Console.Error.WriteLine($"Brickfist: {e.Message}");
+            return 1;
+        }
     }
 }

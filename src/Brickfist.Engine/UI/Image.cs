@@ -25,6 +25,13 @@ public sealed class Image : Graphic
 
     public ImageType type = ImageType.Simple;
 
+    /// <summary>The same as <see cref="type"/>, for templates, where "type" names the component.</summary>
+    public ImageType imageType
+    {
+        get => type;
+        set => type = value;
+    }
+
     public FillMethod fillMethod = FillMethod.Horizontal;
 
     /// <summary>Share of a filled image that is drawn, 0 to 1.</summary>

@@ -1,6 +1,7 @@
 using Brickfist.Engine.Device;
 using Brickfist.Engine.Frame;
 using Brickfist.Game.Competition;
+using Brickfist.Game.Economy;
 using Brickfist.Game.Hit;
 
 namespace Brickfist.Core;
@@ -32,6 +33,9 @@ public sealed class StateSnapshot
     // Managers' state. Each manager adds one property here holding a small record of its own values
     // (for example a wallet record with cash and super cash), filled in Build() from the manager's public state.
 
+    /// <summary>The wallet, the current world and what each world has bought and earned.</summary>
+    public EconomySnapshot Economy { get; init; } = new(AmountSnapshot.Of(null), AmountSnapshot.Of(null), 0, Array.Empty<WorldEconomySnapshot>());
+
     /// <summary>Walls, muscles and boxer of every world.</summary>
     public HitSnapshot Hit { get; init; } = new(Array.Empty<WorldHitSnapshot>());
 
@@ -46,6 +50,7 @@ public sealed class StateSnapshot
             GameState = GameStateMgr.Instance.curState.ToString(),
             BattleState = battle.state.ToString(),
             GameMode = battle.CurGameModelState.ToString(),
+            Economy = EconomySnapshot.Build(),
             Hit = HitSnapshot.Build(),
         };
     }

@@ -1,9 +1,110 @@
+using System.Numerics;
+using Brickfist.Core;
+using Brickfist.Engine.Scene;
+using Brickfist.Engine.UI;
+using Brickfist.Game.Boosts;
+using Brickfist.Numbers;
+
 namespace Brickfist.UI;
 
 /// <summary>
-/// The main screen: the top and bottom panels, the tutorial layer and the touch area
-/// ("Root/TopPanel", "Root/BottomPanel", "Root/teachPanel", "Root/imgCtrl").
+/// The main screen: the top and bottom panels, the tutorial layer and the touch area over the scene
+/// ("Root/TopPanel", "Root/BottomPanel", "Root/teachPanel", "Root/imgCtrl"). Presses on the touch area
+/// go to the input manager as messages; the panels show the managers' state.
 /// </summary>
 public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 {
+    private TopPanelProxy? topPanel;
+    private BottomPanelProxy? bottomPanel;
+    private RectTransform? imgCtrl;
+    private GameObject? psSpeed;
+
+    public TopPanelProxy? TopPanel => topPanel;
+
+    public BottomPanelProxy? BottomPanel => bottomPanel;
+
+    /// <summary>The cash icon of the top panel, where flying coins end.</summary>
+    public RectTransform? GetGoldRT() => topPanel?.CurGoldRT;
+
+    public RectTransform? GetSuperRT() => topPanel?.CurSuperRT;
+
+    protected override void InitCtrl()
+    {
+        var top = FindGO("Root/TopPanel");
+        var bottom = FindGO("Root/BottomPanel");
+        topPanel = top == null ? null : Util.AddMissingComponent<TopPanelProxy>(top);
+        bottomPanel = bottom == null ? null : Util.AddMissingComponent<BottomPanelProxy>(bottom);
+        topPanel?.Init();
+        bottomPanel?.Init();
+
+        // "Root/teachPanel" is the tutorial layer; its hint hands are driven by the tutorial's panel component.
+        var ctrl = FindGO("Root/imgCtrl");
+        imgCtrl = ctrl?.transform as RectTransform;
+        if (ctrl != null)
+        {
+            var trigger = Util.AddMissingComponent<EventTrigger>(ctrl);
+            Util.AddListener(trigger, EventTriggerType.PointerDown, OnCtrlDown);
+            Util.AddListener(trigger, EventTriggerType.PointerUp, OnCtrlUp);
+            Util.AddListener(trigger, EventTriggerType.Drag, OnCtrlDrag);
+            Util.AddListener(trigger, EventTriggerType.EndDrag, OnCtrlEndDrag);
+        }
+
+        psSpeed = FindGO("PS_Speed");
+        Util.SetActiveExten(psSpeed, false);
+    }
+
+    protected override void OnPreOpen()
+    {
+        topPanel?.Open();
+        bottomPanel?.Open();
+    }
+
+    protected override void OnPreClose()
+    {
+        topPanel?.Close();
+        bottomPanel?.Close();
+    }
+
+    protected override void InitMsg()
+    {
+        Send.RegisterMsg(SendType.ShowClickEffect, OnShowClickEffect);
+        Send.RegisterMsg(SendType.BonusTimeChange, OnBonusTimeChange);
+    }
+
+    protected override void ClearMsg()
+    {
+        Send.UnregisterMsg(SendType.ShowClickEffect, OnShowClickEffect);
+        Send.UnregisterMsg(SendType.BonusTimeChange, OnBonusTimeChange);
+    }
+
+    private static void OnCtrlDown(PointerEventData e) => Send.SendMsg(SendType.CtrlDown, e);
+
+    private static void OnCtrlUp(PointerEventData e) => Send.SendMsg(SendType.CtrlUp, e);
+
+    private static void OnCtrlDrag(PointerEventData e) => Send.SendMsg(SendType.CtrlDrag, e);
+
+    private static void OnCtrlEndDrag(PointerEventData e) => Send.SendMsg(SendType.CtrlEndDrag, e);
+
+    /// <summary>The click sparkle, at a point given in reference units from the bottom-left corner.</summary>
+    private void OnShowClickEffect(object[] args)
+    {
+        if (imgCtrl == null || args.Length == 0 || args[0] is not Vector2 position)
+        {
+            return;
+        }
+
+        // The touch area fills the screen around its centre, so the point moves by half its size.
+        var local = position - (imgCtrl.Size * 0.5f);
+        _ = local;
+
+        // ParticleMgr.Instance.CreateParticle(ParticleType.Click, local, imgCtrl) plays "Click" here once the particle service exists.
+    }
+
+    private void OnBonusTimeChange(object[] args)
+    {
+        if (args.Length > 1 && args[0] is BonusType.Speed && args[1] is float remaining)
+        {
+            Util.SetActiveExten(psSpeed, remaining > 0f);
+        }
+    }
 }

@@ -36,4 +36,18 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.NotEqual(0, exit);
         Assert.Contains("input script line 3: unknown event 'jump'", output, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_stops_the_run_with_a_message()
+    {
+        var blocker = Path.Combine(dir, "a-file");
+        File.WriteAllText(blocker, "not a folder");
+
+        var (exit, output) = DesktopProcess.Run(["--headless", "--frames", "10", "--data-dir", Path.Combine(blocker, "save")]);
+
+        Assert.Equal(1, exit);
+        Assert.Contains("Brickfist: ", output, StringComparison.Ordinal);
+        Assert.Contains(Path.Combine(blocker, "save"), output, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", output, StringComparison.Ordinal);
+    }
 }

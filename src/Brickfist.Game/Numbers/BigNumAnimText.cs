@@ -1,0 +1,98 @@
+using Brickfist.Engine.Scene;
+using Brickfist.Engine.UI;
+
+namespace Brickfist.Numbers;
+
+/// <summary>
+/// A label on a <see cref="Text"/> that counts a big number up to its target, adding 5% of the target
+/// per frame, instead of jumping. Small rises, falls and the first value after it was hidden jump.
+/// </summary>
+public sealed class BigNumAnimText : Component
+{
+    public string headStr = string.Empty;
+
+    public float showMoneyAddLerpRatio = 0.05f;
+
+    public BigNumber curValue = new(0);
+
+    /// <summary>While counting this is the caller's own number, so later changes to it carry the count on.</summary>
+    public BigNumber targetValue = new(0);
+
+    public BigNumber showValue = new(0);
+
+    public BigNumber lastValue = new(0);
+
+    public bool skipAnim = true;
+
+    public BigNumber skipNumLimit = new(3);
+
+    private Text? label;
+    private string shownText = string.Empty;
+    private bool textDirty = true;
+
+    public Text? Label => label ??= GetComponent<Text>();
+
+    public void SetHeadStr(string head)
+    {
+        headStr = head ?? string.Empty;
+        RefreshText();
+    }
+
+    public void SetTarget(BigNumber target)
+    {
+        if (curValue.IsBiggerThan(target) || !(target - curValue).IsBiggerAndNotEquals(skipNumLimit) || skipAnim)
+        {
+            skipAnim = true;
+            curValue = new BigNumber(target);
+            lastValue = new BigNumber(target);
+            targetValue = new BigNumber(target);
+            skipAnim = false;
+            RefreshText();
+            return;
+        }
+
+        lastValue = new BigNumber(curValue);
+        targetValue = target;
+    }
+
+    protected override void Update()
+    {
+        if (curValue.IsBiggerThan(targetValue) || skipAnim)
+        {
+            if (!curValue.ExactEquals(targetValue))
+            {
+                curValue = new BigNumber(targetValue);
+                textDirty = true;
+            }
+        }
+        else
+        {
+            curValue.Add(new BigNumber(targetValue).Times(showMoneyAddLerpRatio)).BalanceUnits();
+            if (curValue.IsBiggerThan(targetValue))
+            {
+                curValue = new BigNumber(targetValue);
+            }
+
+            textDirty = true;
+        }
+
+        if (textDirty)
+        {
+            RefreshText();
+        }
+    }
+
+    /// <summary>A label shown again after a while must not count through everything it missed.</summary>
+    protected override void OnDisable() => skipAnim = true;
+
+    private void RefreshText()
+    {
+        textDirty = false;
+        var text = headStr + new BigNumber(curValue).To3LengthString();
+        if (Label != null && text != shownText)
+        {
+            shownText = text;
+            Label.text = text;
+        }
+    }
+}

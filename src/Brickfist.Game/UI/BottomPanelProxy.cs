@@ -1,0 +1,292 @@
+using Brickfist.Core;
+using Brickfist.Engine.Scene;
+using Brickfist.Engine.UI;
+using Brickfist.Game.Boosts;
+using Brickfist.Game.Economy;
+using Brickfist.Game.Hit;
+using Brickfist.Game.Tutorial;
+using Brickfist.Numbers;
+using Brickfist.Tables;
+
+namespace Brickfist.UI;
+
+/// <summary>
+/// The bottom of the main screen: the hit button with the auto-tap fill, the buttons that open the other
+/// windows with their badges and tutorial hints, and the competition button. Buttons appear as the
+/// tutorial reaches them. Subscribed only while the main window is open.
+/// </summary>
+public sealed class BottomPanelProxy : Component
+{
+    /// <summary>Seconds one auto-tap bonus lasts; the hit button's fill shows the share left.</summary>
+    public const float CLICK_BONUS_TIME = 90f;
+
+    public const string BOOST_AD_DEFAULT = "Boost x2";
+
+    private GameObject? btnHit;
+    private Image? imgClickFill;
+    private GameObject? btnAutoHit;
+    private GameObject? btnBoosts;
+    private GameObject? boostsTip;
+    private GameObject? btnShop;
+    private GameObject? btnBoostAD;
+    private Text? txtBoostAD;
+    private GameObject? btnWorld;
+    private GameObject? worldTip;
+    private GameObject? worldTeach2;
+    private GameObject? btnMuscle;
+    private GameObject? muscleTip;
+    private GameObject? muscleTeach;
+    private GameObject? muscleTeach2;
+    private GameObject? flyBonus;
+    private bool initialised;
+
+    public CompetitionProxy? Competition { get; private set; }
+
+    protected override bool WantsUpdate => false;
+
+    public void Init()
+    {
+        if (initialised)
+        {
+            return;
+        }
+
+        initialised = true;
+        btnHit = Child("btnHit");
+        imgClickFill = Util.GetChildControl<Image>(transform, "btnHit/imgClickFill");
+        btnAutoHit = Child("btnAutoHit");
+        btnBoosts = Child("btnBoosts");
+        boostsTip = Child("btnBoosts/imgTip");
+        btnShop = Child("btnShop");
+        btnBoostAD = Child("btnBoostAD");
+        txtBoostAD = Util.GetChildControl<Text>(transform, "btnBoostAD/Text");
+        btnWorld = Child("btnWorld");
+        worldTip = Child("btnWorld/imgTip");
+        worldTeach2 = Child("btnWorld/Teach2");
+        btnMuscle = Child("btnMuscle");
+        muscleTip = Child("btnMuscle/imgTip");
+        muscleTeach = Child("btnMuscle/Teach");
+        muscleTeach2 = Child("btnMuscle/Teach2");
+        flyBonus = Child("flyBonus");
+
+        Listen(btnHit, OnHitClick);
+        Listen(btnBoosts, OnBoostsClick);
+        Listen(btnShop, OnShopClick);
+        Listen(btnBoostAD, OnBoostADClick);
+        Listen(btnWorld, OnWorldClick);
+        Listen(btnMuscle, OnMuscleClick);
+
+        // The auto-tap button and the flying bundle keep their places, hidden, until they get their logic.
+        Util.SetActiveExten(btnAutoHit, false);
+        Util.SetActiveExten(flyBonus, false);
+
+        var competitionGO = Child("Competition");
+        if (competitionGO != null)
+        {
+            Competition = Util.AddMissingComponent<CompetitionProxy>(competitionGO);
+            Competition.Init();
+        }
+    }
+
+    public void Open()
+    {
+        Init();
+        RefreshHit();
+        RefreshClickFill(ClickBonusTime());
+        RefreshBoostAD();
+        RefreshTips();
+        RefreshPrestigeHint();
+        RefreshButtons();
+        RefreshCompetition();
+        Competition?.Open();
+        Send.RegisterMsg(SendType.MuscleInfoChange, OnMuscleInfoChange);
+        Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
+        Send.RegisterMsg(SendType.BonusTimeChange, OnBonusTimeChange);
+        Send.RegisterMsg(SendType.BoostADTimeChange, OnBoostADTimeChange);
+        Send.RegisterMsg(SendType.NewBoost, OnTipsChange);
+        Send.RegisterMsg(SendType.GoldChange, OnTipsChange);
+        Send.RegisterMsg(SendType.ShowPrestigeTeach, OnShowPrestigeTeach);
+        Send.RegisterMsg(SendType.TeachComplete, OnTeachComplete);
+        Send.RegisterMsg(SendType.CloseMuscleWin, OnCloseMuscleWin);
+    }
+
+    public void Close()
+    {
+        Competition?.Close();
+        Send.UnregisterMsg(SendType.MuscleInfoChange, OnMuscleInfoChange);
+        Send.UnregisterMsg(SendType.WorldChange, OnWorldChange);
+        Send.UnregisterMsg(SendType.BonusTimeChange, OnBonusTimeChange);
+        Send.UnregisterMsg(SendType.BoostADTimeChange, OnBoostADTimeChange);
+        Send.UnregisterMsg(SendType.NewBoost, OnTipsChange);
+        Send.UnregisterMsg(SendType.GoldChange, OnTipsChange);
+        Send.UnregisterMsg(SendType.ShowPrestigeTeach, OnShowPrestigeTeach);
+        Send.UnregisterMsg(SendType.TeachComplete, OnTeachComplete);
+        Send.UnregisterMsg(SendType.CloseMuscleWin, OnCloseMuscleWin);
+    }
+
+    /// <summary>Whether a button gated by a tutorial step is offered: its step is done, or enough muscles are open and the step before is done.</summary>
+    public static bool IsStepButtonShown(TeachType type)
+    {
+        var info = TeachMgr.Instance.GetTeachInfo(type);
+        if (info == null)
+        {
+            return false;
+        }
+
+        return info.IsComplete() || (MuscleMgr.Instance.GetUnlockPart() >= info.CurRefTeach.Shaft && info.IsLastComplete());
+    }
+
+    public void RefreshHit() => Util.SetActiveExten(btnHit, MuscleMgr.Instance.IsUnlock(CurWorld));
+
+    public void RefreshClickFill(float remaining)
+    {
+        if (imgClickFill != null)
+        {
+            imgClickFill.fillAmount = Math.Clamp(remaining / CLICK_BONUS_TIME, 0f, 1f);
+        }
+    }
+
+    public void RefreshBoostAD()
+    {
+        if (txtBoostAD == null)
+        {
+            return;
+        }
+
+        var time = BoostMgr.Instance.GetBoostADInfo(CurWorld)?.BoostTime ?? 0f;
+        txtBoostAD.text = ToolMgr.FormatShortTime(time, BOOST_AD_DEFAULT);
+    }
+
+    public void RefreshTips()
+    {
+        var world = CurWorld;
+        var muscles = MuscleMgr.Instance;
+        var canUpgrade = muscles.CanUpgrade(world);
+        Util.SetActiveExten(worldTip, WorldMgr.Instance.IsCanUnlock());
+        Util.SetActiveExten(muscleTip, canUpgrade);
+        Util.SetActiveExten(boostsTip, BoostMgr.Instance.IsNewBoost);
+
+        // The hands teach the first steps; once a step is done they would only point at the badge's news.
+        var teach = TeachMgr.Instance;
+        Util.SetActiveExten(muscleTeach, !teach.IsComplete(TeachType.Update) && (canUpgrade || CanUnlockLocked(world, 1)));
+        Util.SetActiveExten(muscleTeach2, !teach.IsComplete(TeachType.Unlock) && CanUnlockLocked(world, 2));
+    }
+
+    public void RefreshPrestigeHint() => Util.SetActiveExten(worldTeach2, PrestigeMgr.Instance.ShowPrestige);
+
+    public void RefreshButtons()
+    {
+        Util.SetActiveExten(btnShop, IsStepButtonShown(TeachType.Shop));
+        Util.SetActiveExten(btnBoosts, IsStepButtonShown(TeachType.Boost));
+        Util.SetActiveExten(btnBoostAD, IsStepButtonShown(TeachType.ADBoost));
+        Util.SetActiveExten(btnWorld, IsStepButtonShown(TeachType.World));
+    }
+
+    public void RefreshCompetition() =>
+        Util.SetActiveExten(Competition?.gameObject, MuscleMgr.Instance.IsUnlock(CurWorld) && TeachMgr.Instance.IsComplete(TeachType.Unlock));
+
+    private static int CurWorld => WorldMgr.Instance.CurWorldID;
+
+    private static bool CanUnlockLocked(int world, int part) =>
+        MuscleMgr.Instance.GetMuscleInfo(world, part) is { CurMuscleState: MuscleState.Lock } && MuscleMgr.Instance.CanUnlock(world, part);
+
+    private static float ClickBonusTime() => BonusMgr.Instance.GetBonusInfo(BonusType.Click)?.BonusTime ?? 0f;
+
+    private static void Listen(GameObject? go, Action action) => go?.GetComponent<Button>()?.onClick.AddListener(action);
+
+    private GameObject? Child(string path) => transform.Find(path)?.gameObject;
+
+    private void OnMuscleInfoChange(object[] args)
+    {
+        RefreshHit();
+        RefreshTips();
+    }
+
+    private void OnWorldChange(object[] args)
+    {
+        RefreshHit();
+        RefreshBoostAD();
+        RefreshTips();
+        RefreshButtons();
+        RefreshCompetition();
+    }
+
+    private void OnBonusTimeChange(object[] args)
+    {
+        if (args.Length > 1 && args[0] is BonusType.Click && args[1] is float remaining)
+        {
+            RefreshClickFill(remaining);
+        }
+    }
+
+    private void OnBoostADTimeChange(object[] args)
+    {
+        if (args.Length > 0 && args[0] is BoostADInfo info && info.m_worldId == CurWorld)
+        {
+            RefreshBoostAD();
+        }
+    }
+
+    private void OnTipsChange(object[] args)
+    {
+        RefreshTips();
+        RefreshButtons();
+    }
+
+    private void OnShowPrestigeTeach(object[] args)
+    {
+        RefreshTips();
+        RefreshPrestigeHint();
+        RefreshButtons();
+    }
+
+    private void OnTeachComplete(object[] args)
+    {
+        RefreshButtons();
+        RefreshCompetition();
+        RefreshTips();
+    }
+
+    private void OnCloseMuscleWin(object[] args) => RefreshButtons();
+
+    private void OnHitClick()
+    {
+        // While the auto tap runs, it taps for the player.
+        if (BonusMgr.Instance.IsBonusUp(BonusType.Click))
+        {
+            return;
+        }
+
+        Send.SendMsg(SendType.PlayerClickHit);
+    }
+
+    private void OnBoostsClick()
+    {
+        // WindowMgr.Instance.OpenWindow<BoostWindow>(); once the boost window exists.
+    }
+
+    private void OnShopClick()
+    {
+        // WindowMgr.Instance.OpenWindow<ShopWindow>(); once the shop window exists.
+    }
+
+    private void OnBoostADClick()
+    {
+        TeachMgr.Instance.SetTeachValue(TeachType.ADBoost, 1);
+
+        // WindowMgr.Instance.OpenWindow<BoostADWindow>(); once the ad-boost window exists.
+    }
+
+    private void OnWorldClick()
+    {
+        TeachMgr.Instance.SetTeachValue(TeachType.World, 1);
+
+        // WindowMgr.Instance.OpenWindow<WorldWindow>(); once the world window exists.
+    }
+
+    private void OnMuscleClick()
+    {
+        Send.SendMsg(SendType.OpenMuscleWin);
+        WindowMgr.Instance.OpenWindow<MuscleWindow>();
+    }
+}

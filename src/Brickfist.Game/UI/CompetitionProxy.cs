@@ -1,0 +1,140 @@
+using Brickfist.Core;
+using Brickfist.Engine.Animation;
+using Brickfist.Engine.Scene;
+using Brickfist.Engine.UI;
+using Brickfist.Game.Economy;
+using Brickfist.Game.Tutorial;
+using Brickfist.Numbers;
+using Brickfist.Tables;
+
+namespace Brickfist.UI;
+
+/// <summary>
+/// The boss-match button of the main screen: a count-down while the match cools down, "Ready" and a
+/// pulsing animation when a match can start.
+/// </summary>
+public sealed class CompetitionProxy : Component
+{
+    public const string NOT_READY = "Not Ready Match!";
+
+    public bool isReady;
+
+    /// <summary>The "Play" animation is running.</summary>
+    public bool isReadyAnim;
+
+    private Animator? animator;
+    private Button? button;
+    private Text? txtTime;
+    private GameObject? txtReady;
+    private GameObject? bgClock;
+    private bool initialised;
+    private bool listening;
+
+    public string TimeText => txtTime?.text ?? string.Empty;
+
+    protected override bool WantsUpdate => false;
+
+    public void Init()
+    {
+        if (initialised)
+        {
+            return;
+        }
+
+        initialised = true;
+        animator = GetComponent<Animator>();
+        animator?.Play("Idle");
+        button = GetComponent<Button>();
+        txtTime = Util.GetChildControl<Text>(transform, "bgClock/imgClock/txtTime");
+        txtReady = transform.Find("txtReady")?.gameObject;
+        bgClock = transform.Find("bgClock")?.gameObject;
+
+        // Until a match can be timed the face shows neither a count-down nor "Ready".
+        Util.SetActiveExten(txtReady, false);
+        Util.SetActiveExten(bgClock, false);
+    }
+
+    public void Open()
+    {
+        Init();
+        Refresh();
+        if (!listening)
+        {
+            listening = true;
+            button?.onClick.AddListener(OnClick);
+            Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
+            Send.RegisterMsg(SendType.CompetitionTimeChange, OnCompetitionTimeChange);
+        }
+    }
+
+    public void Close()
+    {
+        isReadyAnim = false;
+        if (listening)
+        {
+            listening = false;
+            button?.onClick.RemoveListener(OnClick);
+            Send.UnregisterMsg(SendType.WorldChange, OnWorldChange);
+            Send.UnregisterMsg(SendType.CompetitionTimeChange, OnCompetitionTimeChange);
+        }
+    }
+
+    public void Refresh()
+    {
+        // The current world's match record (its cooldown) comes from the competition manager once the match exists:
+        // without one it logs "Current playerInfo is null!", with one it calls ShowTime with the cooldown left.
+    }
+
+    /// <summary>Shows the cooldown left: the clock while waiting, "Ready" and the pulse when it has run out.</summary>
+    public void ShowTime(float seconds)
+    {
+        if (!gameObject.activeInHierarchy)
+        {
+            return;
+        }
+
+        isReady = seconds <= 0f;
+        if (isReady && !isReadyAnim)
+        {
+            isReadyAnim = true;
+            animator?.Play("Play");
+        }
+        else if (!isReady && isReadyAnim)
+        {
+            isReadyAnim = false;
+            animator?.Play("Idle");
+        }
+
+        Util.SetActiveExten(bgClock, !isReady);
+        Util.SetActiveExten(txtReady, isReady);
+        if (!isReady && txtTime != null)
+        {
+            txtTime.text = ToolMgr.FormatTime(seconds, string.Empty);
+        }
+    }
+
+    private void OnWorldChange(object[] args) => Refresh();
+
+    private void OnCompetitionTimeChange(object[] args)
+    {
+        if (args.Length > 1 && args[0] is float seconds && args[1] is int world && world == WorldMgr.Instance.CurWorldID)
+        {
+            ShowTime(seconds);
+        }
+    }
+
+    private void OnClick()
+    {
+        if (isReady)
+        {
+            TeachMgr.Instance.SetTeachValue(TeachType.Competition, 1);
+            Send.SendMsg(SendType.RefreshCompetitionData);
+
+            // WindowMgr.Instance.OpenWindow<OpponentWindow>(); once the match windows exist.
+            return;
+        }
+
+        WindowMgr.Instance.OpenWindow<NoticeWindow>();
+        NoticeWindow.Instance?.SetData(NOT_READY);
+    }
+}

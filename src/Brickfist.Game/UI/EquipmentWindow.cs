@@ -1,0 +1,46 @@
+using Brickfist.Engine.Resources;
+using Brickfist.Engine.Scene;
+using Brickfist.Engine.UI;
+using Brickfist.Numbers;
+
+namespace Brickfist.UI;
+
+/// <summary>
+/// Celebrates a new piece of the boxer's gear (opened when muscles 1, 6, 16 and 26 are unlocked); closing
+/// it plays the unlock sparkle on the boxer.
+/// </summary>
+public sealed class EquipmentWindow : BaseWindowWrapper<EquipmentWindow>
+{
+    public const string ATLAS = "UI";
+
+    /// <summary>Where the celebration plays once the window closes.</summary>
+    public Transform? boxerTR;
+
+    private Image? imgIcon;
+    private Button? btnClose;
+
+    public Sprite? Icon => imgIcon?.sprite;
+
+    public void SetData(string iconName, Transform? boxer)
+    {
+        boxerTR = boxer;
+        ToolMgr.SetSprite(imgIcon, iconName, ATLAS, true);
+    }
+
+    /// <summary>The close button: closes and celebrates on the boxer.</summary>
+    public void OnCloseClick()
+    {
+        CloseWindow();
+        if (boxerTR != null)
+        {
+            // ParticleMgr.Instance.CreateParticle(ParticleType.UnlockNew, boxerTR, Vector3.Zero) once the particle service exists.
+        }
+    }
+
+    protected override void InitCtrl()
+    {
+        imgIcon = FindCtrl<Image>("Root/des/imgIcon");
+        btnClose = FindCtrl<Button>("Root/btnClose");
+        btnClose?.onClick.AddListener(OnCloseClick);
+    }
+}

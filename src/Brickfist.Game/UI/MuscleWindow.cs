@@ -1,0 +1,161 @@
+using System.Collections;
+using Brickfist.Core;
+using Brickfist.Engine.Animation;
+using Brickfist.Engine.Frame;
+using Brickfist.Engine.Scene;
+using Brickfist.Engine.Tweens;
+using Brickfist.Engine.UI;
+using Brickfist.Game.Economy;
+using Brickfist.Game.Hit;
+using Brickfist.Numbers;
+
+namespace Brickfist.UI;
+
+/// <summary>
+/// Where cash is spent: one row per muscle of the current world, up to and including the first locked
+/// one, and the four purchase-size buttons. The window only shows the muscles and forwards presses.
+/// </summary>
+public sealed class MuscleWindow : BaseWindowWrapper<MuscleWindow>
+{
+    /// <summary>How long the close animation plays before the window goes.</summary>
+    public const float CLOSE_TIME = 0.35f;
+
+    /// <summary>A newly shown row scrolls into view after this wait, over <see cref="SCROLL_TIME"/>.</summary>
+    public const float SCROLL_DELAY = 0.1f;
+
+    public const float SCROLL_TIME = 0.3f;
+
+    public bool CanClose = true;
+
+    public int showCount;
+
+    private LoopScrollList? list;
+    private Button? btnClose;
+    private Animator? animator;
+    private Routine? coScroll;
+    private Routine? coClose;
+
+    public LoopScrollList? List => list;
+
+    /// <summary>The running scroll to a new row, if any.</summary>
+    public Tween? ScrollTween => list?.ScrollTween;
+
+    /// <summary>The view of a shown row (from 1), or null when it is out of view.</summary>
+    public MuscleItemView? GetItem(int index) => list?.GetCell(index)?.GetComponent<MuscleItemView>();
+
+    /// <summary>The close button: plays the close animation once and then closes.</summary>
+    public void OnCloseClick()
+    {
+        if (!CanClose)
+        {
+            return;
+        }
+
+        animator?.SetTrigger("Close");
+        CanClose = false;
+        Send.SendMsg(SendType.CloseMuscleWin);
+        StopCoroutine(coClose);
+        coClose = StartCoroutine(CloseLater());
+    }
+
+    protected override void InitCtrl()
+    {
+        list = FindCtrl<LoopScrollList>("Root/SR");
+        if (list != null)
+        {
+            list.onCellShow = OnCellShow;
+        }
+
+        btnClose = FindCtrl<Button>("Root/btnClose");
+        btnClose?.onClick.AddListener(OnCloseClick);
+        animator = FindCtrl<Animator>("Root");
+    }
+
+    protected override void OnPreOpen()
+    {
+        CanClose = true;
+        showCount = MuscleMgr.Instance.GetCurrentShowCount();
+        if (list != null)
+        {
+            list.totalCount = showCount;
+            list.RefreshCells();
+        }
+    }
+
+    protected override void OnPreClose()
+    {
+        StopCoroutine(coScroll);
+        coScroll = null;
+        list?.ScrollTween?.Kill();
+    }
+
+    protected override void InitMsg()
+    {
+        Send.RegisterMsg(SendType.GoldChange, OnRedraw);
+        Send.RegisterMsg(SendType.SuperChange, OnRedraw);
+        Send.RegisterMsg(SendType.TierInfoChange, OnRedraw);
+        Send.RegisterMsg(SendType.TierUnlockTimeChange, OnRedraw);
+        Send.RegisterMsg(SendType.WorldChange, OnCountChange);
+        Send.RegisterMsg(SendType.UnlockNewShaft, OnCountChange);
+        Send.RegisterMsg(SendType.MuscleInfoChange, OnMuscleInfoChange);
+    }
+
+    protected override void ClearMsg()
+    {
+        Send.UnregisterMsg(SendType.GoldChange, OnRedraw);
+        Send.UnregisterMsg(SendType.SuperChange, OnRedraw);
+        Send.UnregisterMsg(SendType.TierInfoChange, OnRedraw);
+        Send.UnregisterMsg(SendType.TierUnlockTimeChange, OnRedraw);
+        Send.UnregisterMsg(SendType.WorldChange, OnCountChange);
+        Send.UnregisterMsg(SendType.UnlockNewShaft, OnCountChange);
+        Send.UnregisterMsg(SendType.MuscleInfoChange, OnMuscleInfoChange);
+    }
+
+    private static void OnCellShow(GameObject cell, int index)
+    {
+        var view = Util.AddMissingComponent<MuscleItemView>(cell);
+        view.Init();
+        view.SetData(MuscleMgr.Instance.GetMuscleInfo(WorldMgr.Instance.CurWorldID, index));
+    }
+
+    private void OnRedraw(object[] args) => list?.RefreshCells();
+
+    private void OnCountChange(object[] args)
+    {
+        if (list != null)
+        {
+            list.totalCount = MuscleMgr.Instance.GetCurrentShowCount();
+        }
+    }
+
+    private void OnMuscleInfoChange(object[] args)
+    {
+        list?.RefreshCells();
+        var count = MuscleMgr.Instance.GetCurrentShowCount();
+        if (list != null)
+        {
+            list.totalCount = count;
+        }
+
+        if (count != showCount)
+        {
+            showCount = count;
+            StopCoroutine(coScroll);
+            coScroll = StartCoroutine(ScrollToNew());
+        }
+    }
+
+    private IEnumerator ScrollToNew()
+    {
+        yield return new WaitForSeconds(SCROLL_DELAY);
+        coScroll = null;
+        list?.ScrollToEnd(SCROLL_TIME);
+    }
+
+    private IEnumerator CloseLater()
+    {
+        yield return new WaitForSeconds(CLOSE_TIME);
+        coClose = null;
+        CloseWindow();
+    }
+}

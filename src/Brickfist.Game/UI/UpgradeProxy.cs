@@ -1,0 +1,57 @@
+using Brickfist.Core;
+using Brickfist.Engine.Scene;
+using Brickfist.Engine.UI;
+using Brickfist.Game.Hit;
+using Brickfist.Numbers;
+
+namespace Brickfist.UI;
+
+/// <summary>One purchase-size button of the muscle window (x1, x10, x50, Max): orange with its marker when chosen.</summary>
+public sealed class UpgradeProxy : Component
+{
+    /// <summary>The size this button chooses; set on the asset.</summary>
+    public UpgradeFactor upgradeFactor;
+
+    public string strChoose = "F37F2BFF";
+
+    public string strUnChoose = "858485FF";
+
+    private Button? button;
+    private Text? txt;
+    private GameObject? imgChoose;
+
+    public bool IsChosen => MuscleMgr.Instance.CurUpgradeFactor == upgradeFactor;
+
+    protected override bool WantsUpdate => false;
+
+    protected override void Awake()
+    {
+        button = GetComponent<Button>();
+        txt = Util.GetChildControl<Text>(transform, "txt");
+        imgChoose = transform.Find("imgChoose")?.gameObject;
+    }
+
+    protected override void OnEnable()
+    {
+        button?.onClick.AddListener(OnClick);
+        Send.RegisterMsg(SendType.UpgradeFactorChange, OnUpgradeFactorChange);
+        Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        button?.onClick.RemoveListener(OnClick);
+        Send.UnregisterMsg(SendType.UpgradeFactorChange, OnUpgradeFactorChange);
+    }
+
+    public void Refresh()
+    {
+        var chosen = IsChosen;
+        Util.SetRGB(txt, ToolMgr.HexToColor(chosen ? strChoose : strUnChoose));
+        Util.SetActiveExten(imgChoose, chosen);
+    }
+
+    private void OnUpgradeFactorChange(object[] args) => Refresh();
+
+    private void OnClick() => Send.SendMsg(SendType.UpgradeClick, upgradeFactor);
+}

@@ -1,0 +1,197 @@
+using Brickfist.Core;
+using Brickfist.Engine.Device;
+using Brickfist.Engine.UI;
+using Brickfist.Game.Economy;
+using Brickfist.Game.Hit;
+using Brickfist.Numbers;
+using Brickfist.Tests.Harness;
+using Brickfist.Tests.Hit;
+using Brickfist.UI;
+
+namespace Brickfist.Tests.UI;
+
+/// <summary>The muscle window on the real start-up: its rows, purchase sizes and closing, read from the window's tree.</summary>
+[Collection("Game")]
+public sealed class MuscleWindowTests
+{
+    private readonly GameHarness game = GameHarness.BootToMain();
+
+    [Fact]
+    public void A_new_game_lists_muscle_one_on_its_new_shaft_face_with_the_hand_while_it_is_affordable()
+    {
+        var bus = new BusLog(SendType.OpenMuscleWin);
+        var w = Open();
+
+        Assert.Equal(1, bus.Count(SendType.OpenMuscleWin));
+        Assert.Equal((1, 1), (w.List!.totalCount, w.List.VisibleCount));
+        var row = w.GetItem(1)!;
+        Assert.Equal(1, row.PartID);
+        Assert.True(Active(row, "imgBG/newShaft"));
+        Assert.False(Active(row, "imgBG/unlock"));
+        Assert.False(Active(row, "imgBG/barrier"));
+        Assert.True(Active(row, "imgBG/newShaft/btnUnlcok/Teach1"));
+        Assert.False(Active(row, "imgBG/newShaft/btnUnlcok/Teach2"));
+        Assert.Equal(Muscle(1).GetCostDes(), Label(row, "imgBG/newShaft/btnUnlcok/txtCost"));
+        Assert.Equal("btnUpgrade", Sprite(row, "imgBG/newShaft/btnUnlcok"));
+        Assert.Equal("muscle_1", Sprite(row, "imgBG/unlock/imgIcon"));
+
+        // No idle income anywhere: the super-cash unlock is not offered.
+        Assert.False(Active(row, "imgBG/newShaft/btnSuperUnlock"));
+
+        SetGold(0);
+        Assert.False(Active(row, "imgBG/newShaft/btnUnlcok/Teach1"));
+        Assert.Equal("btnUpgradeDisable", Sprite(row, "imgBG/newShaft/btnUnlcok"));
+        Assert.Empty(Log.Errors);
+    }
+
+    [Fact]
+    public void Unlocking_muscle_one_turns_its_row_to_the_level_up_face()
+    {
+        var w = Open();
+        GameHarness.Click(ButtonOf(w.GetItem(1)!, "imgBG/newShaft/btnUnlcok"));
+
+        var row = w.GetItem(1)!;
+        Assert.Equal(MuscleState.Unlock, Muscle(1).CurMuscleState);
+        Assert.True(Active(row, "imgBG/unlock"));
+        Assert.False(Active(row, "imgBG/newShaft"));
+        Assert.Equal("Level 1", Label(row, "imgBG/unlock/txtLevel"));
+        Assert.Equal(Muscle(1).GetATKDes(), Label(row, "imgBG/unlock/txtATK"));
+        Assert.Equal("Level Up x1", Label(row, "imgBG/unlock/btnUnlcok/imgLevelUp/txtLevelUp"));
+        Assert.Equal("Next boost at level " + Muscle(1).GetNextBigLevel(), Label(row, "imgBG/unlock/progress/txtNextLevel"));
+
+        // Muscle two's row waits, without its background, until muscle one passes level 9.
+        Assert.Equal(2, w.List!.totalCount);
+        Assert.False(Active(w.GetItem(2)!, "imgBG"));
+
+        SetGold(0);
+        Assert.Equal(MuscleItemView.COLOR_CANNOT_BUY, ToolMgr.ColorToHex(LabelOf(row, "imgBG/unlock/btnUnlcok/txtDes").color));
+        Assert.False(Active(row, "imgBG/unlock/imgTip"));
+        GameHarness.Click(ButtonOf(row, "imgBG/unlock/btnUnlcok"));
+        Assert.Equal("Not Enough Cash!", NoticeWindow.Instance!.Description);
+        Assert.Equal(1, Muscle(1).MuscleLevel);
+
+        SetGold(1e12);
+        Assert.Equal(MuscleItemView.COLOR_CAN_BUY, ToolMgr.ColorToHex(LabelOf(row, "imgBG/unlock/btnUnlcok/txtDes").color));
+        Assert.True(Active(row, "imgBG/unlock/imgTip"));
+        GameHarness.Click(ButtonOf(row, "imgBG/unlock/btnUnlcok"));
+        Assert.Equal(2, Muscle(1).MuscleLevel);
+        Assert.Equal("Level 2", Label(row, "imgBG/unlock/txtLevel"));
+    }
+
+    [Fact]
+    public void Past_level_nine_with_muscle_two_open_rows_one_to_three_show_and_the_list_scrolls_to_the_new_one()
+    {
+        SetGold(1e15);
+        Assert.True(Muscle(1).TryUnlockShaft(GoldType.Gold));
+        Send.SendMsg(SendType.UpgradeClick, UpgradeFactor.x10);
+        Assert.True(Muscle(1).TryUpgrade());
+        var w = Open();
+        Assert.True(Active(w.GetItem(2)!, "imgBG/newShaft"));
+        Assert.True(Active(w.GetItem(2)!, "imgBG/newShaft/btnUnlcok/Teach2"));
+
+        GameHarness.Click(ButtonOf(w.GetItem(2)!, "imgBG/newShaft/btnUnlcok"));
+
+        Assert.Equal(3, w.List!.totalCount);
+        Assert.True(Active(w.GetItem(1)!, "imgBG/unlock"));
+        Assert.True(Active(w.GetItem(2)!, "imgBG/unlock"));
+        Assert.True(Active(w.GetItem(3)!, "imgBG/newShaft"));
+        Assert.Equal(3, w.GetItem(3)!.PartID);
+
+        var scroll = w.List.gameObject.GetComponent<ScrollRect>()!;
+        Assert.Equal(1f, scroll.verticalNormalizedPosition);
+        game.Run(0.08f);
+        Assert.Null(w.ScrollTween);
+        game.Run(0.05f);
+        Assert.NotNull(w.ScrollTween);
+        game.Run(0.3f);
+        Assert.Null(w.ScrollTween);
+        Assert.Equal(0f, scroll.verticalNormalizedPosition, 3);
+    }
+
+    [Theory]
+    [InlineData("btnX1", UpgradeFactor.x1)]
+    [InlineData("btnX10", UpgradeFactor.x10)]
+    [InlineData("btnX50", UpgradeFactor.x50)]
+    [InlineData("btnMax", UpgradeFactor.Max)]
+    public void The_chosen_purchase_size_is_orange_with_its_marker_and_the_others_grey(string chosen, UpgradeFactor factor)
+    {
+        var w = Open();
+
+        GameHarness.Click(GameHarness.ButtonOf(w, "Root/Upgrade/" + chosen));
+
+        Assert.Equal(factor, MuscleMgr.Instance.CurUpgradeFactor);
+        foreach (var name in new[] { "btnX1", "btnX10", "btnX50", "btnMax" })
+        {
+            var button = w.transform.Find("Root/Upgrade/" + name)!;
+            var colour = ToolMgr.ColorToHex(button.Find("txt")!.gameObject.GetComponent<Text>()!.color);
+            Assert.Equal(name == chosen ? ("F37F2BFF", true) : ("858485FF", false), (colour, button.Find("imgChoose")!.gameObject.activeSelf));
+        }
+    }
+
+    [Fact]
+    public void The_size_reaches_the_level_up_button_and_the_purchase()
+    {
+        SetGold(1e15);
+        Assert.True(Muscle(1).TryUnlockShaft(GoldType.Gold));
+        var w = Open();
+
+        GameHarness.Click(GameHarness.ButtonOf(w, "Root/Upgrade/btnX10"));
+        var row = w.GetItem(1)!;
+        Assert.Equal("Level Up x10", Label(row, "imgBG/unlock/btnUnlcok/imgLevelUp/txtLevelUp"));
+        GameHarness.Click(ButtonOf(row, "imgBG/unlock/btnUnlcok"));
+
+        Assert.Equal(11, Muscle(1).MuscleLevel);
+        Assert.Equal("Level 11", Label(row, "imgBG/unlock/txtLevel"));
+    }
+
+    [Fact]
+    public void Close_pressed_twice_closes_the_window_once_after_its_animation()
+    {
+        var bus = new BusLog(SendType.CloseMuscleWin);
+        var w = Open();
+        var close = GameHarness.ButtonOf(w, "Root/btnClose");
+
+        GameHarness.Click(close);
+        game.Run(0.1f);
+        GameHarness.Click(close);
+
+        Assert.Equal(1, bus.Count(SendType.CloseMuscleWin));
+        Assert.Equal("Close", w.transform.Find("Root")!.gameObject.GetComponent<global::Brickfist.Engine.Animation.Animator>()!.CurrentStateName);
+        game.Run(0.2f);
+        Assert.True(GameHarness.IsOpen<MuscleWindow>());
+        game.Run(0.1f);
+        Assert.False(GameHarness.IsOpen<MuscleWindow>());
+
+        Open();
+        Assert.True(w.CanClose);
+        GameHarness.Click(close);
+        Assert.Equal(2, bus.Count(SendType.CloseMuscleWin));
+    }
+
+    private static MuscleInfo Muscle(int part) => MuscleMgr.Instance.GetMuscleInfo(WorldMgr.Instance.CurWorldID, part)!;
+
+    private static void SetGold(double amount)
+    {
+        var wallet = CurrencyMgr.Instance;
+        wallet.MinusGold(new BigNumber(wallet.CurrentGold), GoldType.Gold);
+        wallet.AddGold(new BigNumber(amount), GoldType.Gold);
+    }
+
+    private static bool Active(MuscleItemView row, string path) => row.transform.Find(path)?.gameObject.activeSelf ?? throw new InvalidOperationException(path);
+
+    private static Text LabelOf(MuscleItemView row, string path) => row.transform.Find(path)!.gameObject.GetComponent<Text>()!;
+
+    private static string Label(MuscleItemView row, string path) => LabelOf(row, path).text;
+
+    private static string? Sprite(MuscleItemView row, string path) => row.transform.Find(path)!.gameObject.GetComponent<Image>()!.sprite?.name;
+
+    private static Button ButtonOf(MuscleItemView row, string path) => row.transform.Find(path)!.gameObject.GetComponent<Button>()!;
+
+    private MuscleWindow Open()
+    {
+        GameHarness.Click(GameHarness.ButtonOf(MainWindow.Instance!, "Root/BottomPanel/btnMuscle"));
+        game.Step();
+        Assert.True(GameHarness.IsOpen<MuscleWindow>());
+        return MuscleWindow.Instance!;
+    }
+}
