@@ -5,9 +5,8 @@ using Brickfist.UI;
 namespace Brickfist.View;
 
 /// <summary>
-/// Finds the cash and super-cash icons that coin bursts fly into: the windows offer them as GetGoldRT and
-/// GetSuperRT. Looked up by name so a screen that does not offer them (or is not built yet) only means the coins
-/// fly nowhere in particular; a window is never created for this.
+/// Finds the cash and super-cash icons that coin bursts fly into (GetGoldRT and GetSuperRT of a screen). A
+/// window is never created for this: a screen that is not built yet means the coins fly nowhere in particular.
 /// </summary>
 public static class CurrencyIcons
 {
@@ -24,6 +23,12 @@ public static class CurrencyIcons
             return null;
         }
 
+        if (window is MainWindow main)
+        {
+            return gold ? main.GetGoldRT() : main.GetSuperRT();
+        }
+
+        // The shop and world windows offer the same two getters.
         var getter = window.GetType().GetMethod(gold ? GOLD_GETTER : SUPER_GETTER, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);
         return getter?.Invoke(window, null) switch
         {

@@ -7,6 +7,7 @@ using Brickfist.Engine.Frame;
 using Brickfist.Engine.Rendering;
 using Brickfist.Engine.Scene;
 using Brickfist.Game.Hit;
+using Brickfist.UI;
 
 namespace Brickfist.View;
 
@@ -271,7 +272,14 @@ public sealed class DollItemView : IRoleView
     /// <summary>The unlock celebration: the equipment window for the equipment parts, a burst on the boxer for the rest.</summary>
     public void UnlockShalfEffect(int partID)
     {
-        // EquipmentWindow ("eq_{0}" with the part id, on the boxer) is not in the game yet; the burst stands in for it.
+        if (newEquipList.Contains(partID) && EquipmentWindow.Instance is { } window)
+        {
+            // The window plays the burst on the boxer when the player closes it.
+            window.SetData(string.Format("eq_{0}", partID), boxerTR);
+            WindowMgr.Instance.OpenWindow<EquipmentWindow>();
+            return;
+        }
+
         PlayUnlockNew();
     }
 

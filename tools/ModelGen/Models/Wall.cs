@@ -41,12 +41,12 @@ internal static class Wall
     private static JsonObject Text(string text, int size, string color) =>
         C.Of("Text", ("text", text), ("fontSize", size), ("color", color), ("bold", true), ("outline", true), ("bestFit", false));
 
-    /// <summary>The bars float above the wall, on the boxer's side of its face, tilted towards the camera.</summary>
+    /// <summary>The bars hang on the upper part of the face, just in front of it.</summary>
     private static Node Canvas()
     {
-        var canvas = new Node("Canvas", rot: new V(28, 0, 0), scale: new V(0.01f, 0.01f, 0.01f))
+        var canvas = new Node("Canvas", scale: new V(0.0085f, 0.0085f, 0.0085f))
         {
-            Rect = Rect(0, 5.1f, 460, 130),
+            Rect = new JsonObject { ["pos"] = new V(0, 3.85f, 1.12f).ToJson(), ["size"] = new JsonArray(C.N(460), C.N(130)) },
         };
         canvas.With(C.Of("Canvas", ("renderMode", "WorldSpace")));
         return canvas.Add(

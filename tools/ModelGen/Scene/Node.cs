@@ -100,7 +100,18 @@ internal sealed class Node
 
         if (Rect != null)
         {
-            o["rect"] = Rect.DeepClone();
+            var rect = (JsonObject)Rect.DeepClone();
+            if (Rot is { } rr)
+            {
+                rect["rot"] = rr.ToJson();
+            }
+
+            if (Scale is { } rs)
+            {
+                rect["scale"] = rs.ToJson();
+            }
+
+            o["rect"] = rect;
         }
         else if (Pos != null || Rot != null || Scale != null)
         {
