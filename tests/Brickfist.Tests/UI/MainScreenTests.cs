@@ -215,6 +215,26 @@ public sealed class MainScreenTests
 
     private static string Label(BaseWindow w, string path) => w.transform.Find(path)!.gameObject.GetComponent<Text>()!.text;
 
+    [Fact]
+    public void The_settings_window_flips_the_vibration_switch()
+    {
+        var game = GameHarness.BootToMain();
+        GameHarness.Click(GameHarness.ButtonOf(MainWindow.Instance!, "Root/TopPanel/Head/btnSetting"));
+        var settings = SettingWindow.Instance!;
+        var knob = settings.transform.Find("Root/btnRoot/btnVibrate/imgChoose/imgPoint")!.gameObject.GetComponent<Image>()!;
+        Assert.Equal("Vibrate: ON", Label(settings, "Root/btnRoot/btnVibrate/txtDes"));
+        Assert.Equal(20f, knob.rectTransform.anchoredPosition.X);
+
+        GameHarness.Click(GameHarness.ButtonOf(settings, "Root/btnRoot/btnVibrate"));
+        game.Run(0.3f);
+
+        Assert.False(global::Brickfist.Services.SettingsMgr.Instance.OpenVirate);
+        Assert.Equal("Vibrate: OFF", Label(settings, "Root/btnRoot/btnVibrate/txtDes"));
+        Assert.Equal(-20f, knob.rectTransform.anchoredPosition.X, 3);
+        Assert.Equal("C7A867FF", ToolMgr.ColorToHex(knob.color));
+        Assert.Equal("vibrateOff", settings.transform.Find("Root/btnRoot/btnVibrate/imgIcon")!.gameObject.GetComponent<Image>()!.sprite?.name);
+    }
+
     private static float Fill(BaseWindow w) => w.transform.Find("Root/BottomPanel/btnHit/imgClickFill")!.gameObject.GetComponent<Image>()!.fillAmount;
 
     private static bool Active(BaseWindow w, string path) => w.transform.Find(path)?.gameObject.activeSelf ?? throw new InvalidOperationException(path);

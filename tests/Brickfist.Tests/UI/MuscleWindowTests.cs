@@ -168,6 +168,21 @@ public sealed class MuscleWindowTests
         Assert.Equal(2, bus.Count(SendType.CloseMuscleWin));
     }
 
+    [Fact]
+    public void The_equipment_window_shows_the_new_gear_and_its_button_closes_it()
+    {
+        var boxer = new global::Brickfist.Engine.Scene.GameObject("Doll").transform;
+        WindowMgr.Instance.OpenWindow<EquipmentWindow>();
+        var w = EquipmentWindow.Instance!;
+        w.SetData("eq_6", boxer);
+
+        Assert.Equal("eq_6", w.Icon?.name);
+        Assert.Same(boxer, w.boxerTR);
+        GameHarness.Click(GameHarness.ButtonOf(w, "Root/btnClose"));
+        Assert.False(GameHarness.IsOpen<EquipmentWindow>());
+        Assert.Empty(Log.Errors);
+    }
+
     private static MuscleInfo Muscle(int part) => MuscleMgr.Instance.GetMuscleInfo(WorldMgr.Instance.CurWorldID, part)!;
 
     private static void SetGold(double amount)
