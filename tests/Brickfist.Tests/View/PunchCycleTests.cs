@@ -110,11 +110,11 @@ public class PunchCycleTests
         game.RunUntil(() => log.Count(SendType.HitCrit) == 1, 2f);
         Assert.True(view.IsShaking);
         Assert.Single(Live("RaceHit_3"));
+        // Both numbers come in the frame of the crit's impact: five punches' worth marked as a crit, and the punch after it.
         var tips = log.Of(SendType.CreateBloodTip).ToList();
         Assert.Equal(2, tips.Count);
-        Assert.Equal(true, tips[0][2]);
-        Assert.Equal(atk * 5, ((BigNumber)tips[0][1]).ToDouble(), 6);
-        Assert.Equal(false, tips[1][2]);
+        Assert.Equal(atk * 5, ((BigNumber)Assert.Single(tips, t => t[2] is true)[1]).ToDouble(), 6);
+        Assert.Equal(atk, ((BigNumber)Assert.Single(tips, t => t[2] is false)[1]).ToDouble(), 6);
         Assert.Equal(blood - (atk * 6), new BigNumber(wall.cur_booldNum).ToDouble(), 6);
         Assert.Equal(cash + (atk * 3), Cash, 6);
         Assert.Contains(Live("txtCritBlood"), n => n.GetComponent<Brickfist.Engine.Rendering.TextMesh>()!.text.StartsWith("<sprite=1> ", StringComparison.Ordinal));
@@ -135,24 +135,27 @@ public class PunchCycleTests
         Assert.True(Boxer.IsATKPending);
         Send.SendMsg(SendType.PlayerClickHit);
         Assert.False(Boxer.IsATKPending);
-        var toImpact = game.RunUntil(() => BoxerAnimator.CurrentStateName.StartsWith("Punch", StringComparison.Ordinal) && BoxerAnimator.StateTime > 0.2f, 1f);
-        Assert.InRange(toImpact, 0.2f, 0.3f);
+        var impacts = new BusLog(SendType.HitTargetAnim);
+        var toImpact = game.RunUntil(() => impacts.Count(SendType.HitTargetAnim) == 1, 1f);
+        Assert.InRange(toImpact, 0.2f, 0.26f);
 
+        // That tap was the first of the streak; eight more within its two seconds complete it.
         var streak = new BusLog(SendType.ShowClickHitEffect, SendType.HideClickHitEffect);
-        for (var tap = 1; tap <= DollViews.CLICK_EFFECT_COUNT; tap++)
+        for (var tap = 2; tap <= DollViews.CLICK_EFFECT_COUNT; tap++)
         {
             Assert.Equal(0, streak.Count(SendType.ShowClickHitEffect));
-            Send.SendMsg(SendType.PlayerClickHit);
             game.Step(10);
+            Send.SendMsg(SendType.PlayerClickHit);
         }
 
+        var ninth = game.Harness.Frames;
         Assert.Equal(1, streak.Count(SendType.ShowClickHitEffect));
         Assert.True(WallViews.Instance.IsShowClickEffect);
         game.RunUntilPosted(SendType.TryHitWall, 2f);
         Assert.True(CurrentWall.IsShaking);
 
-        var hidden = game.RunUntil(() => streak.Count(SendType.HideClickHitEffect) == 1, 3f);
-        Assert.InRange(hidden + (10 * GameHarnessFrame), 1.9f, 2.1f);
+        game.RunUntil(() => streak.Count(SendType.HideClickHitEffect) == 1, 3f);
+        Assert.InRange((game.Harness.Frames - ninth) * GameHarnessFrame, 1.95f, 2.05f);
         Assert.False(WallViews.Instance.IsShowClickEffect);
     }
 
