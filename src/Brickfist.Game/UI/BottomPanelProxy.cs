@@ -251,6 +251,8 @@ public sealed class BottomPanelProxy : Component
 
     private void OnHitClick()
     {
+        ButtonPunch.Play(btnHit?.transform);
+
         // While the auto tap runs, it taps for the player.
         if (BonusMgr.Instance.IsBonusUp(BonusType.Click))
         {
@@ -286,6 +288,7 @@ public sealed class BottomPanelProxy : Component
 
     private void OnMuscleClick()
     {
+        ButtonPunch.Play(btnMuscle?.transform);
         Send.SendMsg(SendType.OpenMuscleWin);
         WindowMgr.Instance.OpenWindow<MuscleWindow>();
     }

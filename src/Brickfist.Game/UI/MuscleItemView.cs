@@ -201,6 +201,8 @@ public sealed class MuscleItemView : Component
     {
         if (Muscle()?.TryUpgrade() == true)
         {
+            ButtonPunch.Play(c.btnUpgrade?.transform);
+
             // The particle service places BoomClick on the button here (scale 1, no offset).
         }
     }

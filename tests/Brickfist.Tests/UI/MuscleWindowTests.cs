@@ -169,6 +169,52 @@ public sealed class MuscleWindowTests
     }
 
     [Fact]
+    public void Short_of_cash_a_row_offers_the_free_level_up_and_grants_the_levels_it_showed()
+    {
+        SetGold(1e6);
+        Assert.True(Muscle(1).TryUnlockShaft(GoldType.Gold));
+        Assert.True(Muscle(2).TryUnlockShaft(GoldType.Gold));
+        game.Run(2f);
+        SetGold(0);
+        var w = Open();
+        var row = w.GetItem(1)!;
+        var offered = Muscle(1).FreeLevel;
+        Assert.True(offered > 0);
+        Assert.True(Active(row, "imgBG/unlock/btnUnlockFree"));
+        Assert.Equal("Level Up x" + offered, Label(row, "imgBG/unlock/btnUnlockFree/imgLevelUp/txtLevelUp"));
+
+        // It stays offered while the row shows, even when cash would now cover a level.
+        SetGold(1e6);
+        Assert.True(Active(row, "imgBG/unlock/btnUnlockFree"));
+        SetGold(0);
+
+        GameHarness.Click(ButtonOf(row, "imgBG/unlock/btnUnlockFree"));
+        Assert.True(game.StepUntil(() => Muscle(1).MuscleLevel > 1, 600));
+
+        Assert.Equal(1 + offered, Muscle(1).MuscleLevel);
+
+        // Still short of cash, the next video's offer takes its place.
+        Assert.True(Active(row, "imgBG/unlock/btnUnlockFree"));
+        Assert.Equal("Level Up x" + Muscle(1).FreeLevel, Label(row, "imgBG/unlock/btnUnlockFree/imgLevelUp/txtLevelUp"));
+    }
+
+    [Fact]
+    public void At_the_top_level_the_row_reads_Max_and_its_button_is_off()
+    {
+        SetGold(1e6);
+        Assert.True(Muscle(1).TryUnlockShaft(GoldType.Gold));
+        Muscle(1).FreeUpdate(MuscleInfo.PART_COUNT - 1);
+        var row = Open().GetItem(1)!;
+
+        Assert.Equal("Level 800", Label(row, "imgBG/unlock/txtLevel"));
+        Assert.Equal("Max", Label(row, "imgBG/unlock/btnUnlcok/txtDes"));
+        Assert.Equal(MuscleItemView.COLOR_CAN_BUY, ToolMgr.ColorToHex(LabelOf(row, "imgBG/unlock/btnUnlcok/txtDes").color));
+        Assert.False(Active(row, "imgBG/unlock/txtAdd"));
+        Assert.False(Active(row, "imgBG/unlock/progress/imgFill/txtSuperGold"));
+        Assert.False(ButtonOf(row, "imgBG/unlock/btnUnlcok").interactable);
+    }
+
+    [Fact]
     public void The_equipment_window_shows_the_new_gear_and_its_button_closes_it()
     {
         var boxer = new global::Brickfist.Engine.Scene.GameObject("Doll").transform;
