@@ -17,7 +17,7 @@ namespace Brickfist.View;
 public sealed class ParMoveProxy : Component
 {
     /// <summary>How far in front of a perspective camera the coins meet an interface icon.</summary>
-    public const float UI_TARGET_DEPTH = 2.5f;
+    public const float UI_TARGET_DEPTH = 6f;
 
     public ParticleSystem? par;
 

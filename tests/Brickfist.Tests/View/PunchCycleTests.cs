@@ -175,6 +175,46 @@ public class PunchCycleTests
         Assert.False(BoxerAnimator.IsTriggerSet("ATK"));
     }
 
+    [Fact]
+    public void A_sidestep_plays_its_clip_and_the_punches_go_on_from_the_new_lane()
+    {
+        var game = Boot();
+        game.RunUntilPosted(SendType.HitTargetAnimOver);
+        Send.SendMsg(SendType.TurnLeft);
+        Assert.True(Boxer.isSlider);
+        Assert.False(Boxer.IsATKPending);
+        Assert.Equal("SliderL", NextFrameState(game));
+
+        // Blocked while the sidestep plays; its end starts the pause, 0.1 s late.
+        Send.SendMsg(SendType.PlayerClickHit);
+        Assert.False(BoxerAnimator.IsTriggerSet("ATK"));
+        game.RunUntilPosted(SendType.SliderAnimOver, 1f);
+        Assert.False(Boxer.isSlider);
+        Assert.True(Boxer.IsATKPending);
+        game.RunUntilPosted(SendType.HitTargetAnim, 2f);
+        Assert.Equal(DollPos.Left, Doll.CurDollPos);
+        Assert.Equal(-DollInfo.LANE_OFFSET, Boxer.transform.localPosition.X, 3);
+        Assert.Equal(-1.5f, CurrentWall.hitPos.X);
+    }
+
+    [Fact]
+    public void A_world_change_moves_the_one_boxer_view_to_the_new_world_and_leaves_the_old_walls_their_views()
+    {
+        var game = Boot();
+        game.Run(1f);
+        var oldViews = WallViews.Instance.itemViewList.Select(v => v.SID).ToArray();
+        Brickfist.Game.Economy.WorldMgr.Instance.GetWorldInfo(1)!.IsUnlcok = true;
+        Send.SendMsg(SendType.ChooseWorld, (object)1);
+        Assert.Equal(1, Boxer.CurDollInfo!.WorldID);
+        Assert.Equal(4, WallViews.Instance.itemViewList.Count);
+        Assert.Equal(oldViews, WallViews.Instance.itemViewList.Take(2).Select(v => v.SID));
+        Assert.Equal(new[] { "Wall_1_0", "Wall_1_1" }, WallViews.Instance.itemViewList.Skip(2).Select(v => v.SID));
+        Assert.Equal(0, Boxer.partsList.Count(p => p.activeSelf));
+        game.Run(1f);
+        Assert.Equal(DollState.Idle, Doll.CurDollState);
+        Assert.Empty(Log.Errors);
+    }
+
     private const float GameHarnessFrame = Brickfist.Tests.Harness.GameHarness.FrameSeconds;
 
     private static string NextFrameState(ViewGame game)

@@ -6,6 +6,7 @@ using Brickfist.Engine.Physics;
 using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
 using Brickfist.Game.Hit;
+using Brickfist.Tests.Harness;
 using Brickfist.Tests.Hit;
 using Brickfist.UI;
 using Brickfist.View;
@@ -170,6 +171,31 @@ public class SceneTests
 
         Send.SendMsg(SendType.ShowMuscleEffect, (object)31);
         Assert.Contains("Out of range of partsList: 30", Log.Errors);
+    }
+
+    [Theory]
+    [InlineData("Box001_R", "Player", true, true)]
+    [InlineData("Box001_R", "Boss", true, false)]
+    [InlineData("Glove", "Player", true, false)]
+    [InlineData("Box001_R", "Player", false, false)]
+    public void A_trigger_reports_only_the_awaited_fist_with_its_effect_point(string name, string tag, bool hasEffect, bool reported)
+    {
+        GameHarness.Reset();
+        var target = new GameObject("Boss").AddComponent<TriggerProxy>();
+        target.SetTagName("Player");
+        Vector3? heard = null;
+        target.TriggerCallBack = p => heard = p;
+        var fist = new GameObject(name) { tag = tag };
+        fist.transform.position = new Vector3(1, 2, 3);
+        if (hasEffect)
+        {
+            var effect = new GameObject("Effect");
+            effect.transform.SetParent(fist.transform, false);
+            effect.transform.localPosition = new Vector3(0, 0.5f, 0);
+        }
+
+        target.OnTriggerEnter(fist.AddComponent<BoxCollider>());
+        Assert.Equal(reported ? new Vector3(1, 2.5f, 3) : null, heard);
     }
 
     private static void Unlock(int part)

@@ -95,6 +95,12 @@ public class WallViewTests
     {
         Boot(muscles: 0);
         var wall = Store.currentWallInfo;
+        var hand = new BusLog(SendType.SetExactHandTeach);
+        wall.ShowPoint(PointType.ExactPoint);
+        var teach = Assert.Single(hand.Of(SendType.SetExactHandTeach));
+        Assert.Equal(true, teach[0]);
+        Assert.Equal(CurrentWall.exactPoint!.transform.position, teach[1]);
+
         wall.ShowPoint(PointType.BonusPoint);
         var bonus = CurrentWall.bonusPoint!;
         Assert.True(bonus.activeSelf);

@@ -46,7 +46,7 @@ internal static class Effects
             Duration = 0.6f, Lifetime = 1.1f, Speed = 2.6f, Size = 0.2f, EndSize = 0.04f, Color = "FFF176FF", End = "80DEEA00",
             Rate = 60, Bursts = { (0f, 20) }, Shape = Cone(0.9f, 12), Max = 80,
         }, new V(-90, 0, 0), Flash("Glow", 2.6f, "FFF59D88", 0.5f)));
-        output.Template("Particles/BoomGold", Coins("BoomGold", 24, 0.2f, "FFD54FFF", onSelf: true));
+        output.Template("Particles/BoomGold", Coins("BoomGold", 24, 0.16f, "FFD54FFF", onSelf: true));
         output.Template("Particles/Collect", Collect("Collect", "FFD54FFF"));
         output.Template("Particles/SuperCollect", Collect("SuperCollect", "B388FFFF"));
         output.Template("Particles/Click", Ui("Click", new System()
