@@ -216,6 +216,12 @@ public static class Templates
         if (e.TryGetProperty("pos", out var p))
         {
             t.anchoredPosition = ReadVector2(p);
+
+            // A third component lifts the rectangle off its parent's plane (a world-space canvas before a wall).
+            if (p.GetArrayLength() > 2)
+            {
+                t.localPosition = t.localPosition with { Z = p[2].GetSingle() };
+            }
         }
 
         if (e.TryGetProperty("rot", out var r))

@@ -8,6 +8,7 @@ using Brickfist.Game.Hit;
 using Brickfist.Game.Tutorial;
 using Brickfist.Services;
 using Brickfist.Tables;
+using Brickfist.View;
 
 namespace Brickfist.Core;
 
@@ -66,13 +67,13 @@ public sealed class Launch : SingletonComponent<Launch>
 
         // The per-frame order; a manager joins its slot when it exists.
         DollMgr.Instance.OnUpdate();
-        // DollViews.Instance.OnUpdate();
+        DollViews.Instance.OnUpdate();
         BonusMgr.Instance.OnUpdate();
         BoostMgr.Instance.OnUpdate();
         IdleGoldMgr.Instance.OnUpdate();
         // ShopMgr.Instance.OnUpdate();
         TierMgr.Instance.OnUpdate();
-        // GroundMgr.Instance.OnUpdate();
+        GroundMgr.Instance.OnUpdate();
         // SignMgr.Instance.OnUpdate();
         WallMgr.Instance.OnUpdate();
         // CompetitionMgr.Instance.OnUpdate();
@@ -117,18 +118,18 @@ public sealed class Launch : SingletonComponent<Launch>
                 MuscleMgr.Instance.InitMsg();
                 break;
             case 10: DollMgr.Instance.Init(); break;
-            case 11: /* GroundMgr.Instance.Init(); */ break;
+            case 11: GroundMgr.Instance.Init(); break;
             case 12: BonusMgr.Instance.Init(); break;
             case 13: BoostMgr.Instance.Init(); break;
             case 14: IdleGoldMgr.Instance.Init(); break;
             case 15: /* MysteryMgr.Instance.InitData(); MysteryMgr.Instance.InitMsg(); */ break;
             case 16: /* ShopMgr.Instance.Init(); */ break;
             case 17: /* SignMgr.Instance.Init(); */ break;
-            case 18: /* ParticleMgr: created here; its Init does nothing. */ break;
+            case 18: ParticleMgr.Instance.Init(); break;
             case 19: TeachMgr.Instance.Init(); break;
             case 20: PlayerMgr.Instance.Init(); break;
-            case 21: /* WallViews.Instance.Init(); */ break;
-            case 22: /* DollViews.Instance.Init(); */ break;
+            case 21: WallViews.Instance.Init(); break;
+            case 22: DollViews.Instance.Init(); break;
             case 23: /* RateMgr.Instance.Init(); */ break;
             case 24: /* CompetitionMgr.Instance.Init(); */ break;
             case 25:

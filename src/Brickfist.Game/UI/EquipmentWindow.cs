@@ -2,6 +2,7 @@ using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.UI;
 using Brickfist.Numbers;
+using Brickfist.View;
 
 namespace Brickfist.UI;
 
@@ -33,7 +34,7 @@ public sealed class EquipmentWindow : BaseWindowWrapper<EquipmentWindow>
         CloseWindow();
         if (boxerTR != null)
         {
-            // ParticleMgr.Instance.CreateParticle(ParticleType.UnlockNew, boxerTR, Vector3.Zero) once the particle service exists.
+            ParticleMgr.Instance.CreateParticle(ParticleType.UnlockNew, boxerTR, System.Numerics.Vector3.Zero);
         }
     }
 

@@ -1,0 +1,86 @@
+using System.Collections;
+using System.Numerics;
+using Brickfist.Core;
+using Brickfist.Engine.Frame;
+using Brickfist.Engine.Rendering;
+using Brickfist.Engine.Scene;
+using Brickfist.Engine.Tweens;
+using Brickfist.Game.Hit;
+using Brickfist.Numbers;
+
+namespace Brickfist.View;
+
+/// <summary>A pooled damage number: it rises above the wall, fades out near the top and goes back to the pool.</summary>
+public sealed class EarnProxy : Component
+{
+    /// <summary>Of the rise, the share after which the number starts to fade.</summary>
+    public const float FADE_START = 0.65f;
+
+    public TextMesh? txtEarn;
+
+    public DollPos dollPos;
+
+    public Vector3 SpawnPos = new(0.35f, 4f, 0.75f);
+
+    public Vector3 CritPos = new(0.35f, 4f, 0.6f);
+
+    public float MOVE_POS_L = -0.5f;
+
+    public float MOVE_POS_R = 2f;
+
+    public float MOVE_POS_M = 0.35f;
+
+    public float MOVE_TIME = 1f;
+
+    public float END_HEIGH = 5f;
+
+    private Tween? moveTween;
+    private Tween? fadeTween;
+    private Routine? fadeRoutine;
+
+    protected override bool WantsUpdate => false;
+
+    public void SetData(BigNumber number, string color, string prefix, DollPos pos)
+    {
+        dollPos = pos;
+        txtEarn ??= GetComponent<TextMesh>() ?? GetComponentInChildren<TextMesh>(true);
+        if (txtEarn != null)
+        {
+            txtEarn.color = ToolMgr.HexToColor(color);
+            txtEarn.text = string.Format("{0}{1}", prefix, number.ToString());
+        }
+
+        var x = pos switch
+        {
+            DollPos.Middle => MOVE_POS_M,
+            DollPos.Left => MOVE_POS_L,
+            DollPos.Right => MOVE_POS_R,
+            _ => CritPos.X,
+        };
+        var from = string.IsNullOrEmpty(prefix) ? SpawnPos : CritPos;
+        transform.localPosition = new Vector3(x, from.Y, from.Z);
+
+        moveTween?.Kill();
+        fadeTween?.Kill();
+        StopCoroutine(fadeRoutine);
+        moveTween = transform.DOLocalMoveY(END_HEIGH, MOVE_TIME).OnComplete(Recycle);
+        fadeRoutine = StartCoroutine(FadeOut());
+    }
+
+    private IEnumerator FadeOut()
+    {
+        yield return new WaitForSeconds(MOVE_TIME * FADE_START);
+        if (txtEarn != null)
+        {
+            fadeTween = txtEarn.DOFade(0f, MOVE_TIME * (1f - FADE_START));
+        }
+    }
+
+    private void Recycle()
+    {
+        moveTween = null;
+        fadeTween?.Kill();
+        fadeTween = null;
+        ObjectPool.Instance.Recycle(gameObject, false);
+    }
+}

@@ -1,0 +1,451 @@
+using System.Collections;
+using System.Numerics;
+using Brickfist.Core;
+using Brickfist.Engine.Animation;
+using Brickfist.Engine.Device;
+using Brickfist.Engine.Frame;
+using Brickfist.Engine.Rendering;
+using Brickfist.Engine.Scene;
+using Brickfist.Engine.Tweens;
+using Brickfist.Engine.UI;
+using Brickfist.Game.Competition;
+using Brickfist.Game.Hit;
+using Brickfist.Numbers;
+using Brickfist.Services;
+
+namespace Brickfist.View;
+
+/// <summary>
+/// One wall in the scene: its skin with the damage look, the blood and bonus bars, the two points, the hit
+/// and crit bursts, the shake, the damage numbers and the break with its coins.
+/// </summary>
+public sealed class WallItemView : Component
+{
+    public const float SHAKE_TIME = 0.4f;
+    public const float MAX_BREAK_EFFECT = 0.95f;
+    public const float FILL_TIME = 0.1f;
+    public const float BONUS_FILL_TIME = 0.3f;
+    public const string DISSOLVE = "_DissolveAmount";
+    public const string SKIN_PATH = "WallSkin";
+    public const string ENV_PATH = "Env";
+    public const string PARTICLE_PATH = "Particles";
+
+    /// <summary>Height and depth (from the wall) of a punch's impact on the face.</summary>
+    public const float HIT_HEIGHT = 2.425f;
+    public const float HIT_DEPTH = 1.218f;
+
+    public static readonly Vector3 DefaultHitPos = new(0f, HIT_HEIGHT, HIT_DEPTH);
+
+    /// <summary>From the skin's position to where the break starts.</summary>
+    public static readonly Vector3 SpawnOffset = new(-0.6f, 3f, 1.5f);
+
+    /// <summary>Where the coins of a hit drop from, below the wall object (x follows the hit).</summary>
+    public const float GOLD_FALL_Y = 2.125f;
+    public const float GOLD_FALL_Z = 1.361f;
+
+    private static readonly Dictionary<int, string> HitNames = new();
+    private static readonly Dictionary<int, string> BreakNames = new();
+    private static readonly Dictionary<int, string> SkinNames = new();
+
+    /// <summary>x offsets of a hit by the boxer's lane: middle, left, right.</summary>
+    public readonly float[] hitPosList = { 0f, -1.5f, 1.5f };
+
+    /// <summary>x offsets of the bonus point by its lane: middle, left, right.</summary>
+    public readonly float[] bonusPosList = { 0f, -1.34f, 1.34f };
+
+    public Transform? skinRoot;
+    public GameObject? canvasGO;
+    public Text? txtBlood;
+    public Text? txtName;
+    public Image? imgBlood;
+    public Image? bonusFill;
+    public GameObject? exactPoint;
+    public Animator? exactAnimator;
+    public ExactAnimCallBack? exactCallBack;
+    public GameObject? bonusPoint;
+    public Animator? bonusAnimator;
+
+    public string SID = string.Empty;
+    public WallInfo? CurWallInfo;
+    public GameObject? skinGO;
+    public CritRange? critRange;
+    public Material? matBreak;
+
+    public Vector3 hitPos = DefaultHitPos;
+    public Vector3 spawnPos;
+    public Vector3 skinRestPos;
+
+    public float shakeTime;
+    public float shakeAmount = 0.1f;
+    public float decreaseFactor = 1f;
+
+    private Routine? shakeRoutine;
+    private Tween? bloodTween;
+    private Tween? bonusTween;
+    private bool initialised;
+
+    public bool IsShaking => shakeRoutine is { IsDone: false };
+
+    /// <summary>The exact point in the world (the tutorial hand points there).</summary>
+    public Vector3 ExactPointPosition => exactPoint?.transform.position ?? transform.position;
+
+    protected override bool WantsUpdate => false;
+
+    /// <summary>Finds the parts, hides the bars, both points and the whole object until a wall is set.</summary>
+    public void Init()
+    {
+        skinRoot = transform.Find("Skin");
+        canvasGO = transform.Find("Canvas")?.gameObject;
+        txtBlood = transform.Find("Canvas/txtBlood")?.gameObject.GetComponent<Text>();
+        txtName = transform.Find("Canvas/txtName")?.gameObject.GetComponent<Text>();
+        imgBlood = transform.Find("Canvas/imgBlood")?.gameObject.GetComponent<Image>();
+        bonusFill = transform.Find("Canvas/bonusFill")?.gameObject.GetComponent<Image>();
+        exactPoint = transform.Find("ExactPoint")?.gameObject;
+        exactAnimator = exactPoint?.GetComponent<Animator>();
+        exactCallBack = exactPoint?.GetComponent<ExactAnimCallBack>();
+        bonusPoint = transform.Find("BonusPoint")?.gameObject;
+        bonusAnimator = bonusPoint?.GetComponent<Animator>();
+        MakeBar(imgBlood);
+        MakeBar(bonusFill);
+        if (skinRoot != null)
+        {
+            skinRestPos = skinRoot.localPosition;
+        }
+
+        canvasGO?.SetActive(false);
+        exactPoint?.SetActive(false);
+        bonusPoint?.SetActive(false);
+        gameObject.SetActive(false);
+        if (bonusFill != null)
+        {
+            bonusFill.fillAmount = 0f;
+        }
+
+        if (!initialised && exactCallBack != null)
+        {
+            exactCallBack.ClickExactAnimOverEvent += HideExactPoint;
+        }
+
+        initialised = true;
+    }
+
+    /// <summary>Shows a wall: name, bars, place in the row, its skin and damage look.</summary>
+    public void SetData(WallInfo? wall)
+    {
+        StopShake();
+        CurWallInfo = wall;
+        if (wall == null)
+        {
+            canvasGO?.SetActive(false);
+            return;
+        }
+
+        var data = wall.m_wallData;
+        if (txtName != null)
+        {
+            txtName.text = data.wallName ?? string.Empty;
+        }
+
+        SID = wall.SID;
+        canvasGO?.SetActive(true);
+        if (txtBlood != null)
+        {
+            txtBlood.text = wall.GetBloodDes();
+        }
+
+        bloodTween?.Kill();
+        if (imgBlood != null)
+        {
+            imgBlood.fillAmount = wall.GetBloodProgress();
+        }
+
+        transform.localPosition = new Vector3(0f, 0f, data.index * WallInfo.WALL_SPACING);
+        if (skinRoot != null)
+        {
+            skinRestPos = skinRoot.localPosition;
+        }
+
+        HideExactPoint();
+        HideBonusPoint();
+
+        RecycleSkin();
+        skinGO = ObjectPool.Instance.Get(SKIN_PATH, NameFor(SkinNames, "Skin_", data.skinID), skinRoot, false);
+        if (skinGO == null)
+        {
+            // The wall still stands, with its bars and name, but shows no skin, no exact point and no cracks.
+            Log.Error("Skin is null!");
+            gameObject.SetActive(true);
+            return;
+        }
+
+        critRange = skinGO.GetComponent<CritRange>();
+        matBreak = FirstChildMaterial(skinGO);
+        matBreak?.SetFloat(DISSOLVE, 0f);
+        if (!IsShaking)
+        {
+            spawnPos = skinGO.transform.position + SpawnOffset;
+        }
+
+        ShowDamage();
+        gameObject.SetActive(true);
+    }
+
+    /// <summary>After a hit: cracks, blood text and bar, the bonus bar, and coins dropping where the punch landed.</summary>
+    public void RefreshBlood()
+    {
+        if (CurWallInfo == null)
+        {
+            return;
+        }
+
+        ShowDamage();
+        if (txtBlood != null)
+        {
+            txtBlood.text = CurWallInfo.GetBloodDes();
+        }
+
+        if (imgBlood != null)
+        {
+            bloodTween?.Kill();
+            bloodTween = imgBlood.DOFillAmount(CurWallInfo.GetBloodProgress(), FILL_TIME);
+        }
+
+        if (bonusFill != null)
+        {
+            bonusFill.fillAmount = DollMgr.Instance.GetCurrentDollInfo()?.GetBonusPointProgress() ?? 0f;
+        }
+
+        ParticleMgr.Instance.CreateParticle(ParticleType.GoldFall, transform, new Vector3(hitPos.X, GOLD_FALL_Y, GOLD_FALL_Z));
+    }
+
+    /// <summary>A punch lands: the bonus marker flashes, a burst at the fist, and the boxer takes the blood.</summary>
+    public void PlayHitEffect(bool isBonusUp)
+    {
+        if (isBonusUp)
+        {
+            bonusAnimator?.SetTrigger("Hit");
+        }
+
+        var lane = DollMgr.Instance.GetCurrentDollInfo()?.CurDollPos ?? DollPos.None;
+        var x = lane == DollPos.None ? 0f : hitPosList[(int)lane];
+        hitPos = new Vector3(x, HIT_HEIGHT, transform.position.Z + HIT_DEPTH);
+        var skin = CurWallInfo?.m_wallData.skinID ?? 0;
+        ParticleMgr.Instance.CreateParticle(NameFor(HitNames, "Hit_", skin), hitPos);
+        Send.SendMsg(SendType.HitWall);
+        if (BattleMgr.Instance.CurGameModelState == GameModleState.Main)
+        {
+            SettingsMgr.Instance.PlayVibrate(VibrateType.LightImpact);
+        }
+
+        if (WallViews.Instance.IsShowClickEffect)
+        {
+            ShakeWall(SHAKE_TIME);
+        }
+    }
+
+    /// <summary>The crit burst, then the ordinary punch that follows a critical hit.</summary>
+    public void ShowClickEffect()
+    {
+        if (hitPos != Vector3.Zero)
+        {
+            if (CurWallInfo == null)
+            {
+                return;
+            }
+
+            ParticleMgr.Instance.CreateParticle("RaceHit_3", hitPos);
+        }
+
+        Send.SendMsg(SendType.HitWall);
+        ShakeWall(SHAKE_TIME);
+    }
+
+    public void ShakeWall(float time)
+    {
+        if (!gameObject.activeInHierarchy)
+        {
+            return;
+        }
+
+        shakeTime = time;
+        if (!IsShaking)
+        {
+            shakeRoutine = StartCoroutine(Shake());
+        }
+    }
+
+    /// <summary>The wall breaks: its burst and coins, then the view lets go of it and the walls are placed again.</summary>
+    public void BreakWallEffect(int skin)
+    {
+        var coins = ObjectPool.Instance.Get(PARTICLE_PATH, "BoomGold", false);
+        ParticleMgr.Instance.CreateParticle(NameFor(BreakNames, "BreakWall_", skin), spawnPos);
+        if (coins != null)
+        {
+            coins.transform.position = spawnPos;
+            var mover = coins.GetComponent<ParMoveProxy>() ?? coins.GetComponentInChildren<ParMoveProxy>(true);
+            if (mover == null)
+            {
+                Log.Error("parMoveProxy is null!");
+                ObjectPool.Instance.Recycle(coins, true);
+                return;
+            }
+
+            mover.Play(CurrencyIcons.Find(CurrencyIcons.MAIN_WINDOW, true));
+            CoDelegator.StartRoutine(ParticleMgr.RecycleWhenArrived(coins, mover));
+        }
+
+        StopShake();
+        shakeTime = 0f;
+        SID = string.Empty;
+        RecycleSkin();
+        matBreak = null;
+        critRange = null;
+        CurWallInfo = null;
+        gameObject.SetActive(false);
+        Send.SendMsg(SendType.RemoveWall);
+    }
+
+    /// <summary>The exact point appears at a random spot of the skin's crit range.</summary>
+    public void ShowExactPoint()
+    {
+        if (exactPoint == null)
+        {
+            return;
+        }
+
+        if (critRange == null)
+        {
+            exactPoint.SetActive(false);
+            Log.Error("CritRange is null!");
+            return;
+        }
+
+        exactPoint.transform.localPosition = new Vector3(GameRandom.Range(critRange.leftPos, critRange.rightPos), critRange.Heigh, critRange.ZPos);
+        exactPoint.SetActive(true);
+    }
+
+    public void HideExactPoint() => exactPoint?.SetActive(false);
+
+    /// <summary>The bonus point stands in the wall's bonus lane.</summary>
+    public void ShowBonusPoint()
+    {
+        if (bonusPoint == null)
+        {
+            return;
+        }
+
+        var lane = CurWallInfo?.CurWallPos ?? DollPos.None;
+        var x = lane == DollPos.None ? 0f : bonusPosList[(int)lane];
+        var p = bonusPoint.transform.localPosition;
+        bonusPoint.transform.localPosition = new Vector3(x, p.Y, p.Z);
+        bonusPoint.transform.localScale = new Vector3(0.5f, 0.5f, 1f);
+        bonusPoint.SetActive(true);
+    }
+
+    public void HideBonusPoint() => bonusPoint?.SetActive(false);
+
+    public void PlayExactClick() => exactAnimator?.SetTrigger("Click");
+
+    public void TweenBonusFill(float progress)
+    {
+        if (bonusFill == null)
+        {
+            return;
+        }
+
+        bonusTween?.Kill();
+        bonusTween = bonusFill.DOFillAmount(progress, BONUS_FILL_TIME);
+    }
+
+    /// <summary>A damage number rises from the wall: white for a punch, yellow with the crit sign, yellow in the bonus lane.</summary>
+    public void CreateBloodTip(BigNumber number, BloodType kind, DollPos lane)
+    {
+        if (number.Number < 0)
+        {
+            return;
+        }
+
+        var (asset, prefix, color) = kind switch
+        {
+            BloodType.Crit => ("txtCritBlood", "<sprite=1> ", "FFF500FF"),
+            BloodType.Bonus => ("txtBonusBlood", " ", "F8F200FF"),
+            _ => ("txtBlood", " ", "FFFFFFFF"),
+        };
+        var go = ObjectPool.Instance.Get(ENV_PATH, asset, transform, false);
+        var earn = go?.GetComponent<EarnProxy>();
+        earn?.SetData(number, color, prefix, lane);
+    }
+
+    private static string NameFor(Dictionary<int, string> cache, string prefix, int id)
+    {
+        if (!cache.TryGetValue(id, out var name))
+        {
+            name = prefix + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            cache[id] = name;
+        }
+
+        return name;
+    }
+
+    private static void MakeBar(Image? bar)
+    {
+        if (bar != null)
+        {
+            bar.type = ImageType.Filled;
+            bar.fillMethod = FillMethod.Horizontal;
+        }
+    }
+
+    private static Material? FirstChildMaterial(GameObject skin) =>
+        skin.transform.childCount > 0 ? skin.transform.GetChild(0).gameObject.GetComponent<MeshRenderer>()?.material : null;
+
+    /// <summary>Cracks grow as the blood falls, short of crumbling while the wall stands.</summary>
+    private void ShowDamage()
+    {
+        if (CurWallInfo != null)
+        {
+            matBreak?.SetFloat(DISSOLVE, Math.Min(MAX_BREAK_EFFECT, 1f - CurWallInfo.GetBloodProgress()));
+        }
+    }
+
+    private void RecycleSkin()
+    {
+        if (skinGO != null)
+        {
+            ObjectPool.Instance.Recycle(skinGO, true);
+            skinGO = null;
+        }
+    }
+
+    private void StopShake()
+    {
+        StopCoroutine(shakeRoutine);
+        shakeRoutine = null;
+        if (skinRoot != null)
+        {
+            skinRoot.localPosition = skinRestPos;
+        }
+    }
+
+    private IEnumerator Shake()
+    {
+        while (shakeTime > 0f)
+        {
+            var r = GameRandom.InsideUnitSphere;
+            if (skinRoot != null)
+            {
+                skinRoot.localPosition = skinRestPos + new Vector3(r.X * shakeAmount, 0f, r.Z * shakeAmount);
+            }
+
+            shakeTime -= Time.deltaTime * decreaseFactor;
+            yield return null;
+        }
+
+        if (skinRoot != null)
+        {
+            skinRoot.localPosition = skinRestPos;
+        }
+
+        shakeRoutine = null;
+    }
+}
