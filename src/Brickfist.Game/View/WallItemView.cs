@@ -79,6 +79,7 @@ public sealed class WallItemView : Component
     public float shakeAmount = 0.1f;
     public float decreaseFactor = 1f;
 
+    private readonly List<Material> crackMaterials = new();
     private Routine? shakeRoutine;
     private Tween? bloodTween;
     private Tween? bonusTween;
@@ -172,6 +173,10 @@ public sealed class WallItemView : Component
         skinGO = ObjectPool.Instance.Get(SKIN_PATH, NameFor(SkinNames, "Skin_", data.skinID), skinRoot, false);
         if (skinGO == null)
         {
+            matBreak = null;
+            critRange = null;
+            crackMaterials.Clear();
+
             // The wall still stands, with its bars and name, but shows no skin, no exact point and no cracks.
             Log.Error("Skin is null!");
             gameObject.SetActive(true);
@@ -181,6 +186,7 @@ public sealed class WallItemView : Component
         critRange = skinGO.GetComponent<CritRange>();
         matBreak = FirstChildMaterial(skinGO);
         matBreak?.SetFloat(DISSOLVE, 0f);
+        CollectCracks(skinGO);
         if (!IsShaking)
         {
             spawnPos = skinGO.transform.position + SpawnOffset;
@@ -299,6 +305,7 @@ public sealed class WallItemView : Component
         SID = string.Empty;
         RecycleSkin();
         matBreak = null;
+        crackMaterials.Clear();
         critRange = null;
         CurWallInfo = null;
         gameObject.SetActive(false);
@@ -402,9 +409,32 @@ public sealed class WallItemView : Component
     /// <summary>Cracks grow as the blood falls, short of crumbling while the wall stands.</summary>
     private void ShowDamage()
     {
-        if (CurWallInfo != null)
+        if (CurWallInfo == null)
         {
-            matBreak?.SetFloat(DISSOLVE, Math.Min(MAX_BREAK_EFFECT, 1f - CurWallInfo.GetBloodProgress()));
+            return;
+        }
+
+        var amount = Math.Min(MAX_BREAK_EFFECT, 1f - CurWallInfo.GetBloodProgress());
+        matBreak?.SetFloat(DISSOLVE, amount);
+        foreach (var material in crackMaterials)
+        {
+            material.SetFloat(DISSOLVE, amount);
+        }
+    }
+
+    /// <summary>
+    /// The slab (the skin's first child) carries the damage; the lit pieces laid over it (bricks, planks) crack
+    /// with it so the whole face shows the damage. Glowing trims and studs stay whole.
+    /// </summary>
+    private void CollectCracks(GameObject skin)
+    {
+        crackMaterials.Clear();
+        foreach (var mesh in skin.GetComponentsInChildren<MeshRenderer>(true))
+        {
+            if (!mesh.material.unlit && !ReferenceEquals(mesh.material, matBreak))
+            {
+                crackMaterials.Add(mesh.material);
+            }
         }
     }
 
