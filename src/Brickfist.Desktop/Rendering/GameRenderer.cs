@@ -42,24 +42,26 @@ internal sealed class GameRenderer : IDisposable
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
 
-        // The first camera clears the picture; the ones above it draw over (the UI camera's layers).
+        // The first camera (the scene) clears the picture and draws under the interface; the cameras above it
+        // (the UI camera's particles: sparkles, level-up pops, coins flying to the counters) draw over it.
         SceneCameraSource.Collect(cameras);
         Raylib.ClearBackground(cameras.Count > 0 ? cameras[0].Background.ToRaylib() : EmptyScene);
-        for (var i = 0; i < cameras.Count; i++)
+        if (cameras.Count > 0)
         {
-            if (i > 0)
-            {
-                // Only depth: a clear leaves the colours alone while they are masked.
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
-            }
-
-            scene.Draw(cameras[i], area.Width, area.Height);
+            scene.Draw(cameras[0], area.Width, area.Height);
         }
 
         ui.Draw(area.Width, area.Height);
+        for (var i = 1; i < cameras.Count; i++)
+        {
+            // Only depth: a clear leaves the colours alone while they are masked.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+            scene.Draw(cameras[i], area.Width, area.Height);
+        }
+
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
 

@@ -4,6 +4,7 @@ using Brickfist.Engine.Scene;
 using Brickfist.Engine.UI;
 using Brickfist.Game.Boosts;
 using Brickfist.Numbers;
+using Brickfist.View;
 
 namespace Brickfist.UI;
 
@@ -93,11 +94,8 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
             return;
         }
 
-        // The touch area fills the screen around its centre, so the point moves by half its size.
-        var local = position - (imgCtrl.Size * 0.5f);
-        _ = local;
-
-        // ParticleMgr.Instance.CreateParticle(ParticleType.Click, local, imgCtrl) plays "Click" here once the particle service exists.
+        // The touch area covers the whole screen, so its point is the screen's.
+        ScreenParticles.PlayAtReference(ParticleType.Click, position);
     }
 
     private void OnBonusTimeChange(object[] args)

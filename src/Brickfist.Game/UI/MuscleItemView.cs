@@ -7,6 +7,7 @@ using Brickfist.Game.Hit;
 using Brickfist.Game.Tutorial;
 using Brickfist.Numbers;
 using Brickfist.Tables;
+using Brickfist.View;
 
 namespace Brickfist.UI;
 
@@ -202,8 +203,7 @@ public sealed class MuscleItemView : Component
         if (Muscle()?.TryUpgrade() == true)
         {
             ButtonPunch.Play(c.btnUpgrade?.transform);
-
-            // The particle service places BoomClick on the button here (scale 1, no offset).
+            ScreenParticles.PlayOn(ParticleType.BoomClick, c.btnUpgrade?.transform as RectTransform);
         }
     }
 

@@ -11,6 +11,19 @@ public sealed class DesktopSmokeTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, true);
 
+    private static string RepoRoot()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+        {
+            if (File.Exists(Path.Combine(d.FullName, "Brickfist.slnx")))
+            {
+                return d.FullName;
+            }
+        }
+
+        throw new DirectoryNotFoundException("the repository root (Brickfist.slnx) is not above " + AppContext.BaseDirectory);
+    }
+
     [Fact]
     public void Headless_runs_its_frames_keeps_the_save_and_writes_the_state()
     {
@@ -23,6 +36,32 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.Equal(7, json.RootElement.GetProperty("seed").GetInt32());
         Assert.Equal("Main", json.RootElement.GetProperty("gameState").GetString());
         Assert.True(File.Exists(Path.Combine(dir, "prefs.db")), "the store was not created in the data folder");
+    }
+
+    [Fact]
+    public void A_seeded_script_replays_to_the_same_state_and_its_clicks_reach_the_game()
+    {
+        // The README's screenshot script: open the muscles, buy the first one, close the windows.
+        var script = Path.Combine(RepoRoot(), "docs", "screenshot-input.txt");
+        string RunOnce(string name, bool withScript)
+        {
+            var state = Path.Combine(dir, name + ".json");
+            string[] args = ["--headless", "--frames", "900", "--seed", "3", "--data-dir", Path.Combine(dir, name), "--state-out", state];
+            var (exit, output) = DesktopProcess.Run(withScript ? [.. args, "--input", script] : args);
+            Assert.True(exit == 0, output);
+            return File.ReadAllText(state);
+        }
+
+        var first = RunOnce("first", true);
+        var again = RunOnce("again", true);
+        var idle = RunOnce("idle", false);
+
+        Assert.Equal(first, again);
+
+        // Without a muscle the boxer never punches; with the bought one it has broken the first wall.
+        static int WallLevel(string json) => JsonDocument.Parse(json).RootElement.GetProperty("hit").GetProperty("worlds")[0].GetProperty("wallLevel").GetInt32();
+        Assert.Equal(1, WallLevel(idle));
+        Assert.True(WallLevel(first) > 1, first);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Brickfist.Game.Economy;
 using Brickfist.Numbers;
 using Brickfist.Services;
 using Brickfist.Tables;
+using Brickfist.View;
 
 namespace Brickfist.Game.Boosts;
 
@@ -268,7 +269,9 @@ public sealed class BoostMgr : Singleton<BoostMgr>
     public void RewardSuperGold()
     {
         CurrencyMgr.Instance.AddGold(new BigNumber(BOOST_SUPER_COUNT), GoldType.Super);
-        // The super collect effect and the super cash tip (TipBoostADWindow) follow once they exist.
+        ParticleMgr.Instance.CreateCollectEffect(CollectType.Main, ParticleType.SuperCollect);
+
+        // The super cash tip (TipBoostADWindow) opens here once it exists.
     }
 
     /// <summary>Charges the time away against every running timer and records how long each ran.</summary>

@@ -3,6 +3,7 @@ using Brickfist.Engine.Device;
 using Brickfist.Numbers;
 using Brickfist.Services;
 using Brickfist.Game.Boosts;
+using Brickfist.View;
 
 namespace Brickfist.Game.Economy;
 
@@ -148,14 +149,16 @@ public sealed class IdleGoldMgr : Singleton<IdleGoldMgr>
         CurrencyMgr.Instance.AddGold(info.GetCurrentGold() * times, GoldType.Gold);
         info.ResetCollectGold();
         colletIdleGoldInfo = null;
-        // The idle window closes and the collect effect (Main, Collect) plays here once they exist.
+
+        // The idle window closes here once it exists.
+        ParticleMgr.Instance.CreateCollectEffect(CollectType.Main, ParticleType.Collect);
     }
 
     public void OnCollectAllClick(object[] args)
     {
         collectAllNum = GetTotalCollectGold();
         AdManager.Instance.ShowReward(ADType.CollectAll, RewardCollectAll);
-        // The collect effect (World, Collect) plays here, before the ad, once it exists.
+        ParticleMgr.Instance.CreateCollectEffect(CollectType.World, ParticleType.Collect);
     }
 
     public void RewardCollectAll()

@@ -1,6 +1,7 @@
 using Brickfist.Core;
 using Brickfist.Numbers;
 using Brickfist.Tables;
+using Brickfist.View;
 
 namespace Brickfist.Game.Economy;
 
@@ -83,6 +84,6 @@ public sealed class PrestigeInfo
         CurrencyMgr.Instance.AddGold(new BigNumber(reward), GoldType.Super);
         Send.SendMsg(SendType.PrestigeLevelChange, m_worldID);
         TipHelper.ShowTip("currentIcon", "Prestige Up!");
-        // The collect effect (Main, SuperCollect) plays here once the particle manager lands.
+        ParticleMgr.Instance.CreateCollectEffect(CollectType.Main, ParticleType.SuperCollect);
     }
 }
