@@ -1,25 +1,32 @@
 namespace Brickfist.Engine.Storage;
 
-/// <summary>A store kept in memory only: tests and runs without a data directory.</summary>
+/// <summary>A store kept in memory only: tests and runs without a data directory. Values are not boxed, so timers that write every frame allocate nothing.</summary>
 public sealed class MemoryPreferenceStore : IPreferenceStore
 {
-    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
 
     public int CommitCount { get; private set; }
 
-    public IReadOnlyDictionary<string, object> Values => values;
+    /// <summary>Every value as an object (int, float or string), for tests that compare whole saves.</summary>
+    public IReadOnlyDictionary<string, object> Values =>
+        values.ToDictionary(kv => kv.Key, kv => kv.Value.Kind switch
+        {
+            Kind.Int => (object)kv.Value.Int,
+            Kind.Float => kv.Value.Float,
+            _ => kv.Value.Text!,
+        }, StringComparer.Ordinal);
 
-    public int GetInt(string key, int defaultValue) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    public int GetInt(string key, int defaultValue) => values.TryGetValue(key, out var v) && v.Kind == Kind.Int ? v.Int : defaultValue;
 
-    public void SetInt(string key, int value) => values[key] = value;
+    public void SetInt(string key, int value) => values[key] = new Entry(Kind.Int, value, 0, null);
 
-    public float GetFloat(string key, float defaultValue) => values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    public float GetFloat(string key, float defaultValue) => values.TryGetValue(key, out var v) && v.Kind == Kind.Float ? v.Float : defaultValue;
 
-    public void SetFloat(string key, float value) => values[key] = value;
+    public void SetFloat(string key, float value) => values[key] = new Entry(Kind.Float, 0, value, null);
 
-    public string GetString(string key, string defaultValue) => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public string GetString(string key, string defaultValue) => values.TryGetValue(key, out var v) && v.Kind == Kind.Text ? v.Text! : defaultValue;
 
-    public void SetString(string key, string value) => values[key] = value;
+    public void SetString(string key, string value) => values[key] = new Entry(Kind.Text, 0, 0, value);
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
@@ -30,4 +37,13 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     public void Dispose()
     {
     }
+
+    private enum Kind
+    {
+        Int,
+        Float,
+        Text,
+    }
+
+    private readonly record struct Entry(Kind Kind, int Int, float Float, string? Text);
 }

@@ -22,6 +22,9 @@ public sealed class BottomPanelProxy : Component
 
     public const string BOOST_AD_DEFAULT = "Boost x2";
 
+    // The ad-boost timer posts every frame; its text changes once a second.
+    private int shownBoostADSecond = -1;
+
     private GameObject? btnHit;
     private Image? imgClickFill;
     private GameObject? btnAutoHit;
@@ -154,8 +157,18 @@ public sealed class BottomPanelProxy : Component
         }
 
         var time = BoostMgr.Instance.GetBoostADInfo(CurWorld)?.BoostTime ?? 0f;
+
+        // The timer posts every frame, the text shows whole seconds: format only when the second changes.
+        var second = (int)MathF.Ceiling(time);
+        if (second == shownBoostADSecond && txtBoostAD.text.Length > 0)
+        {
+            return;
+        }
+
+        shownBoostADSecond = second;
         txtBoostAD.text = ToolMgr.FormatShortTime(time, BOOST_AD_DEFAULT);
     }
+
 
     public void RefreshTips()
     {

@@ -23,6 +23,9 @@ public sealed class TopPanelProxy : Component
     private GameObject? btnSign;
     private bool initialised;
 
+    // The boost timers post every frame; the texts only change when the multiplier does.
+    private int shownBoostMul = -1;
+
     /// <summary>The cash icon: where flying coins end.</summary>
     public RectTransform? CurGoldRT { get; private set; }
 
@@ -106,6 +109,7 @@ public sealed class TopPanelProxy : Component
     public void RefreshBoostMul()
     {
         var mul = BoostMgr.Instance.GetTotalBoostMul(WorldMgr.Instance.CurWorldID);
+        shownBoostMul = mul;
         Util.SetActiveExten(txtBonus?.gameObject, mul >= 2);
         if (mul >= 2 && txtBonus != null)
         {
@@ -134,6 +138,11 @@ public sealed class TopPanelProxy : Component
 
     private void OnBoostChange(object[] args)
     {
+        if (BoostMgr.Instance.GetTotalBoostMul(WorldMgr.Instance.CurWorldID) == shownBoostMul)
+        {
+            return;
+        }
+
         RefreshATK();
         RefreshBoostMul();
     }

@@ -233,6 +233,13 @@ public sealed class DollViews : Singleton<DollViews>
         if (IsDollTag(args) && itemView != null)
         {
             itemView.IsCrit = false;
+
+            // A breaking punch whose wall was refilled meanwhile (a prestige, a new skin) broke nothing; the
+            // boxer would stay in Break for good, so it goes back to punching.
+            if (itemView.CurDollInfo is { CurDollState: DollState.Break } doll)
+            {
+                doll.SetState(DollState.ATK);
+            }
         }
     }
 

@@ -83,6 +83,22 @@ public class PunchCycleTests
     }
 
     [Fact]
+    public void A_breaking_punch_whose_wall_is_refilled_mid_clip_goes_back_to_punching()
+    {
+        var game = Boot();
+        game.RunUntil(() => Doll.CurDollState == DollState.Break, 30f);
+
+        // A new skin on the standing wall refills its blood before the break lands.
+        Send.SendMsg(SendType.UnlockNewWallSkin, new object[] { 0, 1003 });
+        game.Run(1f);
+
+        Assert.Equal(DollState.ATK, Doll.CurDollState);
+        var impact = game.RunUntilPosted(SendType.HitTargetAnim, 2f);
+        Assert.NotNull(impact);
+        Assert.Empty(Log.Errors);
+    }
+
+    [Fact]
     public void A_press_on_the_exact_point_plays_the_crit_taking_five_punches_and_one_more()
     {
         var game = Boot();

@@ -13,12 +13,19 @@ public sealed class BoostADInfo
 
     public readonly int m_worldId;
 
+    private readonly string saveKey;
+
+    // Posted every frame while the timer runs; one array, so a running boost allocates nothing.
+    private readonly object[] changeArgs;
+
     private float m_boostTime;
 
     public BoostADInfo(int worldId)
     {
         m_worldId = worldId;
-        m_boostTime = LocalSave.GetFloat(GetSaveKey(), 0f);
+        saveKey = string.Format("{0}_{1}", BOOST_UP_TIME, m_worldId);
+        changeArgs = new object[] { this };
+        m_boostTime = LocalSave.GetFloat(saveKey, 0f);
     }
 
     /// <summary>Seconds left, kept between 0 and 1800.</summary>
@@ -28,12 +35,12 @@ public sealed class BoostADInfo
         set
         {
             m_boostTime = Math.Clamp(value, 0f, MAX_BOOST_TIME);
-            LocalSave.SetFloat(GetSaveKey(), m_boostTime);
-            Send.SendMsg(SendType.BoostADTimeChange, this);
+            LocalSave.SetFloat(saveKey, m_boostTime);
+            Send.SendMsg(SendType.BoostADTimeChange, changeArgs);
         }
     }
 
-    public string GetSaveKey() => string.Format("{0}_{1}", BOOST_UP_TIME, m_worldId);
+    public string GetSaveKey() => saveKey;
 
     public void OnUpdate()
     {

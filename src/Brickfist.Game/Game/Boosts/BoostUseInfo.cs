@@ -16,6 +16,11 @@ public sealed class BoostUseInfo
     public readonly string iconDes;
     public readonly int iconID;
 
+    private readonly string saveKey;
+
+    // Posted every frame while the timer runs; one array, so a running boost allocates nothing.
+    private readonly object[] changeArgs;
+
     private float m_boostTime;
 
     public BoostUseInfo(RefBoost first)
@@ -25,7 +30,9 @@ public sealed class BoostUseInfo
         boostID = first.BoostID;
         iconDes = first.IconStr;
         iconID = first.IconID;
-        m_boostTime = LocalSave.GetFloat(GetSaveKey(), 0f);
+        saveKey = string.Format("{0}_{1}", BOOST_ITEM_TIME, m_boostType);
+        changeArgs = new object[] { this };
+        m_boostTime = LocalSave.GetFloat(saveKey, 0f);
     }
 
     /// <summary>Seconds left; never below 0, no upper limit.</summary>
@@ -35,12 +42,12 @@ public sealed class BoostUseInfo
         set
         {
             m_boostTime = Math.Max(0f, value);
-            LocalSave.SetFloat(GetSaveKey(), m_boostTime);
-            Send.SendMsg(SendType.BoostTimeChange, this);
+            LocalSave.SetFloat(saveKey, m_boostTime);
+            Send.SendMsg(SendType.BoostTimeChange, changeArgs);
         }
     }
 
-    public string GetSaveKey() => string.Format("{0}_{1}", BOOST_ITEM_TIME, m_boostType);
+    public string GetSaveKey() => saveKey;
 
     public void OnUpdate()
     {

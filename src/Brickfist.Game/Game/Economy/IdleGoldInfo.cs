@@ -26,6 +26,8 @@ public sealed class IdleGoldInfo
     public float curTime;
     public float addTime = 1f;
 
+    private readonly string idleTimeKey;
+
     private float m_idleTime;
 
     public IdleGoldInfo(int worldID, WorldInfo worldInfo)
@@ -35,7 +37,8 @@ public sealed class IdleGoldInfo
         m_colletGoldInfo = CurrencyMgr.Instance.GetIdleGold(worldID) ?? throw new InvalidOperationException("The wallet must be initialised before idle income");
         m_boostADInfo = BoostMgr.Instance.GetBoostADInfo(worldID) ?? throw new InvalidOperationException("Boosts must be initialised before idle income");
         m_prestigeInfo = PrestigeMgr.Instance.GetPrestigeInfo(worldID) ?? throw new InvalidOperationException("Prestige must be initialised before idle income");
-        m_idleTime = LocalSave.GetFloat(IDLE_GOLD_TIME + worldID, 0f);
+        idleTimeKey = IDLE_GOLD_TIME + worldID;
+        m_idleTime = LocalSave.GetFloat(idleTimeKey, 0f);
         curTime = 0;
     }
 
@@ -46,7 +49,7 @@ public sealed class IdleGoldInfo
         set
         {
             m_idleTime = Math.Min(value, MAX_IDLE_TIME);
-            LocalSave.SetFloat(IDLE_GOLD_TIME + m_worldId, m_idleTime);
+            LocalSave.SetFloat(idleTimeKey, m_idleTime);
         }
     }
 

@@ -134,7 +134,8 @@ public sealed class DollInfo
         return atk;
     }
 
-    public bool IsUnlock() => GetATK().IsBiggerAndNotEquals(0);
+    /// <summary>The attack is above 0; boosts and the bonus lane only multiply it, so the muscles decide.</summary>
+    public bool IsUnlock() => MuscleMgr.Instance.HasAttack(m_worldID);
 
     public bool IsBreakAtk() => WallMgr.Instance.GetCurrentWallInfoStore()?.IsBreakAtk(GetATK()) ?? false;
 
@@ -191,7 +192,7 @@ public sealed class DollInfo
             return;
         }
 
-        SetState(GetATK().IsBiggerAndNotEquals(0) ? DollState.ATK : DollState.Idle);
+        SetState(IsUnlock() ? DollState.ATK : DollState.Idle);
     }
 
     /// <summary>The pause after a break of this world's wall, then the walk to the next.</summary>

@@ -132,7 +132,24 @@ public sealed class MuscleMgr : Singleton<MuscleMgr>
 
     public BigNumber GetTotalATKWithBoost(int WorldID) => GetTotalATK(WorldID).Times(BoostMgr.Instance.GetTotalBoostMul(WorldID));
 
-    public bool IsUnlock(int worldID) => GetTotalATK(worldID).IsBiggerAndNotEquals(0);
+    public bool IsUnlock(int worldID) => HasAttack(worldID);
+
+    /// <summary>Whether the world's total attack is above 0, asked every frame, so without building the sum.</summary>
+    public bool HasAttack(int worldID)
+    {
+        if (musclesDic.TryGetValue(worldID, out var parts))
+        {
+            foreach (var muscle in parts.Values)
+            {
+                if (muscle.CurMuscleState == MuscleState.Unlock && !muscle.produceNum.IsZero())
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
 
     public bool CanUpgrade(int worldID) => GetMuscleInfoList(worldID).Any(static m => m.CanUpgrade());
 

@@ -31,9 +31,15 @@ public sealed class WallInfo
     public BigNumber max_booldNum = new(0);
     public WallData m_wallData;
 
+    // The point timers run every frame; their callbacks are made once.
+    private readonly Action<PointType> showPoint;
+    private readonly Action<PointType> hidePoint;
+
     public WallInfo(int worldID)
     {
         m_worldID = worldID;
+        showPoint = ShowPoint;
+        hidePoint = HidePoint;
         exactPointProxy = new ExactPointProxy(HIIDE_EXACT_POINT_TIME, SHOW_EXACT_POINT_TIME_MINI, SHOW_EXACT_POINT_TIME_MAX);
         bonusPointProxy = new BonusPointProxy(HIIDE_BONUS_POINT_TIME, SHOW_BONUS_POINT_TIME_MINI, SHOW_BONUS_POINT_TIME_MAX);
         pointProxyList = new List<ExactPointProxy> { exactPointProxy, bonusPointProxy };
@@ -125,12 +131,12 @@ public sealed class WallInfo
         var walking = state is DollState.Win or DollState.Walk;
         if (state != DollState.Crit)
         {
-            exactPointProxy.UpdateHideExactPoint(HidePoint);
+            exactPointProxy.UpdateHideExactPoint(hidePoint);
         }
 
         if (!doll.IsBonusPointUp() && !walking)
         {
-            bonusPointProxy.UpdateHideExactPoint(HidePoint);
+            bonusPointProxy.UpdateHideExactPoint(hidePoint);
         }
 
         if (m_worldID != WorldMgr.Instance.CurWorldID || !WorldMgr.Instance.IsUnlock(m_worldID) || !doll.IsUnlock())
@@ -140,12 +146,12 @@ public sealed class WallInfo
 
         if (!walking)
         {
-            exactPointProxy.UpdateShowExactPoint(ShowPoint);
+            exactPointProxy.UpdateShowExactPoint(showPoint);
         }
 
         if (!doll.IsBonusPointUp())
         {
-            bonusPointProxy.UpdateShowExactPoint(ShowPoint);
+            bonusPointProxy.UpdateShowExactPoint(showPoint);
         }
     }
 
