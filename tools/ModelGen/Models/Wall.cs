@@ -81,8 +81,8 @@ internal static class Wall
         return point.Add(
             Box("Lane", V.Zero, new V(2.3f, 0.02f, 1.3f), "FFD54F80", unlit: true),
             Box("Column", new V(0, 4.5f, 0.54f), new V(2.1f, 8.6f, 0.02f), "FFE08250", unlit: true),
-            Ball("Star", new V(0, 7.6f, 0.5f), new V(0.8f, 1.6f, 0.08f), "FFC400FF", unlit: true),
-            new Node("Label", new V(0, 7.6f, 0.42f)).With(C.Of("TextMesh", ("text", "x2"), ("color", "3E2723FF"), ("fontSize", 0.45f))));
+            Ball("Star", new V(0, 9.3f, 0.5f), new V(0.8f, 1.6f, 0.08f), "FFC400FF", unlit: true),
+            new Node("Label", new V(0, 9.3f, 0.42f)).With(C.Of("TextMesh", ("text", "x2"), ("color", "3E2723FF"), ("fontSize", 0.45f))));
     }
 
     private static void WriteExactAnimation(Out output, Node point)
