@@ -13,7 +13,7 @@ namespace Brickfist.UI;
 /// ("Root/TopPanel", "Root/BottomPanel", "Root/teachPanel", "Root/imgCtrl"). Presses on the touch area
 /// go to the input manager as messages; the panels show the managers' state.
 /// </summary>
-public sealed class MainWindow : BaseWindowWrapper<MainWindow>
+public sealed class MainWindow : BaseWindowWrapper<MainWindow>, ICurrencyIcons
 {
     private TopPanelProxy? topPanel;
     private BottomPanelProxy? bottomPanel;
