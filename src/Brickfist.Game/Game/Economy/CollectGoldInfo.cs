@@ -14,7 +14,11 @@ public sealed class CollectGoldInfo
     {
         m_worldID = worldID;
         m_collectGold = new BigNumber(GetSaveKey(), 0);
+        changeArgs = new object[] { m_worldID, m_collectGold };
     }
+
+    // Posted once a second per idle world; the amount is the live number, so one array serves every post.
+    private readonly object[] changeArgs;
 
     /// <summary>The live amount; read or copy it, change it only through this record.</summary>
     public BigNumber CollectGold => m_collectGold;
@@ -50,5 +54,5 @@ public sealed class CollectGoldInfo
         CollectGoldChange();
     }
 
-    public void CollectGoldChange() => Send.SendMsg(SendType.CollectGoldChange, new object[] { m_worldID, m_collectGold });
+    public void CollectGoldChange() => Send.SendMsg(SendType.CollectGoldChange, changeArgs);
 }

@@ -28,6 +28,9 @@ public sealed class IdleGoldInfo
 
     private readonly string idleTimeKey;
 
+    // The once-a-second credit reuses one number instead of building a new one each second.
+    private readonly BigNumber creditScratch = new();
+
     private float m_idleTime;
 
     public IdleGoldInfo(int worldID, WorldInfo worldInfo)
@@ -71,6 +74,17 @@ public sealed class IdleGoldInfo
         return MuscleMgr.Instance.GetTotalATKWithBoost(m_worldId) * factor;
     }
 
+    private BigNumber IdleGoldSecondInto(BigNumber into)
+    {
+        if (!m_worldInfo.IsUnlcok)
+        {
+            return into.ResetBigNum(0);
+        }
+
+        var factor = m_prestigeInfo.GetFactor() * IDLE_MUL;
+        return MuscleMgr.Instance.SumATK(m_worldId, into).Times(BoostMgr.Instance.GetTotalBoostMul(m_worldId)).Times(factor);
+    }
+
     public string GetIdleGoldDes() => string.Format("{0}/s", GetIdleGoldSecond().To3LengthString());
 
     public BigNumber GetCurrentGold() => new(m_colletGoldInfo.CollectGold);
@@ -111,7 +125,7 @@ public sealed class IdleGoldInfo
         {
             // A frame longer than a second still credits one second.
             curTime = 0;
-            m_colletGoldInfo.AddIdleGold(GetIdleGoldSecond());
+            m_colletGoldInfo.AddIdleGold(IdleGoldSecondInto(creditScratch));
         }
     }
 

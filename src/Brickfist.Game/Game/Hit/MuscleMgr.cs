@@ -113,9 +113,12 @@ public sealed class MuscleMgr : Singleton<MuscleMgr>
     public List<MuscleInfo> GetCurrentMuscleList() => GetMuscleInfoList(WorldMgr.Instance.CurWorldID);
 
     /// <summary>The sum of the productions of the world's unlocked muscles, as a new number.</summary>
-    public BigNumber GetTotalATK(int worldID)
+    public BigNumber GetTotalATK(int worldID) => SumATK(worldID, new BigNumber(0));
+
+    /// <summary>The world's total attack written into <paramref name="total"/> (for callers that reuse one number).</summary>
+    public BigNumber SumATK(int worldID, BigNumber total)
     {
-        var total = new BigNumber(0);
+        total.ResetBigNum(0);
         if (musclesDic.TryGetValue(worldID, out var parts))
         {
             foreach (var muscle in parts.Values)
