@@ -157,8 +157,10 @@ public sealed class IdleGoldMgr : Singleton<IdleGoldMgr>
     public void OnCollectAllClick(object[] args)
     {
         collectAllNum = GetTotalCollectGold();
-        AdManager.Instance.ShowReward(ADType.CollectAll, RewardCollectAll);
+
+        // The coins fly at once, before the ad has even started.
         ParticleMgr.Instance.CreateCollectEffect(CollectType.World, ParticleType.Collect);
+        AdManager.Instance.ShowReward(ADType.CollectAll, RewardCollectAll);
     }
 
     public void RewardCollectAll()
