@@ -15,11 +15,19 @@ namespace Brickfist.Desktop.Hosting;
 /// </summary>
 internal sealed class GameSession
 {
-    private static readonly JsonSerializerOptions StateJson = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+    private static readonly JsonSerializerOptions StateJson = new()
+    {
+        WriteIndented = true,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+
+        // A number that ran off to infinity is reported, not a reason to lose the whole snapshot.
+        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
 
     private readonly LaunchOptions options;
     private readonly InputScriptPlayer? script;
     private readonly SaveAccess save;
+    private readonly SaveStatusWatch saveWatch = new();
     private bool closed;
 
     private GameSession(LaunchOptions options, IClock clockSource, InputScriptPlayer? script, SaveAccess save)
@@ -47,7 +55,11 @@ internal sealed class GameSession
                 Prefs.Store.Commit();
             }
         };
-        Host.AfterTick += () => Prefs.Store.Commit();
+        Host.AfterTick += () =>
+        {
+            Prefs.Store.Commit();
+            saveWatch.AfterCommit(Prefs.Store);
+        };
     }
 
     public EngineHost Host { get; }

@@ -63,7 +63,7 @@ internal sealed class SaveAccess : IDisposable
             }
         }
 
-        var opening = SqlitePreferenceStore.Open(DataDirectory.PreferencesFile(DataDir!));
+        var opening = SqlitePreferenceStore.Open(DataDirectory.PreferencesFile(DataDir!), reportUnavailable: Problem == null);
         Store = opening.Store;
         Problem = Store == null ? opening.Reason : null;
         return Store != null;
