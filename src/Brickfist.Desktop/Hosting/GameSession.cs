@@ -124,12 +124,19 @@ internal sealed class GameSession
 
     private static void WriteState(string file)
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(file));
-        if (dir != null)
+        try
         {
-            Directory.CreateDirectory(dir);
-        }
+            var dir = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (dir != null)
+            {
+                Directory.CreateDirectory(dir);
+            }
 
-        File.WriteAllText(file, JsonSerializer.Serialize(StateSnapshot.Build(), StateJson));
+            File.WriteAllText(file, JsonSerializer.Serialize(StateSnapshot.Build(), StateJson));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"--state-out: could not write {file}: {e.Message}", e);
+        }
     }
 }
