@@ -31,17 +31,19 @@ public sealed class UpgradeProxy : Component
         imgChoose = transform.Find("imgChoose")?.gameObject;
     }
 
+    private readonly Subscriptions messages = new();
+
     protected override void OnEnable()
     {
         button?.onClick.AddListener(OnClick);
-        Send.RegisterMsg(SendType.UpgradeFactorChange, OnUpgradeFactorChange);
+        messages.On(Messages.UpgradeFactorChange, OnUpgradeFactorChange);
         Refresh();
     }
 
     protected override void OnDisable()
     {
         button?.onClick.RemoveListener(OnClick);
-        Send.UnregisterMsg(SendType.UpgradeFactorChange, OnUpgradeFactorChange);
+        messages.UnsubscribeAll();
     }
 
     public void Refresh()
@@ -51,7 +53,7 @@ public sealed class UpgradeProxy : Component
         Util.SetActiveExten(imgChoose, chosen);
     }
 
-    private void OnUpgradeFactorChange(object[] args) => Refresh();
+    private void OnUpgradeFactorChange() => Refresh();
 
-    private void OnClick() => Send.SendMsg(SendType.UpgradeClick, upgradeFactor);
+    private void OnClick() => Messages.UpgradeClick.Post(upgradeFactor);
 }

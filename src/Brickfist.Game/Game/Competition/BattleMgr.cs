@@ -59,19 +59,14 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         competitionGO?.SetActive(false);
     }
 
-    public void InitMsg()
-    {
-        Send.RegisterMsg(SendType.ShowShopConfirm, OnShowConfirm);
-        Send.RegisterMsg(SendType.RefreshCompetition, OnRefreshCompetition);
-        Send.RegisterMsg(SendType.CompetitionComplete, OnCompetitionComplete);
-    }
+    private readonly Subscriptions messages = new();
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.ShowShopConfirm, OnShowConfirm);
-        Send.UnregisterMsg(SendType.RefreshCompetition, OnRefreshCompetition);
-        Send.UnregisterMsg(SendType.CompetitionComplete, OnCompetitionComplete);
-    }
+    public void InitMsg() => messages
+        .On(Messages.ShowShopConfirm, OnShowConfirm)
+        .On(Messages.RefreshCompetition, OnRefreshCompetition)
+        .On(Messages.CompetitionComplete, OnCompetitionComplete);
+
+    public void ClearMsg() => messages.UnsubscribeAll();
 
     public void Clear() => ClearMsg();
 
@@ -100,7 +95,7 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         {
             WindowMgr.Instance.CloseWindow<MainWindow>();
             WindowMgr.Instance.OpenWindow<MatchWindow>();
-            Send.SendMsg(SendType.CreateCompetitonView);
+            Messages.CreateCompetitonView.Post();
             SetCullingMask(CompetitionCullingMask);
         }
 
@@ -120,18 +115,12 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         WindowMgr.Instance.OpenWindow<ConfirmWindow>();
     }
 
-    private void OnShowConfirm(object[] args)
-    {
-        if (args.Length > 0 && args[0] is ConfirmData data)
-        {
-            ShowConfirm(data);
-        }
-    }
+    private void OnShowConfirm(ConfirmData data) => ShowConfirm(data);
 
-    private void OnRefreshCompetition(object[] args) => SetState(false);
+    private void OnRefreshCompetition() => SetState(false);
 
     // The argument (the wall skin won, if any) is for the competition views, not here.
-    private void OnCompetitionComplete(object[] args) => SetState(true);
+    private void OnCompetitionComplete() => SetState(true);
 
     private void SetCullingMask(int mask)
     {

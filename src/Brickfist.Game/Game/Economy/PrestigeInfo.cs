@@ -82,7 +82,7 @@ public sealed class PrestigeInfo
         PrestigeLevel = m_prestigeLevel + 1;
         var reward = GetCurrentRefWorld()?.SuperCash ?? 0;
         CurrencyMgr.Instance.AddGold(new BigNumber(reward), GoldType.Super);
-        Send.SendMsg(SendType.PrestigeLevelChange, m_worldID);
+        Messages.PrestigeLevelChange.Post(m_worldID);
         TipHelper.ShowTip("currentIcon", "Prestige Up!");
         ParticleMgr.Instance.CreateCollectEffect(CollectType.Main, ParticleType.SuperCollect);
     }

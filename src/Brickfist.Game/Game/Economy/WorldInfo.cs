@@ -113,7 +113,7 @@ public sealed class WorldInfo
             return;
         }
 
-        Send.SendMsg(SendType.ChooseWorld, m_worldId);
+        Messages.ChooseWorld.Post(m_worldId);
         // The world window closes here once it exists.
     }
 }
