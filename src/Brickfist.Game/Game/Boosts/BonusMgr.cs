@@ -191,10 +191,7 @@ public sealed class BonusMgr : Singleton<BonusMgr>
         return min.IsBiggerThan(num) ? min : num;
     }
 
-    public void RewardFlyBonus()
-    {
-        // The fly window opens here with flyNum once it exists.
-    }
+    public void RewardFlyBonus() => GameScreens.Current.OpenFlyWindow(flyNum);
 
     public void OnRewardBonus(BonusType type) => GetBonusInfo(type)?.Reward();
 

@@ -4,7 +4,6 @@ using Brickfist.Engine.Physics;
 using Brickfist.Engine.Scene;
 using Brickfist.Game.Boosts;
 using Brickfist.Game.Hit;
-using Brickfist.UI;
 
 namespace Brickfist.Game.Competition;
 
@@ -85,16 +84,13 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     {
         mainRootGO?.SetActive(main);
         competitionGO?.SetActive(!main);
+        GameScreens.Current.ShowModeWindows(main);
         if (main)
         {
-            WindowMgr.Instance.OpenWindow<MainWindow>();
-            WindowMgr.Instance.CloseWindow<MatchWindow>();
             SetCullingMask(MainCullingMask);
         }
         else
         {
-            WindowMgr.Instance.CloseWindow<MainWindow>();
-            WindowMgr.Instance.OpenWindow<MatchWindow>();
             Messages.CreateCompetitonView.Post();
             SetCullingMask(CompetitionCullingMask);
         }
@@ -109,11 +105,7 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     }
 
     /// <summary>Hands the record to the confirmation dialog, then opens it.</summary>
-    public void ShowConfirm(ConfirmData data)
-    {
-        ConfirmWindow.Instance?.Show(data);
-        WindowMgr.Instance.OpenWindow<ConfirmWindow>();
-    }
+    public void ShowConfirm(ConfirmData data) => GameScreens.Current.ShowConfirm(data);
 
     private void OnShowConfirm(ConfirmData data) => ShowConfirm(data);
 

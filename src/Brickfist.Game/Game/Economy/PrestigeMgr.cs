@@ -72,7 +72,8 @@ public sealed class PrestigeMgr : Singleton<PrestigeMgr>
 
     public void OnPrestigeLevelChange()
     {
-        // The world and prestige windows close here once they exist.
+        GameScreens.Current.CloseWorldWindow();
+        GameScreens.Current.ClosePrestigeWindow();
     }
 
     public void OnGoldChange() => SetTeachState();

@@ -67,7 +67,7 @@ public sealed class WorldMgr : Singleton<WorldMgr>
         }
 
         Messages.WorldChange.Post();
-        // The world window closes here once it exists.
+        GameScreens.Current.CloseWorldWindow();
     }
 
     public int GetWorldCount() => WORLD_COUNT;
