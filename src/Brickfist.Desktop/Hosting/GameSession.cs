@@ -19,18 +19,20 @@ internal sealed class GameSession
 
     private readonly LaunchOptions options;
     private readonly InputScriptPlayer? script;
+    private readonly SaveAccess save;
     private bool closed;
 
-    private GameSession(LaunchOptions options, IClock clockSource, InputScriptPlayer? script)
+    private GameSession(LaunchOptions options, IClock clockSource, InputScriptPlayer? script, SaveAccess save)
     {
         this.options = options;
         this.script = script;
-        DataDir = DataDirectory.Resolve(options.DataDir);
+        this.save = save;
+        DataDir = save.DataDir;
 
         Seed = options.Seed ?? Random.Shared.Next();
         GameRandom.Reset(Seed);
 
-        Prefs.Store = SqlitePreferenceStore.OpenOrRecover(DataDirectory.PreferencesFile(DataDir));
+        Prefs.Store = save.OpenStore;
         Clock = new FrameClock(clockSource);
         Engine.Device.Clock.Current = Clock;
 
@@ -52,7 +54,8 @@ internal sealed class GameSession
 
     public FrameClock Clock { get; }
 
-    public string DataDir { get; }
+    /// <summary>The data folder; null for a headless run kept in memory.</summary>
+    public string? DataDir { get; }
 
     public int Seed { get; }
 
@@ -60,7 +63,7 @@ internal sealed class GameSession
     public bool ScriptDrivesInput => script != null;
 
     /// <summary>Reads the script (if any) and starts the session; a bad script stops here with its line.</summary>
-    public static GameSession Open(LaunchOptions options, IClock clockSource)
+    public static GameSession Open(LaunchOptions options, IClock clockSource, SaveAccess save)
     {
         InputScriptPlayer? script = null;
         if (options.InputFile != null)
@@ -68,7 +71,7 @@ internal sealed class GameSession
             script = new InputScriptPlayer(InputScriptParser.ParseFile(options.InputFile));
         }
 
-        return new GameSession(options, clockSource, script);
+        return new GameSession(options, clockSource, script, save);
     }
 
     /// <summary>One frame: the script's events of this frame, the engine tick (the store commits after it).</summary>
@@ -101,7 +104,8 @@ internal sealed class GameSession
         }
         finally
         {
-            Prefs.Store.Dispose();
+            // Closing the store makes its last try at anything unsaved and folds the journal into the save.
+            save.Dispose();
             Prefs.Store = new MemoryPreferenceStore();
         }
     }

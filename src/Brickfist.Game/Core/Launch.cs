@@ -8,6 +8,7 @@ using Brickfist.Game.Hit;
 using Brickfist.Game.Tutorial;
 using Brickfist.Services;
 using Brickfist.Tables;
+using Brickfist.UI;
 using Brickfist.View;
 
 namespace Brickfist.Core;
@@ -41,6 +42,9 @@ public sealed class Launch : SingletonComponent<Launch>
     protected override void OnAwake()
     {
         Log.Info("【Launch】 start");
+
+        // The first step already switches state, so the screens come before it.
+        GameScreens.Install(new WindowScreens());
         if (GetComponent<CoDelegator>() == null)
         {
             AddComponent<CoDelegator>();

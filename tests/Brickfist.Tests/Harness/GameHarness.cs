@@ -97,6 +97,7 @@ public sealed class GameHarness
         Reset(assets: assets);
         GameBootstrap.RegisterTypes();
         GameBootstrap.NameLayers();
+        GameScreens.Install(new WindowScreens());
         return GameBootstrap.BuildUIRoot();
     }
 
