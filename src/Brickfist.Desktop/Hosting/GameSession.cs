@@ -18,18 +18,19 @@ internal sealed class GameSession
 
     private readonly LaunchOptions options;
     private readonly InputScriptPlayer? script;
+    private readonly SaveAccess save;
     private bool closed;
 
-    private GameSession(LaunchOptions options, IClock clockSource, InputScriptPlayer? script)
+    private GameSession(LaunchOptions options, IClock clockSource, InputScriptPlayer? script, SaveAccess save)
     {
         this.options = options;
         this.script = script;
-        DataDir = DataDirectory.Resolve(options.DataDir);
+        this.save = save;
+        DataDir = save.DataDir;
 
         var seed = options.Seed ?? Random.Shared.Next();
-        var store = SqlitePreferenceStore.OpenOrRecover(DataDirectory.PreferencesFile(DataDir));
         Clock = new FrameClock(clockSource);
-        Game = GameHost.Create(store, Clock, seed);
+        Game = GameHost.Create(save.OpenStore, Clock, seed);
     }
 
     public GameHost Game { get; }
@@ -38,7 +39,8 @@ internal sealed class GameSession
 
     public FrameClock Clock { get; }
 
-    public string DataDir { get; }
+    /// <summary>The data folder; null for a headless run kept in memory.</summary>
+    public string? DataDir { get; }
 
     public int Seed => Game.Seed;
 
@@ -46,7 +48,7 @@ internal sealed class GameSession
     public bool ScriptDrivesInput => script != null;
 
     /// <summary>Reads the script (if any) and starts the session; a bad script stops here with its line.</summary>
-    public static GameSession Open(LaunchOptions options, IClock clockSource)
+    public static GameSession Open(LaunchOptions options, IClock clockSource, SaveAccess save)
     {
         InputScriptPlayer? script = null;
         if (options.InputFile != null)
@@ -54,7 +56,7 @@ internal sealed class GameSession
             script = new InputScriptPlayer(InputScriptParser.ParseFile(options.InputFile));
         }
 
-        return new GameSession(options, clockSource, script);
+        return new GameSession(options, clockSource, script, save);
     }
 
     /// <summary>One frame: the script's events of this frame, the engine tick (the store commits after it).</summary>
@@ -85,7 +87,8 @@ internal sealed class GameSession
         }
         finally
         {
-            Game.Store.Dispose();
+            // Closing the store makes its last try at anything unsaved and folds the journal into the save.
+            save.Dispose();
 
             // Anything still writing after the close lands in memory, not in a closed file.
             Prefs.Store = new MemoryPreferenceStore();

@@ -7,6 +7,7 @@ using Brickfist.Game.Economy;
 using Brickfist.Game.Hit;
 using Brickfist.Services;
 using Brickfist.Tables;
+using Brickfist.UI;
 using Brickfist.View;
 
 namespace Brickfist.Core;
@@ -37,6 +38,9 @@ public sealed class Launch : SingletonComponent<Launch>
     protected override void OnAwake()
     {
         Log.Info("【Launch】 start");
+
+        // The first step already switches state, so the screens come before it.
+        GameScreens.Install(new WindowScreens());
         if (GetComponent<CoDelegator>() == null)
         {
             AddComponent<CoDelegator>();

@@ -275,28 +275,20 @@ public sealed class BottomPanelProxy : Component
         Send.SendMsg(SendType.PlayerClickHit);
     }
 
-    private void OnBoostsClick()
-    {
-        // WindowMgr.Instance.OpenWindow<BoostWindow>(); once the boost window exists.
-    }
+    private void OnBoostsClick() => GameScreens.Current.OpenBoostWindow();
 
-    private void OnShopClick()
-    {
-        // WindowMgr.Instance.OpenWindow<ShopWindow>(); once the shop window exists.
-    }
+    private void OnShopClick() => GameScreens.Current.OpenShopWindow();
 
     private void OnBoostADClick()
     {
         TeachMgr.Instance.SetTeachValue(TeachType.ADBoost, 1);
-
-        // WindowMgr.Instance.OpenWindow<BoostADWindow>(); once the ad-boost window exists.
+        GameScreens.Current.OpenBoostADWindow();
     }
 
     private void OnWorldClick()
     {
         TeachMgr.Instance.SetTeachValue(TeachType.World, 1);
-
-        // WindowMgr.Instance.OpenWindow<WorldWindow>(); once the world window exists.
+        GameScreens.Current.OpenWorldWindow();
     }
 
     private void OnMuscleClick()

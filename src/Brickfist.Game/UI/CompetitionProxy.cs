@@ -129,12 +129,10 @@ public sealed class CompetitionProxy : Component
         {
             TeachMgr.Instance.SetTeachValue(TeachType.Competition, 1);
             Send.SendMsg(SendType.RefreshCompetitionData);
-
-            // WindowMgr.Instance.OpenWindow<OpponentWindow>(); once the match windows exist.
+            GameScreens.Current.OpenOpponentWindow();
             return;
         }
 
-        WindowMgr.Instance.OpenWindow<NoticeWindow>();
-        NoticeWindow.Instance?.SetData(NOT_READY);
+        GameScreens.Current.ShowNotice(NOT_READY);
     }
 }

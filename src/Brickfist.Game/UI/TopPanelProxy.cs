@@ -149,10 +149,7 @@ public sealed class TopPanelProxy : Component
 
     private void OnSignChange(object[] args) => RefreshSign();
 
-    private void OnSignClick()
-    {
-        // WindowMgr.Instance.OpenWindow<SignWindow>(); once the sign-in window exists.
-    }
+    private void OnSignClick() => GameScreens.Current.OpenSignInWindow();
 
     private void OnSettingClick() => WindowMgr.Instance.OpenWindow<SettingWindow>();
 }

@@ -92,6 +92,7 @@ public sealed class GameHarness
         Reset(assets: assets, store: store);
         GameBootstrap.RegisterTypes();
         GameBootstrap.NameLayers();
+        GameScreens.Install(new WindowScreens());
         return GameBootstrap.BuildUIRoot();
     }
 
