@@ -1,3 +1,4 @@
+using System.Reflection;
 using Brickfist.Core;
 using Brickfist.Engine.Storage;
 using Brickfist.Game.Economy;
@@ -21,51 +22,37 @@ public sealed class LiveNumberTests
         // A rise the top bar counts up to, then long enough for the count to end.
         CurrencyMgr.Instance.AddGold(new BigNumber(20000), GoldType.Gold);
         game.Step(120);
-        var writes = new WriteLog(game.Store);
-        Prefs.Store = writes;
+        (Prefs.Store, var writes) = WriteLog.Around(game.Store);
         game.Step(60);
 
         Assert.DoesNotContain(writes.Keys, k => k.EndsWith(CurrencyMgr.CURRENT_NAME, StringComparison.Ordinal) || k.EndsWith(CurrencyMgr.SUPER_NAME, StringComparison.Ordinal));
         Assert.Equal((5.52d, 2), (Math.Round(CurrencyMgr.Instance.CurrentGold.Number, 6), CurrencyMgr.Instance.CurrentGold.Units));
     }
 
-    /// <summary>A store that notes every key written and passes everything on.</summary>
-    private sealed class WriteLog(IPreferenceStore inner) : IPreferenceStore
+    /// <summary>A store that notes the key of every Set call and passes every call on.</summary>
+    public class WriteLog : DispatchProxy
     {
+        private IPreferenceStore? inner;
+
         public List<string> Keys { get; } = new();
 
-        public int GetInt(string key, int defaultValue) => inner.GetInt(key, defaultValue);
-
-        public void SetInt(string key, int value)
+        public static (IPreferenceStore Store, WriteLog Log) Around(IPreferenceStore inner)
         {
-            Keys.Add(key);
-            inner.SetInt(key, value);
+            var store = Create<IPreferenceStore, WriteLog>();
+            var log = (WriteLog)(object)store;
+            log.inner = inner;
+            return (store, log);
         }
 
-        public float GetFloat(string key, float defaultValue) => inner.GetFloat(key, defaultValue);
-
-        public void SetFloat(string key, float value)
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args)
         {
-            Keys.Add(key);
-            inner.SetFloat(key, value);
-        }
+            ArgumentNullException.ThrowIfNull(targetMethod);
+            if (targetMethod.Name.StartsWith("Set", StringComparison.Ordinal) && args is [string key, ..])
+            {
+                Keys.Add(key);
+            }
 
-        public string GetString(string key, string defaultValue) => inner.GetString(key, defaultValue);
-
-        public void SetString(string key, string value)
-        {
-            Keys.Add(key);
-            inner.SetString(key, value);
-        }
-
-        public bool HasKey(string key) => inner.HasKey(key);
-
-        public void DeleteAll() => inner.DeleteAll();
-
-        public void Commit() => inner.Commit();
-
-        public void Dispose()
-        {
+            return targetMethod.Invoke(inner, args);
         }
     }
 }
