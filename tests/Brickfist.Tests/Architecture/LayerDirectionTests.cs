@@ -10,7 +10,7 @@ public sealed class LayerDirectionTests
 {
     private static readonly string[] LogicNamespaces = ["Brickfist.Core", "Brickfist.Numbers", "Brickfist.Tables", "Brickfist.Game", "Brickfist.Services"];
 
-    private static readonly Type[] CompositionRoot = [typeof(GameBootstrap), typeof(Launch)];
+    private static readonly Type[] CompositionRoot = [typeof(GameBootstrap), typeof(Launch), typeof(StartupSteps)];
 
     [Fact]
     public void LogicNamesNoWindowOrViewType()
