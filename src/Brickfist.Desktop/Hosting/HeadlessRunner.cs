@@ -17,7 +17,14 @@ internal static class HeadlessRunner
     {
         var now = DateTime.UtcNow;
         var clock = new ManualClock(now, TimeZoneInfo.Local.GetUtcOffset(now));
-        var session = GameSession.Open(options, clock);
+        using var save = SaveAccess.Take(options.DataDir, headless: true);
+        if (save.Problem != null)
+        {
+            Console.Error.WriteLine($"Brickfist: progress cannot be loaded: {save.Problem}. The save in {save.DataDir} was left untouched.");
+            return 1;
+        }
+
+        var session = GameSession.Open(options, clock, save);
         var frames = options.Frames ?? DefaultFrames;
         for (var i = 0; i < frames && !stopRequested(); i++)
         {

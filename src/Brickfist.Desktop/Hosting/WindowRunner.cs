@@ -19,8 +19,15 @@ internal static class WindowRunner
 
     public static int Run(LaunchOptions options, Func<bool> stopRequested)
     {
-        var session = GameSession.Open(options, new SystemClock());
-        var settings = WindowSettings.Load(session.DataDir);
+        using var save = SaveAccess.Take(options.DataDir, headless: false);
+        if (!SaveWaitScreen.WaitForSave(save, stopRequested))
+        {
+            return 0;
+        }
+
+        var session = GameSession.Open(options, new SystemClock(), save);
+        var dataDir = save.DataDir!;
+        var settings = WindowSettings.Load(dataDir);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
@@ -87,7 +94,7 @@ internal static class WindowRunner
             }
 
             session.Close();
-            (settings with { Width = windowed.Item1, Height = windowed.Item2, Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) }).Save(session.DataDir);
+            (settings with { Width = windowed.Item1, Height = windowed.Item2, Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) }).Save(dataDir);
         }
         finally
         {

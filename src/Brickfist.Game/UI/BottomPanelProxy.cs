@@ -1,4 +1,5 @@
 using Brickfist.Core;
+using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.UI;
 using Brickfist.Game.Boosts;
@@ -25,25 +26,26 @@ public sealed class BottomPanelProxy : Component
     // The ad-boost timer posts every frame; its text changes once a second.
     private int shownBoostADSecond = -1;
 
-    private GameObject? btnHit;
-    private Image? imgClickFill;
-    private GameObject? btnAutoHit;
-    private GameObject? btnBoosts;
-    private GameObject? boostsTip;
-    private GameObject? btnShop;
-    private GameObject? btnBoostAD;
-    private Text? txtBoostAD;
-    private GameObject? btnWorld;
-    private GameObject? worldTip;
-    private GameObject? worldTeach2;
-    private GameObject? btnMuscle;
-    private GameObject? muscleTip;
-    private GameObject? muscleTeach;
-    private GameObject? muscleTeach2;
-    private GameObject? flyBonus;
+    [Control] private Button btnHit = null!;
+    [Control] private Image imgClickFill = null!;
+    [Control] private GameObject btnAutoHit = null!;
+    [Control] private Button btnBoosts = null!;
+    [Control] private GameObject boostsTip = null!;
+    [Control] private Button btnShop = null!;
+    [Control] private Button btnBoostAD = null!;
+    [Control] private Text txtBoostAD = null!;
+    [Control] private Button btnWorld = null!;
+    [Control] private GameObject worldTip = null!;
+    [Control] private GameObject worldTeach2 = null!;
+    [Control] private Button btnMuscle = null!;
+    [Control] private GameObject muscleTip = null!;
+    [Control] private GameObject muscleTeach = null!;
+    [Control] private GameObject muscleTeach2 = null!;
+    [Control] private GameObject flyBonus = null!;
+    [Control] private CompetitionProxy competition = null!;
     private bool initialised;
 
-    public CompetitionProxy? Competition { get; private set; }
+    public CompetitionProxy Competition => competition;
 
     protected override bool WantsUpdate => false;
 
@@ -55,40 +57,18 @@ public sealed class BottomPanelProxy : Component
         }
 
         initialised = true;
-        btnHit = Child("btnHit");
-        imgClickFill = Util.GetChildControl<Image>(transform, "btnHit/imgClickFill");
-        btnAutoHit = Child("btnAutoHit");
-        btnBoosts = Child("btnBoosts");
-        boostsTip = Child("btnBoosts/imgTip");
-        btnShop = Child("btnShop");
-        btnBoostAD = Child("btnBoostAD");
-        txtBoostAD = Util.GetChildControl<Text>(transform, "btnBoostAD/Text");
-        btnWorld = Child("btnWorld");
-        worldTip = Child("btnWorld/imgTip");
-        worldTeach2 = Child("btnWorld/Teach2");
-        btnMuscle = Child("btnMuscle");
-        muscleTip = Child("btnMuscle/imgTip");
-        muscleTeach = Child("btnMuscle/Teach");
-        muscleTeach2 = Child("btnMuscle/Teach2");
-        flyBonus = Child("flyBonus");
-
-        Listen(btnHit, OnHitClick);
-        Listen(btnBoosts, OnBoostsClick);
-        Listen(btnShop, OnShopClick);
-        Listen(btnBoostAD, OnBoostADClick);
-        Listen(btnWorld, OnWorldClick);
-        Listen(btnMuscle, OnMuscleClick);
+        btnHit.onClick.AddListener(OnHitClick);
+        btnBoosts.onClick.AddListener(OnBoostsClick);
+        btnShop.onClick.AddListener(OnShopClick);
+        btnBoostAD.onClick.AddListener(OnBoostADClick);
+        btnWorld.onClick.AddListener(OnWorldClick);
+        btnMuscle.onClick.AddListener(OnMuscleClick);
 
         // The auto-tap button and the flying bundle keep their places, hidden, until they get their logic.
         Util.SetActiveExten(btnAutoHit, false);
         Util.SetActiveExten(flyBonus, false);
 
-        var competitionGO = Child("Competition");
-        if (competitionGO != null)
-        {
-            Competition = Util.AddMissingComponent<CompetitionProxy>(competitionGO);
-            Competition.Init();
-        }
+        competition.Init();
     }
 
     public void Open()
@@ -101,7 +81,7 @@ public sealed class BottomPanelProxy : Component
         RefreshPrestigeHint();
         RefreshButtons();
         RefreshCompetition();
-        Competition?.Open();
+        competition.Open();
         Send.RegisterMsg(SendType.MuscleInfoChange, OnMuscleInfoChange);
         Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
         Send.RegisterMsg(SendType.BonusTimeChange, OnBonusTimeChange);
@@ -115,7 +95,7 @@ public sealed class BottomPanelProxy : Component
 
     public void Close()
     {
-        Competition?.Close();
+        competition.Close();
         Send.UnregisterMsg(SendType.MuscleInfoChange, OnMuscleInfoChange);
         Send.UnregisterMsg(SendType.WorldChange, OnWorldChange);
         Send.UnregisterMsg(SendType.BonusTimeChange, OnBonusTimeChange);
@@ -139,23 +119,12 @@ public sealed class BottomPanelProxy : Component
         return info.IsComplete() || (MuscleMgr.Instance.GetUnlockPart() >= info.CurRefTeach.Shaft && info.IsLastComplete());
     }
 
-    public void RefreshHit() => Util.SetActiveExten(btnHit, MuscleMgr.Instance.IsUnlock(CurWorld));
+    public void RefreshHit() => Util.SetActiveExten(btnHit.gameObject, MuscleMgr.Instance.IsUnlock(CurWorld));
 
-    public void RefreshClickFill(float remaining)
-    {
-        if (imgClickFill != null)
-        {
-            imgClickFill.fillAmount = Math.Clamp(remaining / CLICK_BONUS_TIME, 0f, 1f);
-        }
-    }
+    public void RefreshClickFill(float remaining) => imgClickFill.fillAmount = Math.Clamp(remaining / CLICK_BONUS_TIME, 0f, 1f);
 
     public void RefreshBoostAD()
     {
-        if (txtBoostAD == null)
-        {
-            return;
-        }
-
         var time = BoostMgr.Instance.GetBoostADInfo(CurWorld)?.BoostTime ?? 0f;
 
         // The timer posts every frame, the text shows whole seconds: format only when the second changes.
@@ -189,14 +158,14 @@ public sealed class BottomPanelProxy : Component
 
     public void RefreshButtons()
     {
-        Util.SetActiveExten(btnShop, IsStepButtonShown(TeachType.Shop));
-        Util.SetActiveExten(btnBoosts, IsStepButtonShown(TeachType.Boost));
-        Util.SetActiveExten(btnBoostAD, IsStepButtonShown(TeachType.ADBoost));
-        Util.SetActiveExten(btnWorld, IsStepButtonShown(TeachType.World));
+        Util.SetActiveExten(btnShop.gameObject, IsStepButtonShown(TeachType.Shop));
+        Util.SetActiveExten(btnBoosts.gameObject, IsStepButtonShown(TeachType.Boost));
+        Util.SetActiveExten(btnBoostAD.gameObject, IsStepButtonShown(TeachType.ADBoost));
+        Util.SetActiveExten(btnWorld.gameObject, IsStepButtonShown(TeachType.World));
     }
 
     public void RefreshCompetition() =>
-        Util.SetActiveExten(Competition?.gameObject, MuscleMgr.Instance.IsUnlock(CurWorld) && TeachMgr.Instance.IsComplete(TeachType.Unlock));
+        Util.SetActiveExten(competition.gameObject, MuscleMgr.Instance.IsUnlock(CurWorld) && TeachMgr.Instance.IsComplete(TeachType.Unlock));
 
     private static int CurWorld => WorldMgr.Instance.CurWorldID;
 
@@ -204,10 +173,6 @@ public sealed class BottomPanelProxy : Component
         MuscleMgr.Instance.GetMuscleInfo(world, part) is { CurMuscleState: MuscleState.Lock } && MuscleMgr.Instance.CanUnlock(world, part);
 
     private static float ClickBonusTime() => BonusMgr.Instance.GetBonusInfo(BonusType.Click)?.BonusTime ?? 0f;
-
-    private static void Listen(GameObject? go, Action action) => go?.GetComponent<Button>()?.onClick.AddListener(action);
-
-    private GameObject? Child(string path) => transform.Find(path)?.gameObject;
 
     private void OnMuscleInfoChange(object[] args)
     {
@@ -264,7 +229,7 @@ public sealed class BottomPanelProxy : Component
 
     private void OnHitClick()
     {
-        ButtonPunch.Play(btnHit?.transform);
+        ButtonPunch.Play(btnHit.transform);
 
         // While the auto tap runs, it taps for the player.
         if (BonusMgr.Instance.IsBonusUp(BonusType.Click))
@@ -275,33 +240,25 @@ public sealed class BottomPanelProxy : Component
         Send.SendMsg(SendType.PlayerClickHit);
     }
 
-    private void OnBoostsClick()
-    {
-        // WindowMgr.Instance.OpenWindow<BoostWindow>(); once the boost window exists.
-    }
+    private void OnBoostsClick() => GameScreens.Current.OpenBoostWindow();
 
-    private void OnShopClick()
-    {
-        // WindowMgr.Instance.OpenWindow<ShopWindow>(); once the shop window exists.
-    }
+    private void OnShopClick() => GameScreens.Current.OpenShopWindow();
 
     private void OnBoostADClick()
     {
         TeachMgr.Instance.SetTeachValue(TeachType.ADBoost, 1);
-
-        // WindowMgr.Instance.OpenWindow<BoostADWindow>(); once the ad-boost window exists.
+        GameScreens.Current.OpenBoostADWindow();
     }
 
     private void OnWorldClick()
     {
         TeachMgr.Instance.SetTeachValue(TeachType.World, 1);
-
-        // WindowMgr.Instance.OpenWindow<WorldWindow>(); once the world window exists.
+        GameScreens.Current.OpenWorldWindow();
     }
 
     private void OnMuscleClick()
     {
-        ButtonPunch.Play(btnMuscle?.transform);
+        ButtonPunch.Play(btnMuscle.transform);
         Send.SendMsg(SendType.OpenMuscleWin);
         WindowMgr.Instance.OpenWindow<MuscleWindow>();
     }

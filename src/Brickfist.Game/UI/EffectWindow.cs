@@ -1,4 +1,5 @@
 using Brickfist.Core;
+using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
 
 namespace Brickfist.UI;
@@ -6,14 +7,8 @@ namespace Brickfist.UI;
 /// <summary>An overlay opened with the main screen for currency fly-in effects.</summary>
 public sealed class EffectWindow : BaseWindowWrapper<EffectWindow>
 {
-    private GameObject? imgSuper;
-    private GameObject? effect;
-
-    protected override void InitCtrl()
-    {
-        imgSuper = FindGO("Root/EffectPanel/imgSuper");
-        effect = FindGO("Root/EffectPanel/Head/effect");
-    }
+    [Control] private GameObject imgSuper = null!;
+    [Control] private GameObject effect = null!;
 
     protected override void InitMsg() => Send.RegisterMsg(SendType.CreateBoombEffect, OnCreateBoombEffect);
 
@@ -22,8 +17,8 @@ public sealed class EffectWindow : BaseWindowWrapper<EffectWindow>
     private void OnCreateBoombEffect(object[] args)
     {
         // Restart the fly-in: hide and show again so its animation starts over.
-        effect?.SetActive(false);
-        effect?.SetActive(true);
-        imgSuper?.SetActive(true);
+        effect.SetActive(false);
+        effect.SetActive(true);
+        imgSuper.SetActive(true);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brickfist.Core;
+using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.UI;
 using Brickfist.Game.Boosts;
@@ -15,55 +16,44 @@ namespace Brickfist.UI;
 /// </summary>
 public sealed class MainWindow : BaseWindowWrapper<MainWindow>, ICurrencyIcons
 {
-    private TopPanelProxy? topPanel;
-    private BottomPanelProxy? bottomPanel;
-    private RectTransform? imgCtrl;
-    private GameObject? psSpeed;
+    [Control] private TopPanelProxy topPanel = null!;
+    [Control] private BottomPanelProxy bottomPanel = null!;
+    [Control] private GameObject imgCtrl = null!;
+    [Control] private GameObject psSpeed = null!;
 
-    public TopPanelProxy? TopPanel => topPanel;
+    public TopPanelProxy TopPanel => topPanel;
 
-    public BottomPanelProxy? BottomPanel => bottomPanel;
+    public BottomPanelProxy BottomPanel => bottomPanel;
 
     /// <summary>The cash icon of the top panel, where flying coins end.</summary>
-    public RectTransform? GetGoldRT() => topPanel?.CurGoldRT;
+    public RectTransform? GetGoldRT() => topPanel.CurGoldRT;
 
-    public RectTransform? GetSuperRT() => topPanel?.CurSuperRT;
+    public RectTransform? GetSuperRT() => topPanel.CurSuperRT;
 
     protected override void InitCtrl()
     {
-        var top = FindGO("Root/TopPanel");
-        var bottom = FindGO("Root/BottomPanel");
-        topPanel = top == null ? null : Util.AddMissingComponent<TopPanelProxy>(top);
-        bottomPanel = bottom == null ? null : Util.AddMissingComponent<BottomPanelProxy>(bottom);
-        topPanel?.Init();
-        bottomPanel?.Init();
+        topPanel.Init();
+        bottomPanel.Init();
 
         // "Root/teachPanel" is the tutorial layer; its hint hands are driven by the tutorial's panel component.
-        var ctrl = FindGO("Root/imgCtrl");
-        imgCtrl = ctrl?.transform as RectTransform;
-        if (ctrl != null)
-        {
-            var trigger = Util.AddMissingComponent<EventTrigger>(ctrl);
-            Util.AddListener(trigger, EventTriggerType.PointerDown, OnCtrlDown);
-            Util.AddListener(trigger, EventTriggerType.PointerUp, OnCtrlUp);
-            Util.AddListener(trigger, EventTriggerType.Drag, OnCtrlDrag);
-            Util.AddListener(trigger, EventTriggerType.EndDrag, OnCtrlEndDrag);
-        }
-
-        psSpeed = FindGO("PS_Speed");
+        var trigger = Util.AddMissingComponent<EventTrigger>(imgCtrl);
+        Util.AddListener(trigger, EventTriggerType.PointerDown, OnCtrlDown);
+        Util.AddListener(trigger, EventTriggerType.PointerUp, OnCtrlUp);
+        Util.AddListener(trigger, EventTriggerType.Drag, OnCtrlDrag);
+        Util.AddListener(trigger, EventTriggerType.EndDrag, OnCtrlEndDrag);
         Util.SetActiveExten(psSpeed, false);
     }
 
     protected override void OnPreOpen()
     {
-        topPanel?.Open();
-        bottomPanel?.Open();
+        topPanel.Open();
+        bottomPanel.Open();
     }
 
     protected override void OnPreClose()
     {
-        topPanel?.Close();
-        bottomPanel?.Close();
+        topPanel.Close();
+        bottomPanel.Close();
     }
 
     protected override void InitMsg()
@@ -89,7 +79,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>, ICurrencyIcons
     /// <summary>The click sparkle, at a point given in reference units from the bottom-left corner.</summary>
     private void OnShowClickEffect(object[] args)
     {
-        if (imgCtrl == null || args.Length == 0 || args[0] is not Vector2 position)
+        if (args.Length == 0 || args[0] is not Vector2 position)
         {
             return;
         }

@@ -1,4 +1,5 @@
 using Brickfist.Core;
+using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.UI;
 using Brickfist.Game.Hit;
@@ -16,31 +17,24 @@ public sealed class UpgradeProxy : Component
 
     public string strUnChoose = "858485FF";
 
-    private Button? button;
-    private Text? txt;
-    private GameObject? imgChoose;
+    [Control] private Button button = null!;
+    [Control] private Text txt = null!;
+    [Control] private GameObject imgChoose = null!;
 
     public bool IsChosen => MuscleMgr.Instance.CurUpgradeFactor == upgradeFactor;
 
     protected override bool WantsUpdate => false;
 
-    protected override void Awake()
-    {
-        button = GetComponent<Button>();
-        txt = Util.GetChildControl<Text>(transform, "txt");
-        imgChoose = transform.Find("imgChoose")?.gameObject;
-    }
-
     protected override void OnEnable()
     {
-        button?.onClick.AddListener(OnClick);
+        button.onClick.AddListener(OnClick);
         Send.RegisterMsg(SendType.UpgradeFactorChange, OnUpgradeFactorChange);
         Refresh();
     }
 
     protected override void OnDisable()
     {
-        button?.onClick.RemoveListener(OnClick);
+        button.onClick.RemoveListener(OnClick);
         Send.UnregisterMsg(SendType.UpgradeFactorChange, OnUpgradeFactorChange);
     }
 

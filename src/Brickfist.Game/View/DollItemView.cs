@@ -196,10 +196,9 @@ public sealed class DollItemView : IRoleView
         SetSpeed(MuscleMgr.Instance.GetHitAnimSpeedMul());
         if (doll.IsBreakAtk())
         {
-            doll.CurAtkNum = doll.GetATK();
             StopATK();
             IsCrit = true;
-            doll.SetState(DollState.Break);
+            doll.StartBreak();
             SetTrigger("Break");
             return;
         }
@@ -209,7 +208,7 @@ public sealed class DollItemView : IRoleView
         {
             StopATK();
             SetTrigger("ATK");
-            doll.CurAtkNum = doll.GetATK();
+            doll.StartPunch();
         }
         else if (!IsATKPending)
         {
@@ -344,7 +343,7 @@ public sealed class DollItemView : IRoleView
         if (CurDollInfo?.CurDollState == DollState.ATK)
         {
             SetTrigger("ATK");
-            CurDollInfo.CurAtkNum = CurDollInfo.GetATK();
+            CurDollInfo.StartPunch();
         }
 
         CoATK = null;

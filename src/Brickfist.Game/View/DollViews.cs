@@ -221,11 +221,7 @@ public sealed class DollViews : Singleton<DollViews>
         }
 
         itemView.IsCrit = false;
-        var doll = DollMgr.Instance.GetCurrentDollInfo();
-        if (doll?.CurDollState == DollState.Crit)
-        {
-            doll.SetState(DollState.ATK);
-        }
+        DollMgr.Instance.GetCurrentDollInfo()?.EndCrit();
     }
 
     private void OnResetAnim(object[] args)
@@ -233,13 +229,7 @@ public sealed class DollViews : Singleton<DollViews>
         if (IsDollTag(args) && itemView != null)
         {
             itemView.IsCrit = false;
-
-            // A breaking punch whose wall was refilled meanwhile (a prestige, a new skin) broke nothing; the
-            // boxer would stay in Break for good, so it goes back to punching.
-            if (itemView.CurDollInfo is { CurDollState: DollState.Break } doll)
-            {
-                doll.SetState(DollState.ATK);
-            }
+            itemView.CurDollInfo?.EndBreakWithoutWall();
         }
     }
 

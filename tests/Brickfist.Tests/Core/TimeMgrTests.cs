@@ -3,6 +3,7 @@ using Brickfist.Engine.Device;
 using Brickfist.Engine.Frame;
 using Brickfist.Engine.Storage;
 using Brickfist.Tests.Hit;
+using Brickfist.Tests.Harness;
 
 namespace Brickfist.Tests.Core;
 
@@ -19,10 +20,7 @@ public sealed class TimeMgrTests : IDisposable
 
     public TimeMgrTests()
     {
-        EngineHost.ResetEngineState();
-        ISingleton.ResetAllForTests();
-        Log.Clear();
-        Prefs.Store = new MemoryPreferenceStore();
+        GameHarness.Reset();
 
         // Local time runs three hours ahead of UTC, so a local-date mistake shows.
         clock = new ManualClock(new DateTime(2024, 3, 10, 9, 0, 0), TimeSpan.FromHours(3));
@@ -75,7 +73,7 @@ public sealed class TimeMgrTests : IDisposable
         Run();
         Send.SendMsg(SendType.FocusOut);
         clock.Advance(TimeSpan.FromDays(1));
-        ISingleton.ResetAllForTests();
+        GameHarness.Reopen();
         bus = new BusLog(Watched);
 
         TimeMgr.Instance.Init();
@@ -167,7 +165,7 @@ public sealed class TimeMgrTests : IDisposable
 
     private void Restart()
     {
-        ISingleton.ResetAllForTests();
+        GameHarness.Reopen();
         bus = new BusLog(Watched);
         Run();
     }

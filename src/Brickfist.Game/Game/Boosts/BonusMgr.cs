@@ -193,10 +193,7 @@ public sealed class BonusMgr : Singleton<BonusMgr>
         return min.IsBiggerThan(num) ? min : num;
     }
 
-    public void RewardFlyBonus()
-    {
-        // The fly window opens here with flyNum once it exists.
-    }
+    public void RewardFlyBonus() => GameScreens.Current.OpenFlyWindow(flyNum);
 
     public void OnRewardBonus(object[] args) => GetBonusInfo((BonusType)args[0])?.Reward();
 

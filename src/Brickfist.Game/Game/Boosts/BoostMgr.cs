@@ -4,7 +4,6 @@ using Brickfist.Game.Economy;
 using Brickfist.Numbers;
 using Brickfist.Services;
 using Brickfist.Tables;
-using Brickfist.View;
 
 namespace Brickfist.Game.Boosts;
 
@@ -247,7 +246,7 @@ public sealed class BoostMgr : Singleton<BoostMgr>
         }
 
         boostADInfo.Reward(false);
-        TipHelper.ShowTip("hit", "Boost UP!");
+        GameScreens.Current.ShowTip("hit", "Boost UP!");
     }
 
     public void OnBoostADAllClick(object[] args) => AdManager.Instance.ShowReward(ADType.BoostAll, RewardAll);
@@ -259,15 +258,14 @@ public sealed class BoostMgr : Singleton<BoostMgr>
             info.Reward(true);
         }
 
-        TipHelper.ShowTip("hit", "Boost All World UP!");
+        GameScreens.Current.ShowTip("hit", "Boost All World UP!");
     }
 
     public void RewardSuperGold()
     {
         CurrencyMgr.Instance.AddGold(new BigNumber(BOOST_SUPER_COUNT), GoldType.Super);
-        ParticleMgr.Instance.CreateCollectEffect(CollectType.Main, ParticleType.SuperCollect);
-
-        // The super cash tip (TipBoostADWindow) opens here once it exists.
+        GameScreens.Current.PlayCollectEffect(CollectType.Main, GoldType.Super);
+        GameScreens.Current.OpenSuperCashTip(new BigNumber(BOOST_SUPER_COUNT));
     }
 
     /// <summary>Charges the time away against every running timer and records how long each ran.</summary>

@@ -4,7 +4,6 @@ using Brickfist.Engine.Physics;
 using Brickfist.Engine.Scene;
 using Brickfist.Game.Boosts;
 using Brickfist.Game.Hit;
-using Brickfist.UI;
 
 namespace Brickfist.Game.Competition;
 
@@ -90,16 +89,13 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     {
         mainRootGO?.SetActive(main);
         competitionGO?.SetActive(!main);
+        GameScreens.Current.ShowModeWindows(main);
         if (main)
         {
-            WindowMgr.Instance.OpenWindow<MainWindow>();
-            WindowMgr.Instance.CloseWindow<MatchWindow>();
             SetCullingMask(MainCullingMask);
         }
         else
         {
-            WindowMgr.Instance.CloseWindow<MainWindow>();
-            WindowMgr.Instance.OpenWindow<MatchWindow>();
             Send.SendMsg(SendType.CreateCompetitonView);
             SetCullingMask(CompetitionCullingMask);
         }
@@ -114,11 +110,7 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     }
 
     /// <summary>Hands the record to the confirmation dialog, then opens it.</summary>
-    public void ShowConfirm(ConfirmData data)
-    {
-        ConfirmWindow.Instance?.Show(data);
-        WindowMgr.Instance.OpenWindow<ConfirmWindow>();
-    }
+    public void ShowConfirm(ConfirmData data) => GameScreens.Current.ShowConfirm(data);
 
     private void OnShowConfirm(object[] args)
     {

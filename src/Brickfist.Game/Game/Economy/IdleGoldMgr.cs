@@ -3,7 +3,6 @@ using Brickfist.Engine.Device;
 using Brickfist.Numbers;
 using Brickfist.Services;
 using Brickfist.Game.Boosts;
-using Brickfist.View;
 
 namespace Brickfist.Game.Economy;
 
@@ -21,8 +20,6 @@ public sealed class IdleGoldMgr : Singleton<IdleGoldMgr>
 
     public IdleGoldInfo? colletIdleGoldInfo;
 
-    /// <summary>How often this run the idle window was asked for (after an absence, or entering a world with cash).</summary>
-    public int idleWindowRequests;
 
     public void Init()
     {
@@ -150,8 +147,8 @@ public sealed class IdleGoldMgr : Singleton<IdleGoldMgr>
         info.ResetCollectGold();
         colletIdleGoldInfo = null;
 
-        // The idle window closes here once it exists.
-        ParticleMgr.Instance.CreateCollectEffect(CollectType.Main, ParticleType.Collect);
+        GameScreens.Current.CloseIdleWindow();
+        GameScreens.Current.PlayCollectEffect(CollectType.Main, GoldType.Gold);
     }
 
     public void OnCollectAllClick(object[] args)
@@ -159,7 +156,7 @@ public sealed class IdleGoldMgr : Singleton<IdleGoldMgr>
         collectAllNum = GetTotalCollectGold();
 
         // The coins fly at once, before the ad has even started.
-        ParticleMgr.Instance.CreateCollectEffect(CollectType.World, ParticleType.Collect);
+        GameScreens.Current.PlayCollectEffect(CollectType.World, GoldType.Gold);
         AdManager.Instance.ShowReward(ADType.CollectAll, RewardCollectAll);
     }
 
@@ -172,7 +169,7 @@ public sealed class IdleGoldMgr : Singleton<IdleGoldMgr>
         }
 
         collectAllNum = new BigNumber(0);
-        TipHelper.ShowTip("iconGold", "Collect All World!");
+        GameScreens.Current.ShowTip("iconGold", "Collect All World!");
     }
 
     public void OnPrestigeLevelChange(object[] args)
@@ -253,7 +250,6 @@ public sealed class IdleGoldMgr : Singleton<IdleGoldMgr>
 
     public void CheckOffline()
     {
-        idleWindowRequests++;
-        // Closing group 0 and opening IdleWindow come with the idle window; closing group 0 alone would hide the main screen.
+        GameScreens.Current.OpenIdleWindow();
     }
 }

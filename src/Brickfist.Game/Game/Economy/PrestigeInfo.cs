@@ -1,7 +1,6 @@
 using Brickfist.Core;
 using Brickfist.Numbers;
 using Brickfist.Tables;
-using Brickfist.View;
 
 namespace Brickfist.Game.Economy;
 
@@ -78,7 +77,7 @@ public sealed class PrestigeInfo
         var reward = GetCurrentRefWorld()?.SuperCash ?? 0;
         CurrencyMgr.Instance.AddGold(new BigNumber(reward), GoldType.Super);
         Send.SendMsg(SendType.PrestigeLevelChange, m_worldID);
-        TipHelper.ShowTip("currentIcon", "Prestige Up!");
-        ParticleMgr.Instance.CreateCollectEffect(CollectType.Main, ParticleType.SuperCollect);
+        GameScreens.Current.ShowTip("currentIcon", "Prestige Up!");
+        GameScreens.Current.PlayCollectEffect(CollectType.Main, GoldType.Super);
     }
 }

@@ -73,7 +73,8 @@ public sealed class PrestigeMgr : Singleton<PrestigeMgr>
 
     public void OnPrestigeLevelChange(object[] args)
     {
-        // The world and prestige windows close here once they exist.
+        GameScreens.Current.CloseWorldWindow();
+        GameScreens.Current.ClosePrestigeWindow();
     }
 
     public void OnGoldChange(object[] args) => SetTeachState();

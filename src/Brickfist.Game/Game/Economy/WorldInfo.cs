@@ -70,7 +70,7 @@ public sealed class WorldInfo
     {
         if (!CanUnlock())
         {
-            TipHelper.ShowNotice("Not Enough Cash!");
+            GameScreens.Current.ShowNotice("Not Enough Cash!");
             return false;
         }
 
@@ -78,7 +78,7 @@ public sealed class WorldInfo
         IsUnlcok = true;
         SetState();
         TryChoose();
-        TipHelper.ShowTip("map" + (m_worldId + 1), "New Floor!");
+        GameScreens.Current.ShowTip("map" + (m_worldId + 1), "New Floor!");
         return true;
     }
 
@@ -108,6 +108,6 @@ public sealed class WorldInfo
         }
 
         Send.SendMsg(SendType.ChooseWorld, m_worldId);
-        // The world window closes here once it exists.
+        GameScreens.Current.CloseWorldWindow();
     }
 }

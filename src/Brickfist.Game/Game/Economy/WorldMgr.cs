@@ -60,7 +60,7 @@ public sealed class WorldMgr : Singleton<WorldMgr>
         }
 
         Send.SendMsg(SendType.WorldChange);
-        // The world window closes here once it exists.
+        GameScreens.Current.CloseWorldWindow();
     }
 
     public int GetWorldCount() => WORLD_COUNT;

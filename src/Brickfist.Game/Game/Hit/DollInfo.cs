@@ -121,6 +121,37 @@ public sealed class DollInfo
         return true;
     }
 
+    /// <summary>A punch starts: the attack it lands is the attack of this moment.</summary>
+    public void StartPunch() => curAtkNum = GetATK();
+
+    /// <summary>A punch strong enough to break the wall starts instead of a plain one.</summary>
+    public void StartBreak()
+    {
+        StartPunch();
+        SetState(DollState.Break);
+    }
+
+    /// <summary>The crit's clip has ended: back to punching.</summary>
+    public void EndCrit()
+    {
+        if (dollState == DollState.Crit)
+        {
+            SetState(DollState.ATK);
+        }
+    }
+
+    /// <summary>
+    /// The break's clip was cut short by a refilled wall (a prestige, a new skin): it broke nothing, and the
+    /// boxer would stay in Break for good, so it goes back to punching.
+    /// </summary>
+    public void EndBreakWithoutWall()
+    {
+        if (dollState == DollState.Break)
+        {
+            SetState(DollState.ATK);
+        }
+    }
+
     /// <summary>The muscles' attack with boosts, doubled while bonus time runs and the boxer stands in the bonus lane.</summary>
     public BigNumber GetATK()
     {

@@ -7,7 +7,6 @@ using Brickfist.Game.Tutorial;
 using Brickfist.Numbers;
 using Brickfist.Services;
 using Brickfist.Tables;
-using Brickfist.UI;
 
 namespace Brickfist.Game.Hit;
 
@@ -147,7 +146,8 @@ public sealed class MuscleInfo
             var reward = GetAddSuper();
             if (reward.IsBiggerAndNotEquals(0))
             {
-                // The super-cash reward window takes this amount and pays it when collected; it is opened here once it exists.
+                // The window pays the super cash when the player collects it.
+                GameScreens.Current.OpenSuperBonusWindow(reward);
             }
         }
 
@@ -370,11 +370,7 @@ public sealed class MuscleInfo
 
     private static double Log10(BigNumber b) => Math.Log10(b.Number) + (3.0 * b.Units);
 
-    private static void ShowNotice(string text)
-    {
-        WindowMgr.Instance.OpenWindow<NoticeWindow>();
-        NoticeWindow.Instance?.SetData(text);
-    }
+    private static void ShowNotice(string text) => GameScreens.Current.ShowNotice(text);
 
     private int GetPrestigeFactor() => m_prestigeInfo?.GetFactor() ?? 1;
 

@@ -44,8 +44,8 @@ public sealed class WallSkinMgr : Singleton<WallSkinMgr>
     {
         var skinText = GetCurWallSkinListInfo()?.Unlock() ?? string.Empty;
 
-        // The match result window shows the level-up with this skin and posts CompetitionComplete when closed;
-        // it is opened here once that window exists.
+        // Closing the result window posts CompetitionComplete with this skin, which puts it on the wall.
+        GameScreens.Current.OpenLevelUpResult(skinText);
         return skinText;
     }
 
