@@ -32,7 +32,7 @@ public sealed class SaveKeyCatalogueTests
         WorldMgr.Instance.GetWorldInfo(1)!.TryUnlcok();
         var item = BoostMgr.Instance.boostInfoList[0];
         item.AddBoostCount(2);
-        BoostMgr.Instance.OnUseBoot(new object[] { item });
+        BoostMgr.Instance.OnUseBoot(item);
         BoostMgr.Instance.RewardAll();
         BoostMgr.Instance.BoostCount += 1;
         foreach (var bonus in BonusMgr.Instance.bonusInfoList)

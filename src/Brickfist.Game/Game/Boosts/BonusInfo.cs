@@ -51,7 +51,7 @@ public abstract class BonusInfo
             {
                 isBonusUp = false;
                 globalValue = defaultGlobalValue;
-                Send.SendMsg(overSendType);
+                Messages.Signal(overSendType).Post();
             }
 
             OnBonusTimeChange();
@@ -71,15 +71,15 @@ public abstract class BonusInfo
         globalValue = UpGlobalValue;
         BonusTime = bonusTime.Value + TotalUpTime;
         isBonusUp = true;
-        Send.SendMsg(sendType);
-        Send.SendMsg(SendType.HideBtnBonus);
+        Messages.Signal(sendType).Post();
+        Messages.HideBtnBonus.Post();
     }
 
     public virtual float GetProgress() => 0f;
 
     public void OnBonusTimeChange()
     {
-        Send.SendMsg(SendType.BonusTimeChange, new object[] { CurBonusType, bonusTime.Value });
-        Send.SendMsg(sendType);
+        Messages.BonusTimeChange.Post(CurBonusType, bonusTime.Value);
+        Messages.Signal(sendType).Post();
     }
 }

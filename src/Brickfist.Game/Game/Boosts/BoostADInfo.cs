@@ -12,15 +12,11 @@ public sealed class BoostADInfo
 
     public readonly int m_worldId;
 
-    // Posted every frame while the timer runs; one array, so a running boost allocates nothing.
-    private readonly object[] changeArgs;
-
     private readonly SavedValue<float> boostTime;
 
     public BoostADInfo(int worldId)
     {
         m_worldId = worldId;
-        changeArgs = new object[] { this };
         boostTime = Saved.Float(SaveKeys.BoostAdTime.For(worldId), 0f).Load();
     }
 
@@ -31,7 +27,7 @@ public sealed class BoostADInfo
         set
         {
             boostTime.Value = Math.Clamp(value, 0f, MAX_BOOST_TIME);
-            Send.SendMsg(SendType.BoostADTimeChange, changeArgs);
+            Messages.BoostADTimeChange.Post(this);
         }
     }
 

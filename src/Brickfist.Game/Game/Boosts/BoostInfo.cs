@@ -40,7 +40,7 @@ public sealed class BoostInfo
     {
         BoostCount = boostCount.Value + addCount;
         BoostItemNew = true;
-        Send.SendMsg(SendType.SetNewBoostTip, true);
+        Messages.SetNewBoostTip.Post(true);
     }
 
     public void ClearNewTip()
@@ -58,7 +58,7 @@ public sealed class BoostInfo
         if (chooseCount < boostCount.Value)
         {
             chooseCount++;
-            Send.SendMsg(SendType.ChooseBoostCountChange);
+            Messages.ChooseBoostCountChange.Post();
         }
     }
 
@@ -67,7 +67,7 @@ public sealed class BoostInfo
         if (chooseCount > 1)
         {
             chooseCount--;
-            Send.SendMsg(SendType.ChooseBoostCountChange);
+            Messages.ChooseBoostCountChange.Post();
         }
     }
 
@@ -79,7 +79,7 @@ public sealed class BoostInfo
         }
 
         BoostCount = boostCount.Value - chooseCount;
-        Send.SendMsg(SendType.UseBoost, this);
+        Messages.UseBoost.Post(this);
         TeachMgr.Instance.SetTeachValue(TeachType.Boost, 1);
     }
 

@@ -38,7 +38,7 @@ public sealed class BoostMgr : Singleton<BoostMgr>
         set
         {
             isNewBoost.Value = value;
-            Send.SendMsg(SendType.NewBoost);
+            Messages.NewBoost.Post();
         }
     }
 
@@ -55,7 +55,7 @@ public sealed class BoostMgr : Singleton<BoostMgr>
                 RewardSuperGold();
             }
 
-            Send.SendMsg(SendType.BoostCountChange);
+            Messages.BoostCountChange.Post();
         }
     }
 
@@ -100,25 +100,17 @@ public sealed class BoostMgr : Singleton<BoostMgr>
 
     public void SortList() => boostInfoList.Sort(static (a, b) => b.refBoost.BoostID.CompareTo(a.refBoost.BoostID));
 
-    public void InitMsg()
-    {
-        Send.RegisterMsg(SendType.BoostADRewardClick, OnBoostADRewardClick);
-        Send.RegisterMsg(SendType.BoostADAllClick, OnBoostADAllClick);
-        Send.RegisterMsg(SendType.SetNewBoostTip, OnSetNewBoostTip);
-        Send.RegisterMsg(SendType.CloseBoostWin, OnCloseBoostWin);
-        Send.RegisterMsg(SendType.CheckOffline, OnCheckOffline);
-        Send.RegisterMsg(SendType.UseBoost, OnUseBoot);
-    }
+    private readonly Subscriptions messages = new();
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.BoostADRewardClick, OnBoostADRewardClick);
-        Send.UnregisterMsg(SendType.BoostADAllClick, OnBoostADAllClick);
-        Send.UnregisterMsg(SendType.SetNewBoostTip, OnSetNewBoostTip);
-        Send.UnregisterMsg(SendType.CloseBoostWin, OnCloseBoostWin);
-        Send.UnregisterMsg(SendType.CheckOffline, OnCheckOffline);
-        Send.UnregisterMsg(SendType.UseBoost, OnUseBoot);
-    }
+    public void InitMsg() => messages
+        .On(Messages.BoostADRewardClick, OnBoostADRewardClick)
+        .On(Messages.BoostADAllClick, OnBoostADAllClick)
+        .On(Messages.SetNewBoostTip, OnSetNewBoostTip)
+        .On(Messages.CloseBoostWin, OnCloseBoostWin)
+        .On(Messages.CheckOffline, OnCheckOffline)
+        .On(Messages.UseBoost, OnUseBoot);
+
+    public void ClearMsg() => messages.UnsubscribeAll();
 
     public void Clear() => ClearMsg();
 
@@ -206,9 +198,9 @@ public sealed class BoostMgr : Singleton<BoostMgr>
         return ToolMgr.FormatShortTime(time, "Inventory");
     }
 
-    public void OnSetNewBoostTip(object[] args) => IsNewBoost = (bool)args[0];
+    public void OnSetNewBoostTip(bool show) => IsNewBoost = show;
 
-    public void OnCloseBoostWin(object[] args)
+    public void OnCloseBoostWin()
     {
         foreach (var info in boostInfoList)
         {
@@ -216,9 +208,8 @@ public sealed class BoostMgr : Singleton<BoostMgr>
         }
     }
 
-    public void OnUseBoot(object[] args)
+    public void OnUseBoot(BoostInfo item)
     {
-        var item = (BoostInfo)args[0];
         var use = GetBoostUseInfo(item.refBoost.BoostType);
         if (use == null)
         {
@@ -228,12 +219,12 @@ public sealed class BoostMgr : Singleton<BoostMgr>
 
         use.BoostTime += item.chooseCount * item.refBoost.Time;
         item.chooseCount = 1;
-        Send.SendMsg(SendType.AddBoostTime);
+        Messages.AddBoostTime.Post();
     }
 
-    public void OnBoostADRewardClick(object[] args)
+    public void OnBoostADRewardClick(BoostADInfo info)
     {
-        boostADInfo = (BoostADInfo)args[0];
+        boostADInfo = info;
         AdManager.Instance.ShowReward(ADType.BoostAD, RewardSingle);
     }
 
@@ -249,7 +240,7 @@ public sealed class BoostMgr : Singleton<BoostMgr>
         GameScreens.Current.ShowTip("hit", "Boost UP!");
     }
 
-    public void OnBoostADAllClick(object[] args) => AdManager.Instance.ShowReward(ADType.BoostAll, RewardAll);
+    public void OnBoostADAllClick() => AdManager.Instance.ShowReward(ADType.BoostAll, RewardAll);
 
     public void RewardAll()
     {
@@ -269,7 +260,7 @@ public sealed class BoostMgr : Singleton<BoostMgr>
     }
 
     /// <summary>Charges the time away against every running timer and records how long each ran.</summary>
-    public void OnCheckOffline(object[] args)
+    public void OnCheckOffline()
     {
         boostUseStoreDic.Clear();
         boostADStoreDic.Clear();
@@ -302,6 +293,6 @@ public sealed class BoostMgr : Singleton<BoostMgr>
             }
         }
 
-        Send.SendMsg(SendType.BoostOfflineCheckOver);
+        Messages.BoostOfflineCheckOver.Post();
     }
 }

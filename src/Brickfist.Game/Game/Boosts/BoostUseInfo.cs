@@ -14,9 +14,6 @@ public sealed class BoostUseInfo
     public readonly string iconDes;
     public readonly int iconID;
 
-    // Posted every frame while the timer runs; one array, so a running boost allocates nothing.
-    private readonly object[] changeArgs;
-
     private readonly SavedValue<float> boostTime;
 
     public BoostUseInfo(RefBoost first)
@@ -26,7 +23,6 @@ public sealed class BoostUseInfo
         boostID = first.BoostID;
         iconDes = first.IconStr;
         iconID = first.IconID;
-        changeArgs = new object[] { this };
         boostTime = Saved.Float(SaveKeys.BoostItemTime.For(m_boostType), 0f).Load();
     }
 
@@ -37,7 +33,7 @@ public sealed class BoostUseInfo
         set
         {
             boostTime.Value = Math.Max(0f, value);
-            Send.SendMsg(SendType.BoostTimeChange, changeArgs);
+            Messages.BoostTimeChange.Post(this);
         }
     }
 

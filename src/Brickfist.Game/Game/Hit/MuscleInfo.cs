@@ -88,7 +88,7 @@ public sealed class MuscleInfo
                 TeachMgr.Instance.SetTeachValue(TeachType.Update, muscleLevel.Value);
             }
 
-            Send.SendMsg(SendType.MuscleLevelChange, this);
+            Messages.MuscleLevelChange.Post(this);
         }
     }
 
@@ -155,7 +155,7 @@ public sealed class MuscleInfo
         SetData();
         RefreshData();
         ShowMuscleEffect();
-        Send.SendMsg(SendType.MuscleInfoChange, (object)m_worldID);
+        Messages.MuscleInfoChange.Post(m_worldID);
         return true;
     }
 
@@ -190,7 +190,7 @@ public sealed class MuscleInfo
         SetData();
         RefreshData();
         ShowMuscleEffect();
-        Send.SendMsg(SendType.MuscleInfoChange, (object)m_worldID);
+        Messages.MuscleInfoChange.Post(m_worldID);
     }
 
     public bool IsShowFree() =>
@@ -266,9 +266,9 @@ public sealed class MuscleInfo
         }
 
         ShowMuscleEffect();
-        Send.SendMsg(SendType.UnlcokShaftEffect, new object[] { m_worldID, m_partID });
-        Send.SendMsg(SendType.MuscleInfoChange, (object)m_worldID);
-        Send.SendMsg(SendType.UnlockNewShaft, (object)m_worldID);
+        Messages.UnlcokShaftEffect.Post(m_worldID, m_partID);
+        Messages.MuscleInfoChange.Post(m_worldID);
+        Messages.UnlockNewShaft.Post(m_worldID);
         return true;
     }
 
@@ -380,7 +380,7 @@ public sealed class MuscleInfo
     {
         if (m_worldID == WorldMgr.Instance.CurWorldID)
         {
-            Send.SendMsg(SendType.ShowMuscleEffect, (object)m_partID);
+            Messages.ShowMuscleEffect.Post(m_partID);
         }
     }
 

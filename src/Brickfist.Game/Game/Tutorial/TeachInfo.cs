@@ -51,7 +51,7 @@ public sealed class TeachInfo
     {
         ProgressIn(worldID).Complete.Value = true;
         CurTeachState = TeachState.Complete;
-        Send.SendMsg(SendType.TeachComplete, this);
+        Messages.TeachComplete.Post(this);
         GameAnalytics.Instance.Log_Event("Complete_Teach", CurRefTeach.TeachIndex, CurRefTeach.Des);
     }
 
