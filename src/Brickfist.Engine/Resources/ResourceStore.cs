@@ -27,6 +27,8 @@ public static class ResourceStore
             templates.Clear();
             sprites.Clear();
             texts.Clear();
+            Animation.AnimationClip.ClearCache();
+            Animation.AnimatorController.ClearCache();
         }
     }
 

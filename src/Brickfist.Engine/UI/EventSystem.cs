@@ -18,28 +18,51 @@ public static class EventSystem
     /// <summary>Pixels the pointer must move while pressed before a drag begins.</summary>
     public const float DragThreshold = 5f;
 
-    private static readonly List<UIElement> elements = new();
-    private static readonly PointerEventData pointer = new();
-    private static readonly PointerEventData wheel = new();
-    private static bool pressActive;
-    private static bool eligibleForClick;
-    private static Vector2 lastPosition;
-    private static Button? heldButton;
-    private static long overUIFrame = -1;
-    private static bool overUI;
+    private static State S => GameEngine.Current.Events;
+
+    private static List<UIElement> elements => S.Elements;
+
+    private static PointerEventData pointer => S.Pointer;
+
+    private static PointerEventData wheel => S.Wheel;
+
+    private static bool pressActive
+    {
+        get => S.PressActive;
+        set => S.PressActive = value;
+    }
+
+    private static bool eligibleForClick
+    {
+        get => S.EligibleForClick;
+        set => S.EligibleForClick = value;
+    }
+
+    private static Vector2 lastPosition
+    {
+        get => S.LastPosition;
+        set => S.LastPosition = value;
+    }
+
+    private static Button? heldButton
+    {
+        get => S.HeldButton;
+        set => S.HeldButton = value;
+    }
 
     /// <summary>The pointer is over a UI element that catches presses.</summary>
     public static bool IsPointerOverUI
     {
         get
         {
-            if (overUIFrame != Time.frameCount)
+            var s = S;
+            if (s.OverUIFrame != Time.frameCount)
             {
-                overUIFrame = Time.frameCount;
-                overUI = Raycast(InputState.PointerPosition) != null;
+                s.OverUIFrame = Time.frameCount;
+                s.OverUI = Raycast(InputState.PointerPosition) != null;
             }
 
-            return overUI;
+            return s.OverUI;
         }
     }
 
@@ -75,19 +98,6 @@ public static class EventSystem
         }
 
         return null;
-    }
-
-    internal static void Reset()
-    {
-        pressActive = false;
-        eligibleForClick = false;
-        heldButton = null;
-        lastPosition = Vector2.Zero;
-        overUIFrame = -1;
-        pointer.BeginPress(Vector2.Zero, null);
-        wheel.BeginPress(Vector2.Zero, null);
-        elements.Clear();
-        Canvas.ResetAll();
     }
 
     /// <summary>Reads this frame's pointer and sends the events (the host calls it right after advancing time).</summary>
@@ -284,5 +294,19 @@ public static class EventSystem
                 call(handler, data);
             }
         }
+    }
+
+    /// <summary>The pointer events of one engine.</summary>
+    internal sealed class State
+    {
+        public readonly List<UIElement> Elements = new();
+        public readonly PointerEventData Pointer = new();
+        public readonly PointerEventData Wheel = new();
+        public bool PressActive;
+        public bool EligibleForClick;
+        public Vector2 LastPosition;
+        public Button? HeldButton;
+        public long OverUIFrame = -1;
+        public bool OverUI;
     }
 }

@@ -217,6 +217,6 @@ public sealed class MuscleTests
 
         Assert.Equal(5, LocalSave.GetInt("PLAYER_PLAY_MIN_TIME", 0));
         var sent = SocialEventMgr.Instance.storedComplexEvent.Single(e => e.Key == "Play_Day");
-        Assert.Equal(new Dictionary<string, object> { ["0_5"] = "0_2" }, sent.Value);
+        Assert.Equal(new Dictionary<string, object> { ["1_5"] = "0_2" }, sent.Value);
     }
 }

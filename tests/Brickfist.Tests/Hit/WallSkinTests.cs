@@ -33,7 +33,8 @@ public sealed class WallSkinTests
         Send.SendMsg(SendType.TryUnlcokWallSkin);
         Send.SendMsg(SendType.PrestigeLevelChange, (object)0);
 
-        ISingleton.ResetAllForTests();
+        HitFixture.Reopen();
+        HitFixture.AddSkins(new[] { 2001 }, isNew: true);
         HitFixture.Start();
 
         Assert.True(WallSkinMgr.Instance.GetCurWallSkinListInfo()!.IsUnlcok());

@@ -5,6 +5,7 @@ using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.Storage;
 using Brickfist.Engine.UI;
+using Brickfist.Tests.Harness;
 using Builder = Brickfist.Engine.Resources.Templates;
 
 namespace Brickfist.Tests.Engine.Templates;
@@ -18,10 +19,7 @@ public sealed class ControlBindingTests : IDisposable
 
     public ControlBindingTests()
     {
-        EngineHost.ResetEngineState();
-        ISingleton.ResetAllForTests();
-        Log.Clear();
-        Prefs.Store = new MemoryPreferenceStore();
+        GameHarness.Reset();
         ComponentTypes.Register(typeof(PanelProbe));
         ComponentTypes.Register(typeof(DerivedPanelProbe));
         assets = new ScratchAssets(("Parts/Label.json", Canvas));
