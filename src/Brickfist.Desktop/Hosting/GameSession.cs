@@ -71,6 +71,10 @@ internal sealed class GameSession
     {
         script?.Apply(Game.FrameCount + 1);
         Game.Tick(seconds);
+        if (Game.StartupProblem is { } problem)
+        {
+            throw new StartupRefusedException(problem);
+        }
     }
 
     public bool ReachedFrameLimit => options.Frames is { } limit && Host.FrameCount >= limit;

@@ -34,6 +34,9 @@ public sealed class GameHost
 
     public int Seed { get; }
 
+    /// <summary>Why the game refused to start (a table it cannot run without is unusable), or null.</summary>
+    public string? StartupProblem => Brickfist.Tables.RefDataMgr.Instance.StartupProblem;
+
     /// <summary>Frames ticked so far.</summary>
     public long FrameCount => Host.FrameCount;
 
