@@ -32,7 +32,7 @@ public sealed class Launch : SingletonComponent<Launch>
     public void OnApplicationFocus(bool focus)
     {
         SocialEventMgr.Instance.OnPause(focus);
-        Send.SendMsg(focus ? SendType.FocusOn : SendType.FocusOut);
+        (focus ? Messages.FocusOn : Messages.FocusOut).Post();
     }
 
     protected override void OnAwake()

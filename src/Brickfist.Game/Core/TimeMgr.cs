@@ -107,21 +107,16 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         SetLoginDay();
     }
 
-    public void InitMsg()
-    {
-        Send.RegisterMsg(SendType.FocusOut, OnFocusOut);
-        Send.RegisterMsg(SendType.FocusOn, OnFocusOn);
-        Send.RegisterMsg(SendType.ClearDayTime, OnClearDayTime);
-    }
+    private readonly Subscriptions messages = new();
+
+    public void InitMsg() => messages
+        .On(Messages.FocusOut, OnFocusOut)
+        .On(Messages.FocusOn, OnFocusOn)
+        .On(Messages.ClearDayTime, OnClearDayTime);
 
     public void Clear() => ClearMsg();
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.FocusOut, OnFocusOut);
-        Send.UnregisterMsg(SendType.FocusOn, OnFocusOn);
-        Send.UnregisterMsg(SendType.ClearDayTime, OnClearDayTime);
-    }
+    public void ClearMsg() => messages.UnsubscribeAll();
 
     public void StartBattle()
     {
@@ -137,7 +132,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         {
             curTime = 0;
             CheckDayInterval();
-            Send.SendMsg(SendType.LogTimeEvent);
+            Messages.LogTimeEvent.Post();
         }
     }
 
@@ -174,12 +169,12 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         dayInterval = DaysSince(m_lastDateTime);
         if (dayInterval <= 0)
         {
-            Send.SendMsg(SendType.SkipDaily);
+            Messages.SkipDaily.Post();
             return;
         }
 
-        Send.SendMsg(SendType.RefreshDaily);
-        Send.SendMsg(SendType.ClearDayTime);
+        Messages.RefreshDaily.Post();
+        Messages.ClearDayTime.Post();
         SetLoginDay();
     }
 
@@ -190,19 +185,19 @@ public sealed class TimeMgr : Singleton<TimeMgr>
             return;
         }
 
-        Send.SendMsg(SendType.CheckOffline, (object)m_quitTime);
+        Messages.CheckOffline.Post(m_quitTime);
         isFocusOut = false;
     }
 
     private static int DaysSince(DateTime midnight) => (Clock.Today - midnight.Date).Days;
 
-    private void OnFocusOut(object[] args)
+    private void OnFocusOut()
     {
         QuitRecord = GetTimeStamp(true);
         isFocusOut = true;
     }
 
-    private void OnFocusOn(object[] args)
+    private void OnFocusOn()
     {
         CheckDayInterval();
         if (isFocusOut)
@@ -214,7 +209,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         CheckOffline();
     }
 
-    private void OnClearDayTime(object[] args)
+    private void OnClearDayTime()
     {
         LastDateTime = Clock.Today;
         dayInterval = 0;

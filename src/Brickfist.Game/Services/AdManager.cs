@@ -129,7 +129,7 @@ public sealed class AdManager : Singleton<AdManager>
     // On the shared runner, so a window that asked for the video may close before the grant.
     private void OnRVRewardUser() => CoDelegator.StartRoutine(DelayReward());
 
-    private void OnRVLoadState(bool available) => Send.SendMsg(SendType.RewardADReadyChange, available);
+    private void OnRVLoadState(bool available) => Messages.RewardADReadyChange.Post(available);
 
     private void OnRVFailedToShowEvent()
     {

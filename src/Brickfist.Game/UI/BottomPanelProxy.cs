@@ -71,6 +71,8 @@ public sealed class BottomPanelProxy : Component
         competition.Init();
     }
 
+    private readonly Subscriptions messages = new();
+
     public void Open()
     {
         Init();
@@ -82,29 +84,22 @@ public sealed class BottomPanelProxy : Component
         RefreshButtons();
         RefreshCompetition();
         competition.Open();
-        Send.RegisterMsg(SendType.MuscleInfoChange, OnMuscleInfoChange);
-        Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
-        Send.RegisterMsg(SendType.BonusTimeChange, OnBonusTimeChange);
-        Send.RegisterMsg(SendType.BoostADTimeChange, OnBoostADTimeChange);
-        Send.RegisterMsg(SendType.NewBoost, OnTipsChange);
-        Send.RegisterMsg(SendType.GoldChange, OnTipsChange);
-        Send.RegisterMsg(SendType.ShowPrestigeTeach, OnShowPrestigeTeach);
-        Send.RegisterMsg(SendType.TeachComplete, OnTeachComplete);
-        Send.RegisterMsg(SendType.CloseMuscleWin, OnCloseMuscleWin);
+        messages
+            .On(Messages.MuscleInfoChange, OnMuscleInfoChange)
+            .On(Messages.WorldChange, OnWorldChange)
+            .On(Messages.BonusTimeChange, OnBonusTimeChange)
+            .On(Messages.BoostADTimeChange, OnBoostADTimeChange)
+            .On(Messages.NewBoost, OnTipsChange)
+            .On(Messages.GoldChange, OnTipsChange)
+            .On(Messages.ShowPrestigeTeach, OnShowPrestigeTeach)
+            .On(Messages.TeachComplete, OnTeachComplete)
+            .On(Messages.CloseMuscleWin, OnCloseMuscleWin);
     }
 
     public void Close()
     {
         competition.Close();
-        Send.UnregisterMsg(SendType.MuscleInfoChange, OnMuscleInfoChange);
-        Send.UnregisterMsg(SendType.WorldChange, OnWorldChange);
-        Send.UnregisterMsg(SendType.BonusTimeChange, OnBonusTimeChange);
-        Send.UnregisterMsg(SendType.BoostADTimeChange, OnBoostADTimeChange);
-        Send.UnregisterMsg(SendType.NewBoost, OnTipsChange);
-        Send.UnregisterMsg(SendType.GoldChange, OnTipsChange);
-        Send.UnregisterMsg(SendType.ShowPrestigeTeach, OnShowPrestigeTeach);
-        Send.UnregisterMsg(SendType.TeachComplete, OnTeachComplete);
-        Send.UnregisterMsg(SendType.CloseMuscleWin, OnCloseMuscleWin);
+        messages.UnsubscribeAll();
     }
 
     /// <summary>Whether a button gated by a tutorial step is offered: its step is done, or enough muscles are open and the step before is done.</summary>
@@ -174,13 +169,13 @@ public sealed class BottomPanelProxy : Component
 
     private static float ClickBonusTime() => BonusMgr.Instance.GetBonusInfo(BonusType.Click)?.BonusTime ?? 0f;
 
-    private void OnMuscleInfoChange(object[] args)
+    private void OnMuscleInfoChange()
     {
         RefreshHit();
         RefreshTips();
     }
 
-    private void OnWorldChange(object[] args)
+    private void OnWorldChange()
     {
         RefreshHit();
         RefreshBoostAD();
@@ -189,43 +184,43 @@ public sealed class BottomPanelProxy : Component
         RefreshCompetition();
     }
 
-    private void OnBonusTimeChange(object[] args)
+    private void OnBonusTimeChange(BonusType type, float remaining)
     {
-        if (args.Length > 1 && args[0] is BonusType.Click && args[1] is float remaining)
+        if (type == BonusType.Click)
         {
             RefreshClickFill(remaining);
         }
     }
 
-    private void OnBoostADTimeChange(object[] args)
+    private void OnBoostADTimeChange(BoostADInfo info)
     {
-        if (args.Length > 0 && args[0] is BoostADInfo info && info.m_worldId == CurWorld)
+        if (info.m_worldId == CurWorld)
         {
             RefreshBoostAD();
         }
     }
 
-    private void OnTipsChange(object[] args)
+    private void OnTipsChange()
     {
         RefreshTips();
         RefreshButtons();
     }
 
-    private void OnShowPrestigeTeach(object[] args)
+    private void OnShowPrestigeTeach()
     {
         RefreshTips();
         RefreshPrestigeHint();
         RefreshButtons();
     }
 
-    private void OnTeachComplete(object[] args)
+    private void OnTeachComplete()
     {
         RefreshButtons();
         RefreshCompetition();
         RefreshTips();
     }
 
-    private void OnCloseMuscleWin(object[] args) => RefreshButtons();
+    private void OnCloseMuscleWin() => RefreshButtons();
 
     private void OnHitClick()
     {
@@ -237,7 +232,7 @@ public sealed class BottomPanelProxy : Component
             return;
         }
 
-        Send.SendMsg(SendType.PlayerClickHit);
+        Messages.PlayerClickHit.Post();
     }
 
     private void OnBoostsClick() => GameScreens.Current.OpenBoostWindow();
@@ -259,7 +254,7 @@ public sealed class BottomPanelProxy : Component
     private void OnMuscleClick()
     {
         ButtonPunch.Play(btnMuscle.transform);
-        Send.SendMsg(SendType.OpenMuscleWin);
+        Messages.OpenMuscleWin.Post();
         WindowMgr.Instance.OpenWindow<MuscleWindow>();
     }
 }

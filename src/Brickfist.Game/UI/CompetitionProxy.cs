@@ -50,6 +50,8 @@ public sealed class CompetitionProxy : Component
         Util.SetActiveExten(bgClock, false);
     }
 
+    private readonly Subscriptions messages = new();
+
     public void Open()
     {
         Init();
@@ -58,8 +60,9 @@ public sealed class CompetitionProxy : Component
         {
             listening = true;
             button.onClick.AddListener(OnClick);
-            Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
-            Send.RegisterMsg(SendType.CompetitionTimeChange, OnCompetitionTimeChange);
+            messages
+                .On(Messages.WorldChange, OnWorldChange)
+                .On(Messages.CompetitionTimeChange, OnCompetitionTimeChange);
         }
     }
 
@@ -70,8 +73,7 @@ public sealed class CompetitionProxy : Component
         {
             listening = false;
             button.onClick.RemoveListener(OnClick);
-            Send.UnregisterMsg(SendType.WorldChange, OnWorldChange);
-            Send.UnregisterMsg(SendType.CompetitionTimeChange, OnCompetitionTimeChange);
+            messages.UnsubscribeAll();
         }
     }
 
@@ -109,11 +111,11 @@ public sealed class CompetitionProxy : Component
         }
     }
 
-    private void OnWorldChange(object[] args) => Refresh();
+    private void OnWorldChange() => Refresh();
 
-    private void OnCompetitionTimeChange(object[] args)
+    private void OnCompetitionTimeChange(float seconds, int world)
     {
-        if (args.Length > 1 && args[0] is float seconds && args[1] is int world && world == WorldMgr.Instance.CurWorldID)
+        if (world == WorldMgr.Instance.CurWorldID)
         {
             ShowTime(seconds);
         }
@@ -124,7 +126,7 @@ public sealed class CompetitionProxy : Component
         if (isReady)
         {
             TeachMgr.Instance.SetTeachValue(TeachType.Competition, 1);
-            Send.SendMsg(SendType.RefreshCompetitionData);
+            Messages.RefreshCompetitionData.Post();
             GameScreens.Current.OpenOpponentWindow();
             return;
         }

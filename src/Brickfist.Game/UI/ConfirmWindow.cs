@@ -49,7 +49,7 @@ public sealed class ConfirmWindow : BaseWindowWrapper<ConfirmWindow>
             return;
         }
 
-        Send.SendMsg(sendType);
+        Messages.Signal(sendType).Post();
         Hide();
     }
 

@@ -10,11 +10,13 @@ public sealed class EffectWindow : BaseWindowWrapper<EffectWindow>
     [Control] private GameObject imgSuper = null!;
     [Control] private GameObject effect = null!;
 
-    protected override void InitMsg() => Send.RegisterMsg(SendType.CreateBoombEffect, OnCreateBoombEffect);
+    private readonly Subscriptions messages = new();
 
-    protected override void ClearMsg() => Send.UnregisterMsg(SendType.CreateBoombEffect, OnCreateBoombEffect);
+    protected override void InitMsg() => messages.On(Messages.CreateBoombEffect, OnCreateBoombEffect);
 
-    private void OnCreateBoombEffect(object[] args)
+    protected override void ClearMsg() => messages.UnsubscribeAll();
+
+    private void OnCreateBoombEffect()
     {
         // Restart the fly-in: hide and show again so its animation starts over.
         effect.SetActive(false);

@@ -56,41 +56,32 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>, ICurrencyIcons
         bottomPanel.Close();
     }
 
-    protected override void InitMsg()
-    {
-        Send.RegisterMsg(SendType.ShowClickEffect, OnShowClickEffect);
-        Send.RegisterMsg(SendType.BonusTimeChange, OnBonusTimeChange);
-    }
+    private readonly Subscriptions messages = new();
 
-    protected override void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.ShowClickEffect, OnShowClickEffect);
-        Send.UnregisterMsg(SendType.BonusTimeChange, OnBonusTimeChange);
-    }
+    protected override void InitMsg() => messages
+        .On(Messages.ShowClickEffect, OnShowClickEffect)
+        .On(Messages.BonusTimeChange, OnBonusTimeChange);
 
-    private static void OnCtrlDown(PointerEventData e) => Send.SendMsg(SendType.CtrlDown, e);
+    protected override void ClearMsg() => messages.UnsubscribeAll();
 
-    private static void OnCtrlUp(PointerEventData e) => Send.SendMsg(SendType.CtrlUp, e);
+    private static void OnCtrlDown(PointerEventData e) => Messages.CtrlDown.Post(e);
 
-    private static void OnCtrlDrag(PointerEventData e) => Send.SendMsg(SendType.CtrlDrag, e);
+    private static void OnCtrlUp(PointerEventData e) => Messages.CtrlUp.Post(e);
 
-    private static void OnCtrlEndDrag(PointerEventData e) => Send.SendMsg(SendType.CtrlEndDrag, e);
+    private static void OnCtrlDrag(PointerEventData e) => Messages.CtrlDrag.Post(e);
+
+    private static void OnCtrlEndDrag(PointerEventData e) => Messages.CtrlEndDrag.Post(e);
 
     /// <summary>The click sparkle, at a point given in reference units from the bottom-left corner.</summary>
-    private void OnShowClickEffect(object[] args)
+    private void OnShowClickEffect(Vector2 position)
     {
-        if (args.Length == 0 || args[0] is not Vector2 position)
-        {
-            return;
-        }
-
         // The touch area covers the whole screen, so its point is the screen's.
         ScreenParticles.PlayAtReference(ParticleType.Click, position);
     }
 
-    private void OnBonusTimeChange(object[] args)
+    private void OnBonusTimeChange(BonusType type, float remaining)
     {
-        if (args.Length > 1 && args[0] is BonusType.Speed && args[1] is float remaining)
+        if (type == BonusType.Speed)
         {
             Util.SetActiveExten(psSpeed, remaining > 0f);
         }

@@ -54,7 +54,7 @@ public sealed class MuscleWindow : BaseWindowWrapper<MuscleWindow>
 
         animator.SetTrigger("Close");
         CanClose = false;
-        Send.SendMsg(SendType.CloseMuscleWin);
+        Messages.CloseMuscleWin.Post();
         StopCoroutine(coClose);
         coClose = StartCoroutine(CloseLater());
     }
@@ -80,27 +80,18 @@ public sealed class MuscleWindow : BaseWindowWrapper<MuscleWindow>
         list.ScrollTween?.Kill();
     }
 
-    protected override void InitMsg()
-    {
-        Send.RegisterMsg(SendType.GoldChange, OnRedraw);
-        Send.RegisterMsg(SendType.SuperChange, OnRedraw);
-        Send.RegisterMsg(SendType.TierInfoChange, OnRedraw);
-        Send.RegisterMsg(SendType.TierUnlockTimeChange, OnRedraw);
-        Send.RegisterMsg(SendType.WorldChange, OnCountChange);
-        Send.RegisterMsg(SendType.UnlockNewShaft, OnCountChange);
-        Send.RegisterMsg(SendType.MuscleInfoChange, OnMuscleInfoChange);
-    }
+    private readonly Subscriptions messages = new();
 
-    protected override void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.GoldChange, OnRedraw);
-        Send.UnregisterMsg(SendType.SuperChange, OnRedraw);
-        Send.UnregisterMsg(SendType.TierInfoChange, OnRedraw);
-        Send.UnregisterMsg(SendType.TierUnlockTimeChange, OnRedraw);
-        Send.UnregisterMsg(SendType.WorldChange, OnCountChange);
-        Send.UnregisterMsg(SendType.UnlockNewShaft, OnCountChange);
-        Send.UnregisterMsg(SendType.MuscleInfoChange, OnMuscleInfoChange);
-    }
+    protected override void InitMsg() => messages
+        .On(Messages.GoldChange, OnRedraw)
+        .On(Messages.SuperChange, OnRedraw)
+        .On(Messages.TierInfoChange, OnRedraw)
+        .On(Messages.TierUnlockTimeChange, OnRedraw)
+        .On(Messages.WorldChange, OnCountChange)
+        .On(Messages.UnlockNewShaft, OnCountChange)
+        .On(Messages.MuscleInfoChange, OnMuscleInfoChange);
+
+    protected override void ClearMsg() => messages.UnsubscribeAll();
 
     private static void OnCellShow(GameObject cell, int index)
     {
@@ -109,11 +100,11 @@ public sealed class MuscleWindow : BaseWindowWrapper<MuscleWindow>
         view.SetData(MuscleMgr.Instance.GetMuscleInfo(WorldMgr.Instance.CurWorldID, index));
     }
 
-    private void OnRedraw(object[] args) => list.RefreshCells();
+    private void OnRedraw() => list.RefreshCells();
 
-    private void OnCountChange(object[] args) => list.totalCount = MuscleMgr.Instance.GetCurrentShowCount();
+    private void OnCountChange() => list.totalCount = MuscleMgr.Instance.GetCurrentShowCount();
 
-    private void OnMuscleInfoChange(object[] args)
+    private void OnMuscleInfoChange()
     {
         list.RefreshCells();
         var count = MuscleMgr.Instance.GetCurrentShowCount();

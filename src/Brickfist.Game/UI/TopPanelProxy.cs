@@ -53,6 +53,8 @@ public sealed class TopPanelProxy : Component
         // The cash label is also a button, with nothing to do.
     }
 
+    private readonly Subscriptions messages = new();
+
     public void Open()
     {
         Init();
@@ -61,29 +63,19 @@ public sealed class TopPanelProxy : Component
         RefreshATK();
         RefreshBoostMul();
         RefreshSign();
-        Send.RegisterMsg(SendType.GoldChange, OnGoldChange);
-        Send.RegisterMsg(SendType.SuperChange, OnSuperChange);
-        Send.RegisterMsg(SendType.WorldChange, OnATKChange);
-        Send.RegisterMsg(SendType.MuscleInfoChange, OnATKChange);
-        Send.RegisterMsg(SendType.BoostTimeChange, OnBoostChange);
-        Send.RegisterMsg(SendType.BoostADTimeChange, OnBoostChange);
-        Send.RegisterMsg(SendType.RefreshDaily, OnSignChange);
-        Send.RegisterMsg(SendType.SignDayChange, OnSignChange);
-        Send.RegisterMsg(SendType.TeachComplete, OnSignChange);
+        messages
+            .On(Messages.GoldChange, OnGoldChange)
+            .On(Messages.SuperChange, OnSuperChange)
+            .On(Messages.WorldChange, OnATKChange)
+            .On(Messages.MuscleInfoChange, OnATKChange)
+            .On(Messages.BoostTimeChange, OnBoostChange)
+            .On(Messages.BoostADTimeChange, OnBoostChange)
+            .On(Messages.RefreshDaily, OnSignChange)
+            .On(Messages.SignDayChange, OnSignChange)
+            .On(Messages.TeachComplete, OnSignChange);
     }
 
-    public void Close()
-    {
-        Send.UnregisterMsg(SendType.GoldChange, OnGoldChange);
-        Send.UnregisterMsg(SendType.SuperChange, OnSuperChange);
-        Send.UnregisterMsg(SendType.WorldChange, OnATKChange);
-        Send.UnregisterMsg(SendType.MuscleInfoChange, OnATKChange);
-        Send.UnregisterMsg(SendType.BoostTimeChange, OnBoostChange);
-        Send.UnregisterMsg(SendType.BoostADTimeChange, OnBoostChange);
-        Send.UnregisterMsg(SendType.RefreshDaily, OnSignChange);
-        Send.UnregisterMsg(SendType.SignDayChange, OnSignChange);
-        Send.UnregisterMsg(SendType.TeachComplete, OnSignChange);
-    }
+    public void Close() => messages.UnsubscribeAll();
 
     public void RefreshGold() => txtGold.SetTarget(CurrencyMgr.Instance.CurrentGold);
 
@@ -116,13 +108,13 @@ public sealed class TopPanelProxy : Component
         Util.SetActiveExten(btnSign.gameObject, canSign && TeachMgr.Instance.IsComplete(TeachType.ADBoost));
     }
 
-    private void OnGoldChange(object[] args) => RefreshGold();
+    private void OnGoldChange() => RefreshGold();
 
-    private void OnSuperChange(object[] args) => RefreshSuper();
+    private void OnSuperChange() => RefreshSuper();
 
-    private void OnATKChange(object[] args) => RefreshATK();
+    private void OnATKChange() => RefreshATK();
 
-    private void OnBoostChange(object[] args)
+    private void OnBoostChange()
     {
         if (BoostMgr.Instance.GetTotalBoostMul(WorldMgr.Instance.CurWorldID) == shownBoostMul)
         {
@@ -133,7 +125,7 @@ public sealed class TopPanelProxy : Component
         RefreshBoostMul();
     }
 
-    private void OnSignChange(object[] args) => RefreshSign();
+    private void OnSignChange() => RefreshSign();
 
     private void OnSignClick() => GameScreens.Current.OpenSignInWindow();
 

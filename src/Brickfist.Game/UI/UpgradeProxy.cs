@@ -25,17 +25,19 @@ public sealed class UpgradeProxy : Component
 
     protected override bool WantsUpdate => false;
 
+    private readonly Subscriptions messages = new();
+
     protected override void OnEnable()
     {
         button.onClick.AddListener(OnClick);
-        Send.RegisterMsg(SendType.UpgradeFactorChange, OnUpgradeFactorChange);
+        messages.On(Messages.UpgradeFactorChange, OnUpgradeFactorChange);
         Refresh();
     }
 
     protected override void OnDisable()
     {
         button.onClick.RemoveListener(OnClick);
-        Send.UnregisterMsg(SendType.UpgradeFactorChange, OnUpgradeFactorChange);
+        messages.UnsubscribeAll();
     }
 
     public void Refresh()
@@ -45,7 +47,7 @@ public sealed class UpgradeProxy : Component
         Util.SetActiveExten(imgChoose, chosen);
     }
 
-    private void OnUpgradeFactorChange(object[] args) => Refresh();
+    private void OnUpgradeFactorChange() => Refresh();
 
-    private void OnClick() => Send.SendMsg(SendType.UpgradeClick, upgradeFactor);
+    private void OnClick() => Messages.UpgradeClick.Post(upgradeFactor);
 }

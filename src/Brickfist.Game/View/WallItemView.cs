@@ -237,7 +237,7 @@ public sealed class WallItemView : Component
         hitPos = new Vector3(x, HIT_HEIGHT, transform.position.Z + HIT_DEPTH);
         var skin = CurWallInfo?.m_wallData.skinID ?? 0;
         ParticleMgr.Instance.CreateParticle(NameFor(HitNames, "Hit_", skin), hitPos);
-        Send.SendMsg(SendType.HitWall);
+        Messages.HitWall.Post();
         if (BattleMgr.Instance.CurGameModelState == GameModleState.Main)
         {
             SettingsMgr.Instance.PlayVibrate(VibrateType.LightImpact);
@@ -262,7 +262,7 @@ public sealed class WallItemView : Component
             ParticleMgr.Instance.CreateParticle("RaceHit_3", hitPos);
         }
 
-        Send.SendMsg(SendType.HitWall);
+        Messages.HitWall.Post();
         ShakeWall(SHAKE_TIME);
     }
 
@@ -309,7 +309,7 @@ public sealed class WallItemView : Component
         critRange = null;
         CurWallInfo = null;
         gameObject.SetActive(false);
-        Send.SendMsg(SendType.RemoveWall);
+        Messages.RemoveWall.Post();
     }
 
     /// <summary>The exact point appears at a random spot of the skin's crit range.</summary>

@@ -29,7 +29,7 @@ public sealed class BonusClickInfo : BonusInfo
         {
             // The time beyond one interval is dropped, so a long frame still taps once.
             curClickTime = 0;
-            Send.SendMsg(SendType.PlayerClickHit);
+            Messages.PlayerClickHit.Post();
         }
     }
 }

@@ -52,7 +52,7 @@ public abstract class BonusInfo
             {
                 isBonusUp = false;
                 globalValue = defaultGlobalValue;
-                Send.SendMsg(overSendType);
+                Messages.Signal(overSendType).Post();
             }
 
             LocalSave.SetFloat(saveKey, m_bonusTime);
@@ -73,15 +73,15 @@ public abstract class BonusInfo
         globalValue = UpGlobalValue;
         BonusTime = m_bonusTime + TotalUpTime;
         isBonusUp = true;
-        Send.SendMsg(sendType);
-        Send.SendMsg(SendType.HideBtnBonus);
+        Messages.Signal(sendType).Post();
+        Messages.HideBtnBonus.Post();
     }
 
     public virtual float GetProgress() => 0f;
 
     public void OnBonusTimeChange()
     {
-        Send.SendMsg(SendType.BonusTimeChange, new object[] { CurBonusType, m_bonusTime });
-        Send.SendMsg(sendType);
+        Messages.BonusTimeChange.Post(CurBonusType, m_bonusTime);
+        Messages.Signal(sendType).Post();
     }
 }

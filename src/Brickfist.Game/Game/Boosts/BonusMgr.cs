@@ -71,23 +71,16 @@ public sealed class BonusMgr : Singleton<BonusMgr>
 
     public void StartBattle() => teachUnlock = TeachMgr.Instance.GetTeachInfo(TeachType.Unlock);
 
-    public void InitMsg()
-    {
-        Send.RegisterMsg(SendType.RewardBonus, OnRewardBonus);
-        Send.RegisterMsg(SendType.HideBtnBonus, OnHideBtnBonus);
-        Send.RegisterMsg(SendType.FlyBonusClick, OnFlyBonusClick);
-        Send.RegisterMsg(SendType.ResetFlyBonus, OnResetFlyBonus);
-        Send.RegisterMsg(SendType.CollectFlyBonus, OnCollectFlyBonus);
-    }
+    private readonly Subscriptions messages = new();
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.RewardBonus, OnRewardBonus);
-        Send.UnregisterMsg(SendType.HideBtnBonus, OnHideBtnBonus);
-        Send.UnregisterMsg(SendType.FlyBonusClick, OnFlyBonusClick);
-        Send.UnregisterMsg(SendType.ResetFlyBonus, OnResetFlyBonus);
-        Send.UnregisterMsg(SendType.CollectFlyBonus, OnCollectFlyBonus);
-    }
+    public void InitMsg() => messages
+        .On(Messages.RewardBonus, OnRewardBonus)
+        .On(Messages.HideBtnBonus, OnHideBtnBonus)
+        .On(Messages.FlyBonusClick, OnFlyBonusClick)
+        .On(Messages.ResetFlyBonus, OnResetFlyBonus)
+        .On(Messages.CollectFlyBonus, OnCollectFlyBonus);
+
+    public void ClearMsg() => messages.UnsubscribeAll();
 
     public void Clear() => ClearMsg();
 
@@ -138,7 +131,7 @@ public sealed class BonusMgr : Singleton<BonusMgr>
         isDisplay = true;
         isShow = false;
         BonusIndex = m_bonusIndex + 1;
-        Send.SendMsg(SendType.ShowBonusView, GetBonusInfo(BonusType.Speed)!);
+        Messages.ShowBonusView.Post(GetBonusInfo(BonusType.Speed)!);
         Log_AD_DisPlay(ADType.Speed);
     }
 
@@ -155,7 +148,7 @@ public sealed class BonusMgr : Singleton<BonusMgr>
             return;
         }
 
-        Send.SendMsg(SendType.ShowFlyBonus);
+        Messages.ShowFlyBonus.Post();
         Log_AD_DisPlay(ADType.FlyBonus);
         isShowFlyBonus = false;
     }
@@ -172,10 +165,10 @@ public sealed class BonusMgr : Singleton<BonusMgr>
             return;
         }
 
-        Send.SendMsg(SendType.RefreshBonusProgress, curWaitTime / bonusDisplayTime);
+        Messages.RefreshBonusProgress.Post(curWaitTime / bonusDisplayTime);
         if (curWaitTime <= 0)
         {
-            Send.SendMsg(SendType.HideBonusView);
+            Messages.HideBonusView.Post();
             isDisplay = false;
             curShowTime = DrawShowTime();
             isShow = true;
@@ -200,16 +193,16 @@ public sealed class BonusMgr : Singleton<BonusMgr>
 
     public void RewardFlyBonus() => GameScreens.Current.OpenFlyWindow(flyNum);
 
-    public void OnRewardBonus(object[] args) => GetBonusInfo((BonusType)args[0])?.Reward();
+    public void OnRewardBonus(BonusType type) => GetBonusInfo(type)?.Reward();
 
-    public void OnHideBtnBonus(object[] args)
+    public void OnHideBtnBonus()
     {
         isDisplay = false;
         curShowTime = DrawShowTime();
         isShow = true;
     }
 
-    public void OnFlyBonusClick(object[] args)
+    public void OnFlyBonusClick()
     {
         if (AdManager.Instance.IsRewardADReady())
         {
@@ -217,13 +210,13 @@ public sealed class BonusMgr : Singleton<BonusMgr>
         }
     }
 
-    public void OnResetFlyBonus(object[] args)
+    public void OnResetFlyBonus()
     {
         curFlyBonusTime = DrawFlyTime();
         isShowFlyBonus = true;
     }
 
-    public void OnCollectFlyBonus(object[] args) => CurrencyMgr.Instance.AddGold((BigNumber)args[0], GoldType.Gold);
+    public void OnCollectFlyBonus(BigNumber gold) => CurrencyMgr.Instance.AddGold(gold, GoldType.Gold);
 
     public void Log_AD_DisPlay(ADType type) => LogPair(type, "Total_Reward_Display");
 

@@ -15,16 +15,12 @@ public sealed class BoostADInfo
 
     private readonly string saveKey;
 
-    // Posted every frame while the timer runs; one array, so a running boost allocates nothing.
-    private readonly object[] changeArgs;
-
     private float m_boostTime;
 
     public BoostADInfo(int worldId)
     {
         m_worldId = worldId;
         saveKey = string.Format("{0}_{1}", BOOST_UP_TIME, m_worldId);
-        changeArgs = new object[] { this };
         m_boostTime = LocalSave.GetFloat(saveKey, 0f);
     }
 
@@ -36,7 +32,7 @@ public sealed class BoostADInfo
         {
             m_boostTime = Math.Clamp(value, 0f, MAX_BOOST_TIME);
             LocalSave.SetFloat(saveKey, m_boostTime);
-            Send.SendMsg(SendType.BoostADTimeChange, changeArgs);
+            Messages.BoostADTimeChange.Post(this);
         }
     }
 

@@ -51,7 +51,7 @@ public sealed class BoostInfo
     {
         BoostCount = m_boostCount + addCount;
         BoostItemNew = true;
-        Send.SendMsg(SendType.SetNewBoostTip, true);
+        Messages.SetNewBoostTip.Post(true);
     }
 
     public void ClearNewTip()
@@ -69,7 +69,7 @@ public sealed class BoostInfo
         if (chooseCount < m_boostCount)
         {
             chooseCount++;
-            Send.SendMsg(SendType.ChooseBoostCountChange);
+            Messages.ChooseBoostCountChange.Post();
         }
     }
 
@@ -78,7 +78,7 @@ public sealed class BoostInfo
         if (chooseCount > 1)
         {
             chooseCount--;
-            Send.SendMsg(SendType.ChooseBoostCountChange);
+            Messages.ChooseBoostCountChange.Post();
         }
     }
 
@@ -90,7 +90,7 @@ public sealed class BoostInfo
         }
 
         BoostCount = m_boostCount - chooseCount;
-        Send.SendMsg(SendType.UseBoost, this);
+        Messages.UseBoost.Post(this);
         TeachMgr.Instance.SetTeachValue(TeachType.Boost, 1);
     }
 

@@ -41,7 +41,7 @@ public sealed class BoostMgr : Singleton<BoostMgr>
         {
             m_isNewBoost = value;
             LocalSave.SetBool(NEW_BOOST_TIP, value);
-            Send.SendMsg(SendType.NewBoost);
+            Messages.NewBoost.Post();
         }
     }
 
@@ -58,7 +58,7 @@ public sealed class BoostMgr : Singleton<BoostMgr>
                 RewardSuperGold();
             }
 
-            Send.SendMsg(SendType.BoostCountChange);
+            Messages.BoostCountChange.Post();
             LocalSave.SetInt(BOOST_REWARD_COUNT, m_boostCount);
         }
     }
@@ -104,25 +104,17 @@ public sealed class BoostMgr : Singleton<BoostMgr>
 
     public void SortList() => boostInfoList.Sort(static (a, b) => b.refBoost.BoostID.CompareTo(a.refBoost.BoostID));
 
-    public void InitMsg()
-    {
-        Send.RegisterMsg(SendType.BoostADRewardClick, OnBoostADRewardClick);
-        Send.RegisterMsg(SendType.BoostADAllClick, OnBoostADAllClick);
-        Send.RegisterMsg(SendType.SetNewBoostTip, OnSetNewBoostTip);
-        Send.RegisterMsg(SendType.CloseBoostWin, OnCloseBoostWin);
-        Send.RegisterMsg(SendType.CheckOffline, OnCheckOffline);
-        Send.RegisterMsg(SendType.UseBoost, OnUseBoot);
-    }
+    private readonly Subscriptions messages = new();
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.BoostADRewardClick, OnBoostADRewardClick);
-        Send.UnregisterMsg(SendType.BoostADAllClick, OnBoostADAllClick);
-        Send.UnregisterMsg(SendType.SetNewBoostTip, OnSetNewBoostTip);
-        Send.UnregisterMsg(SendType.CloseBoostWin, OnCloseBoostWin);
-        Send.UnregisterMsg(SendType.CheckOffline, OnCheckOffline);
-        Send.UnregisterMsg(SendType.UseBoost, OnUseBoot);
-    }
+    public void InitMsg() => messages
+        .On(Messages.BoostADRewardClick, OnBoostADRewardClick)
+        .On(Messages.BoostADAllClick, OnBoostADAllClick)
+        .On(Messages.SetNewBoostTip, OnSetNewBoostTip)
+        .On(Messages.CloseBoostWin, OnCloseBoostWin)
+        .On(Messages.CheckOffline, OnCheckOffline)
+        .On(Messages.UseBoost, OnUseBoot);
+
+    public void ClearMsg() => messages.UnsubscribeAll();
 
     public void Clear() => ClearMsg();
 
@@ -210,9 +202,9 @@ public sealed class BoostMgr : Singleton<BoostMgr>
         return ToolMgr.FormatShortTime(time, "Inventory");
     }
 
-    public void OnSetNewBoostTip(object[] args) => IsNewBoost = (bool)args[0];
+    public void OnSetNewBoostTip(bool show) => IsNewBoost = show;
 
-    public void OnCloseBoostWin(object[] args)
+    public void OnCloseBoostWin()
     {
         foreach (var info in boostInfoList)
         {
@@ -220,9 +212,8 @@ public sealed class BoostMgr : Singleton<BoostMgr>
         }
     }
 
-    public void OnUseBoot(object[] args)
+    public void OnUseBoot(BoostInfo item)
     {
-        var item = (BoostInfo)args[0];
         var use = GetBoostUseInfo(item.refBoost.BoostType);
         if (use == null)
         {
@@ -232,12 +223,12 @@ public sealed class BoostMgr : Singleton<BoostMgr>
 
         use.BoostTime += item.chooseCount * item.refBoost.Time;
         item.chooseCount = 1;
-        Send.SendMsg(SendType.AddBoostTime);
+        Messages.AddBoostTime.Post();
     }
 
-    public void OnBoostADRewardClick(object[] args)
+    public void OnBoostADRewardClick(BoostADInfo info)
     {
-        boostADInfo = (BoostADInfo)args[0];
+        boostADInfo = info;
         AdManager.Instance.ShowReward(ADType.BoostAD, RewardSingle);
     }
 
@@ -253,7 +244,7 @@ public sealed class BoostMgr : Singleton<BoostMgr>
         GameScreens.Current.ShowTip("hit", "Boost UP!");
     }
 
-    public void OnBoostADAllClick(object[] args) => AdManager.Instance.ShowReward(ADType.BoostAll, RewardAll);
+    public void OnBoostADAllClick() => AdManager.Instance.ShowReward(ADType.BoostAll, RewardAll);
 
     public void RewardAll()
     {
@@ -273,7 +264,7 @@ public sealed class BoostMgr : Singleton<BoostMgr>
     }
 
     /// <summary>Charges the time away against every running timer and records how long each ran.</summary>
-    public void OnCheckOffline(object[] args)
+    public void OnCheckOffline()
     {
         boostUseStoreDic.Clear();
         boostADStoreDic.Clear();
@@ -306,6 +297,6 @@ public sealed class BoostMgr : Singleton<BoostMgr>
             }
         }
 
-        Send.SendMsg(SendType.BoostOfflineCheckOver);
+        Messages.BoostOfflineCheckOver.Post();
     }
 }

@@ -18,9 +18,6 @@ public sealed class BoostUseInfo
 
     private readonly string saveKey;
 
-    // Posted every frame while the timer runs; one array, so a running boost allocates nothing.
-    private readonly object[] changeArgs;
-
     private float m_boostTime;
 
     public BoostUseInfo(RefBoost first)
@@ -31,7 +28,6 @@ public sealed class BoostUseInfo
         iconDes = first.IconStr;
         iconID = first.IconID;
         saveKey = string.Format("{0}_{1}", BOOST_ITEM_TIME, m_boostType);
-        changeArgs = new object[] { this };
         m_boostTime = LocalSave.GetFloat(saveKey, 0f);
     }
 
@@ -43,7 +39,7 @@ public sealed class BoostUseInfo
         {
             m_boostTime = Math.Max(0f, value);
             LocalSave.SetFloat(saveKey, m_boostTime);
-            Send.SendMsg(SendType.BoostTimeChange, changeArgs);
+            Messages.BoostTimeChange.Post(this);
         }
     }
 

@@ -85,5 +85,5 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
         return true;
     }
 
-    public void GoldChange(GoldType type) => Send.SendMsg(type == GoldType.Gold ? SendType.GoldChange : SendType.SuperChange);
+    public void GoldChange(GoldType type) => (type == GoldType.Gold ? Messages.GoldChange : Messages.SuperChange).Post();
 }

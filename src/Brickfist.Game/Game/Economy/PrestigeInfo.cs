@@ -81,7 +81,7 @@ public sealed class PrestigeInfo
         PrestigeLevel = m_prestigeLevel + 1;
         var reward = GetCurrentRefWorld()?.SuperCash ?? 0;
         CurrencyMgr.Instance.AddGold(new BigNumber(reward), GoldType.Super);
-        Send.SendMsg(SendType.PrestigeLevelChange, m_worldID);
+        Messages.PrestigeLevelChange.Post(m_worldID);
         GameScreens.Current.ShowTip("currentIcon", "Prestige Up!");
         GameScreens.Current.PlayCollectEffect(CollectType.Main, GoldType.Super);
     }

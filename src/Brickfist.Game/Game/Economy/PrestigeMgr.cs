@@ -22,7 +22,7 @@ public sealed class PrestigeMgr : Singleton<PrestigeMgr>
         {
             m_showPrestige = value;
             LocalSave.SetBool(SHOW_PRESTIGE_KEY, value);
-            Send.SendMsg(SendType.ShowPrestigeTeach);
+            Messages.ShowPrestigeTeach.Post();
         }
     }
 
@@ -43,17 +43,13 @@ public sealed class PrestigeMgr : Singleton<PrestigeMgr>
         }
     }
 
-    public void InitMsg()
-    {
-        Send.RegisterMsg(SendType.PrestigeLevelChange, OnPrestigeLevelChange);
-        Send.RegisterMsg(SendType.GoldChange, OnGoldChange);
-    }
+    private readonly Subscriptions messages = new();
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.PrestigeLevelChange, OnPrestigeLevelChange);
-        Send.UnregisterMsg(SendType.GoldChange, OnGoldChange);
-    }
+    public void InitMsg() => messages
+        .On(Messages.PrestigeLevelChange, OnPrestigeLevelChange)
+        .On(Messages.GoldChange, OnGoldChange);
+
+    public void ClearMsg() => messages.UnsubscribeAll();
 
     public void Clear() => ClearMsg();
 
@@ -74,13 +70,13 @@ public sealed class PrestigeMgr : Singleton<PrestigeMgr>
 
     public PrestigeInfo? GetCurrentPrestigeInfo() => GetPrestigeInfo(WorldMgr.Instance.CurWorldID);
 
-    public void OnPrestigeLevelChange(object[] args)
+    public void OnPrestigeLevelChange()
     {
         GameScreens.Current.CloseWorldWindow();
         GameScreens.Current.ClosePrestigeWindow();
     }
 
-    public void OnGoldChange(object[] args) => SetTeachState();
+    public void OnGoldChange() => SetTeachState();
 
     public void SetTeachState()
     {

@@ -113,7 +113,7 @@ public sealed class WorldInfo
             return;
         }
 
-        Send.SendMsg(SendType.ChooseWorld, m_worldId);
+        Messages.ChooseWorld.Post(m_worldId);
         GameScreens.Current.CloseWorldWindow();
     }
 }

@@ -38,12 +38,14 @@ public sealed class WorldMgr : Singleton<WorldMgr>
             worldInfoList.Add(new WorldInfo(id));
         }
 
-        Send.SendMsg(SendType.WorldChange);
+        Messages.WorldChange.Post();
     }
 
-    public void InitMsg() => Send.RegisterMsg(SendType.ChooseWorld, OnChooseWorld);
+    private readonly Subscriptions messages = new();
 
-    public void ClearMsg() => Send.UnregisterMsg(SendType.ChooseWorld, OnChooseWorld);
+    public void InitMsg() => messages.On(Messages.ChooseWorld, OnChooseWorld);
+
+    public void ClearMsg() => messages.UnsubscribeAll();
 
     public void Clear() => ClearMsg();
 
@@ -51,9 +53,9 @@ public sealed class WorldMgr : Singleton<WorldMgr>
     {
     }
 
-    public void OnChooseWorld(object[] args)
+    public void OnChooseWorld(int worldID)
     {
-        CurWorldID = (int)args[0];
+        CurWorldID = worldID;
         Refresh();
     }
 
@@ -64,7 +66,7 @@ public sealed class WorldMgr : Singleton<WorldMgr>
             world.Refresh();
         }
 
-        Send.SendMsg(SendType.WorldChange);
+        Messages.WorldChange.Post();
         GameScreens.Current.CloseWorldWindow();
     }
 

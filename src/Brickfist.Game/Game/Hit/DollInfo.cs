@@ -73,7 +73,7 @@ public sealed class DollInfo
             dollState = value;
             if (m_worldID == WorldMgr.Instance.CurWorldID)
             {
-                Send.SendMsg(SendType.DollStateChange, (object)value);
+                Messages.DollStateChange.Post(value);
             }
         }
     }
@@ -102,10 +102,10 @@ public sealed class DollInfo
 
             if (value <= 0)
             {
-                Send.SendMsg(SendType.TryHidePoint, new object[] { CurWallID, PointType.BonusPoint });
+                Messages.TryHidePoint.Post(CurWallID, PointType.BonusPoint);
             }
 
-            Send.SendMsg(SendType.BonusPointTimeChange, new object[] { value, value / BONUS_DURATION_TIME, m_worldID });
+            Messages.BonusPointTimeChange.Post(value, value / BONUS_DURATION_TIME, m_worldID);
         }
     }
 
@@ -189,7 +189,7 @@ public sealed class DollInfo
             curAtkNum = new BigNumber(1);
         }
 
-        Send.SendMsg(SendType.MinusWallBlood, new object[] { m_worldID, curAtkNum });
+        Messages.MinusWallBlood.Post(m_worldID, curAtkNum);
     }
 
     public void OnUpdate()
@@ -257,7 +257,7 @@ public sealed class DollInfo
         }
 
         CurDollPos = next;
-        Send.SendMsg(SendType.SliderMoveAnim, (object)(left ? DollPos.Left : DollPos.Right));
+        Messages.SliderMoveAnim.Post((left ? DollPos.Left : DollPos.Right));
     }
 
     private IEnumerator WaitWinAnim()

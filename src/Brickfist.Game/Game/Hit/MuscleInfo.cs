@@ -93,7 +93,7 @@ public sealed class MuscleInfo
             }
 
             Prefs.Store.SetInt(GetSaveKey(MUSCLE_LEVEL), m_muscleLevel);
-            Send.SendMsg(SendType.MuscleLevelChange, this);
+            Messages.MuscleLevelChange.Post(this);
         }
     }
 
@@ -164,7 +164,7 @@ public sealed class MuscleInfo
         SetData();
         RefreshData();
         ShowMuscleEffect();
-        Send.SendMsg(SendType.MuscleInfoChange, (object)m_worldID);
+        Messages.MuscleInfoChange.Post(m_worldID);
         return true;
     }
 
@@ -199,7 +199,7 @@ public sealed class MuscleInfo
         SetData();
         RefreshData();
         ShowMuscleEffect();
-        Send.SendMsg(SendType.MuscleInfoChange, (object)m_worldID);
+        Messages.MuscleInfoChange.Post(m_worldID);
     }
 
     public bool IsShowFree() =>
@@ -275,9 +275,9 @@ public sealed class MuscleInfo
         }
 
         ShowMuscleEffect();
-        Send.SendMsg(SendType.UnlcokShaftEffect, new object[] { m_worldID, m_partID });
-        Send.SendMsg(SendType.MuscleInfoChange, (object)m_worldID);
-        Send.SendMsg(SendType.UnlockNewShaft, (object)m_worldID);
+        Messages.UnlcokShaftEffect.Post(m_worldID, m_partID);
+        Messages.MuscleInfoChange.Post(m_worldID);
+        Messages.UnlockNewShaft.Post(m_worldID);
         return true;
     }
 
@@ -389,7 +389,7 @@ public sealed class MuscleInfo
     {
         if (m_worldID == WorldMgr.Instance.CurWorldID)
         {
-            Send.SendMsg(SendType.ShowMuscleEffect, (object)m_partID);
+            Messages.ShowMuscleEffect.Post(m_partID);
         }
     }
 

@@ -20,11 +20,13 @@ public sealed class WallSkinMgr : Singleton<WallSkinMgr>
         InitMsg();
     }
 
-    public void InitMsg() => Send.RegisterMsg(SendType.TryUnlcokWallSkin, OnTryUnlcokWallSkin);
+    private readonly Subscriptions messages = new();
+
+    public void InitMsg() => messages.On(Messages.TryUnlcokWallSkin, OnTryUnlcokWallSkin);
 
     public void Clear() => ClearMsg();
 
-    public void ClearMsg() => Send.UnregisterMsg(SendType.TryUnlcokWallSkin, OnTryUnlcokWallSkin);
+    public void ClearMsg() => messages.UnsubscribeAll();
 
     public WallSkinInfo? GetWallSkinListInfo(int worldID)
     {
@@ -49,5 +51,5 @@ public sealed class WallSkinMgr : Singleton<WallSkinMgr>
         return skinText;
     }
 
-    private void OnTryUnlcokWallSkin(object[] args) => TryUnlock();
+    private void OnTryUnlcokWallSkin() => TryUnlock();
 }

@@ -53,7 +53,7 @@ public sealed class TeachInfo
     {
         LocalSave.SetBool(GetSaveKey(TEACH_COMPLETE, worldID), true);
         CurTeachState = TeachState.Complete;
-        Send.SendMsg(SendType.TeachComplete, this);
+        Messages.TeachComplete.Post(this);
         GameAnalytics.Instance.Log_Event("Complete_Teach", CurRefTeach.TeachIndex, CurRefTeach.Des);
     }
 
