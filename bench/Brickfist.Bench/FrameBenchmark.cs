@@ -38,11 +38,11 @@ public class FrameBenchmark
         // A saved game: every world bought, ten muscles of each at level 40.
         for (var world = 0; world < Worlds; world++)
         {
-            store.SetInt(WorldInfo.UNLOCK_WORLD_KEY + world, 1);
+            store.SetInt(SaveKeys.WorldUnlocked.For(world), 1);
             for (var part = 1; part <= Muscles; part++)
             {
-                store.SetInt(string.Format("{0}_{1}_{2}", MuscleInfo.UNLOCK_MUSCLE_KEY, world, part), 1);
-                store.SetInt(string.Format("{0}_{1}_{2}", MuscleInfo.MUSCLE_LEVEL, world, part), 40);
+                store.SetInt(SaveKeys.MuscleUnlocked.For(world, part), 1);
+                store.SetInt(SaveKeys.MuscleLevel.For(world, part), 40);
             }
         }
 

@@ -110,7 +110,7 @@ public sealed class DollViews : Singleton<DollViews>
                 return;
             }
 
-            itemView = go.GetComponent<DollItemView>() ?? go.AddComponent<DollItemView>();
+            itemView = go.GetComponent<DollItemView>()!;
             itemView.Init();
         }
 

@@ -122,7 +122,7 @@ public sealed class WallViews : Singleton<WallViews>
                 return;
             }
 
-            view = go.GetComponent<WallItemView>() ?? go.AddComponent<WallItemView>();
+            view = go.GetComponent<WallItemView>()!;
             view.Init();
             itemViewList.Add(view);
         }

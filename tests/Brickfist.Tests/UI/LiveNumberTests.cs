@@ -15,8 +15,8 @@ public sealed class LiveNumberTests
     public void A_running_main_screen_writes_no_cash_keys_while_the_cash_stands_still()
     {
         var game = GameHarness.Create();
-        game.Store.SetString(BigNumber.NUMBER_KEY + CurrencyMgr.CURRENT_NAME, "5.5");
-        game.Store.SetInt(BigNumber.UNITS_KEY + CurrencyMgr.CURRENT_NAME, 2);
+        game.Store.SetString(BigNumber.NUMBER_KEY + SaveKeys.Cash.Key, "5.5");
+        game.Store.SetInt(BigNumber.UNITS_KEY + SaveKeys.Cash.Key, 2);
         Assert.True(game.StepUntil(() => GameStateMgr.Instance.curState == GameState.Main, 2000));
 
         // A rise the top bar counts up to, then long enough for the count to end.
@@ -25,7 +25,7 @@ public sealed class LiveNumberTests
         (Prefs.Store, var writes) = WriteLog.Around(game.Store);
         game.Step(60);
 
-        Assert.DoesNotContain(writes.Keys, k => k.EndsWith(CurrencyMgr.CURRENT_NAME, StringComparison.Ordinal) || k.EndsWith(CurrencyMgr.SUPER_NAME, StringComparison.Ordinal));
+        Assert.DoesNotContain(writes.Keys, k => k.EndsWith(SaveKeys.Cash.Key, StringComparison.Ordinal) || k.EndsWith(SaveKeys.SuperCash.Key, StringComparison.Ordinal));
         Assert.Equal((5.52d, 2), (Math.Round(CurrencyMgr.Instance.CurrentGold.Number, 6), CurrencyMgr.Instance.CurrentGold.Units));
     }
 

@@ -11,7 +11,7 @@ public sealed class BonusClickInfo : BonusInfo
     public float curClickTime;
 
     public BonusClickInfo()
-        : base(BonusType.Click, "BonusClick", 90f, SendType.GlobalAutoClickhange)
+        : base(BonusType.Click, SaveKeys.BonusClickTime, 90f, SendType.GlobalAutoClickhange)
     {
     }
 

@@ -21,7 +21,6 @@ public sealed class BonusMgr : Singleton<BonusMgr>
     public const float MIN_FLY_REWARD = 100.0f;
     public const float FLY_BONUS_REWARD_TIME = 300.0f;
     public const int BONUS_COUNT = 2;
-    public const string BONUS_INDEX_KEY = "Bonus_Index";
 
     public const float bonusDisplayTime = 20f;
     public const float minTime = 55f;
@@ -38,22 +37,18 @@ public sealed class BonusMgr : Singleton<BonusMgr>
     public TeachInfo? teachUnlock;
     public BigNumber flyNum = new();
 
-    private int m_bonusIndex;
+    private readonly SavedValue<int> bonusIndex = Saved.Int(SaveKeys.BonusIndex.Key, 1);
 
     /// <summary>Counts the offers shown, wrapping at 2; nothing reads it but the store.</summary>
     public int BonusIndex
     {
-        get => m_bonusIndex;
-        set
-        {
-            m_bonusIndex = value >= BONUS_COUNT ? 0 : value;
-            LocalSave.SetInt(BONUS_INDEX_KEY, m_bonusIndex);
-        }
+        get => bonusIndex.Value;
+        set => bonusIndex.Value = value >= BONUS_COUNT ? 0 : value;
     }
 
     public void Init()
     {
-        m_bonusIndex = LocalSave.GetInt(BONUS_INDEX_KEY, 1);
+        bonusIndex.Load();
         curShowTime = DrawShowTime();
         isShow = true;
         curFlyBonusTime = DrawFlyTime();
@@ -130,7 +125,7 @@ public sealed class BonusMgr : Singleton<BonusMgr>
         curWaitTime = bonusDisplayTime;
         isDisplay = true;
         isShow = false;
-        BonusIndex = m_bonusIndex + 1;
+        BonusIndex = bonusIndex.Value + 1;
         Messages.ShowBonusView.Post(GetBonusInfo(BonusType.Speed)!);
         Log_AD_DisPlay(ADType.Speed);
     }

@@ -15,8 +15,6 @@ public sealed class BoostMgr : Singleton<BoostMgr>
 {
     public const int MAX_BOOST_COUNT = 6;
     public const int BOOST_SUPER_COUNT = 30;
-    public const string NEW_BOOST_TIP = "New_Boost_Tip";
-    public const string BOOST_REWARD_COUNT = "BOOST_REWARD_COUNT";
 
     public readonly List<BoostInfo> boostInfoList = new();
     public readonly List<BoostUseInfo> useInfoList = new();
@@ -31,16 +29,15 @@ public sealed class BoostMgr : Singleton<BoostMgr>
 
     public BoostADInfo? boostADInfo;
 
-    private bool m_isNewBoost;
-    private int m_boostCount;
+    private readonly SavedValue<bool> isNewBoost = Saved.Bool(SaveKeys.NewBoostTip.Key, false);
+    private readonly SavedValue<int> boostCount = Saved.Int(SaveKeys.BoostRewardCount.Key, 0);
 
     public bool IsNewBoost
     {
-        get => m_isNewBoost;
+        get => isNewBoost.Value;
         set
         {
-            m_isNewBoost = value;
-            LocalSave.SetBool(NEW_BOOST_TIP, value);
+            isNewBoost.Value = value;
             Messages.NewBoost.Post();
         }
     }
@@ -48,25 +45,24 @@ public sealed class BoostMgr : Singleton<BoostMgr>
     /// <summary>Single-world ad boosts since the last super cash reward; the sixth pays and starts over.</summary>
     public int BoostCount
     {
-        get => m_boostCount;
+        get => boostCount.Value;
         set
         {
-            m_boostCount = value;
-            if (m_boostCount > MAX_BOOST_COUNT - 1)
+            var pays = value > MAX_BOOST_COUNT - 1;
+            boostCount.Value = pays ? 0 : value;
+            if (pays)
             {
-                m_boostCount = 0;
                 RewardSuperGold();
             }
 
             Messages.BoostCountChange.Post();
-            LocalSave.SetInt(BOOST_REWARD_COUNT, m_boostCount);
         }
     }
 
     public void Init()
     {
-        m_isNewBoost = LocalSave.GetBool(NEW_BOOST_TIP, false);
-        m_boostCount = LocalSave.GetInt(BOOST_REWARD_COUNT, 0);
+        isNewBoost.Load();
+        boostCount.Load();
         InitData();
         InitList();
         InitMsg();

@@ -19,7 +19,7 @@ public sealed class CollectGoldInfo
     /// <summary>The live amount; read or copy it, change it only through this record.</summary>
     public BigNumber CollectGold => m_collectGold;
 
-    public string GetSaveKey() => string.Format("{0}_{1}", "COLLECT_GOLD", m_worldID);
+    public string GetSaveKey() => SaveKeys.CollectGold.For(m_worldID);
 
     public void AddIdleGold(BigNumber addGold)
     {

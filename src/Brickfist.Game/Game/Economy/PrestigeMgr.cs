@@ -9,26 +9,23 @@ namespace Brickfist.Game.Economy;
 /// <summary>One prestige record per world, and the one-time hint that points at the first prestige.</summary>
 public sealed class PrestigeMgr : Singleton<PrestigeMgr>
 {
-    public const string SHOW_PRESTIGE_KEY = "SHOW_PRESTIGE_KEY";
-
     public readonly Dictionary<int, PrestigeInfo> prestigeInfoDic = new();
 
-    private bool m_showPrestige;
+    private readonly SavedValue<bool> showPrestige = Saved.Bool(SaveKeys.PrestigeHintShown.Key, false);
 
     public bool ShowPrestige
     {
-        get => m_showPrestige;
+        get => showPrestige.Value;
         set
         {
-            m_showPrestige = value;
-            LocalSave.SetBool(SHOW_PRESTIGE_KEY, value);
+            showPrestige.Value = value;
             Messages.ShowPrestigeTeach.Post();
         }
     }
 
     public void Init()
     {
-        m_showPrestige = LocalSave.GetBool(SHOW_PRESTIGE_KEY, false);
+        showPrestige.Load();
         InitData();
         InitMsg();
     }
@@ -80,7 +77,7 @@ public sealed class PrestigeMgr : Singleton<PrestigeMgr>
 
     public void SetTeachState()
     {
-        if (!prestigeInfoDic.TryGetValue(0, out var first) || m_showPrestige)
+        if (!prestigeInfoDic.TryGetValue(0, out var first) || showPrestige.Value)
         {
             return;
         }

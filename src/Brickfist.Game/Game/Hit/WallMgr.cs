@@ -18,8 +18,6 @@ public sealed class WallMgr : Singleton<WallMgr>
     public const int DEFAULT_INDEX = 1001;
 
     public const int SHOW_TEACH_COUNT = 3;
-    public const string TEACH_BONUS_COUNT = "Teach_Bonus_Count";
-    public const string TEACH_EXACT_COUNT = "TEACH_EXACT_COUNT";
 
     /// <summary>The skin cycle changes every this many levels.</summary>
     private const int LEVELS_PER_SKIN = 10;
@@ -31,33 +29,25 @@ public sealed class WallMgr : Singleton<WallMgr>
         "Poor", "Normal", "Sturdy", "Wealthy", "Wonderful", "Uncommon", "Good\u00A0Uncommon", "Rare", "Superior Rare", "Epic", "Legendary",
     };
 
-    private int m_teachBonusCount;
-    private int m_teachExactCount;
+    private readonly SavedValue<int> bonusPointHints = Saved.Int(SaveKeys.BonusPointHints.Key, 0);
+    private readonly SavedValue<int> exactPointHints = Saved.Int(SaveKeys.ExactPointHints.Key, 0);
 
     public int TeachBonusPointCount
     {
-        get => m_teachBonusCount;
-        set
-        {
-            m_teachBonusCount = value;
-            LocalSave.SetInt(TEACH_BONUS_COUNT, value);
-        }
+        get => bonusPointHints.Value;
+        set => bonusPointHints.Value = value;
     }
 
     public int TeachExactPointCount
     {
-        get => m_teachExactCount;
-        set
-        {
-            m_teachExactCount = value;
-            LocalSave.SetInt(TEACH_EXACT_COUNT, value);
-        }
+        get => exactPointHints.Value;
+        set => exactPointHints.Value = value;
     }
 
     public void Init()
     {
-        m_teachBonusCount = LocalSave.GetInt(TEACH_BONUS_COUNT, 0);
-        m_teachExactCount = LocalSave.GetInt(TEACH_EXACT_COUNT, 0);
+        bonusPointHints.Load();
+        exactPointHints.Load();
         wallInfoStoreListDic.Clear();
         for (var worldID = 0; worldID < WorldMgr.Instance.GetWorldCount(); worldID++)
         {
@@ -114,9 +104,9 @@ public sealed class WallMgr : Singleton<WallMgr>
     /// <summary>Where the current world's standing wall is; every boxer walks to it.</summary>
     public Vector3 GetTargetWallPos(int worldID) => GetCurrentWallInfoStore()?.currentWallInfo.GetWallPos() ?? Vector3.Zero;
 
-    public bool IsShowBonusPointTeach() => m_teachBonusCount < SHOW_TEACH_COUNT;
+    public bool IsShowBonusPointTeach() => bonusPointHints.Value < SHOW_TEACH_COUNT;
 
-    public bool IsShowExactPointTeach() => m_teachExactCount < SHOW_TEACH_COUNT;
+    public bool IsShowExactPointTeach() => exactPointHints.Value < SHOW_TEACH_COUNT;
 
     /// <summary>One wall in ten takes a won reward skin; the rest take the level cycle's skin.</summary>
     public int GetWallSkin(int level, int worldID)
@@ -175,17 +165,17 @@ public sealed class WallMgr : Singleton<WallMgr>
 
     private void OnHideBonusPointTeach(bool used)
     {
-        if (m_teachBonusCount <= SHOW_TEACH_COUNT - 1 && used)
+        if (bonusPointHints.Value <= SHOW_TEACH_COUNT - 1 && used)
         {
-            TeachBonusPointCount = m_teachBonusCount + 1;
+            TeachBonusPointCount = bonusPointHints.Value + 1;
         }
     }
 
     private void OnHideExactPointTeach(bool used)
     {
-        if (m_teachExactCount <= SHOW_TEACH_COUNT - 1 && used)
+        if (exactPointHints.Value <= SHOW_TEACH_COUNT - 1 && used)
         {
-            TeachExactPointCount = m_teachExactCount + 1;
+            TeachExactPointCount = exactPointHints.Value + 1;
         }
     }
 
