@@ -55,7 +55,12 @@ public sealed class GameHost
                 store.Commit();
             }
         };
-        host.AfterTick += store.Commit;
+        var saveWatch = new SaveStatusWatch();
+        host.AfterTick += () =>
+        {
+            store.Commit();
+            saveWatch.AfterCommit(store);
+        };
         return new GameHost(engine, host, launch, store, clock, seed);
     }
 
