@@ -52,7 +52,11 @@ public sealed class GameHost
                 store.Commit();
             }
         };
-        host.AfterTick += store.Commit;
+        host.AfterTick += () =>
+        {
+            TimeMgr.Instance.OnFrameEnd();
+            store.Commit();
+        };
         return new GameHost(engine, host, launch, store, clock, seed);
     }
 
