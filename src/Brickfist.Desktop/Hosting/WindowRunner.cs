@@ -15,6 +15,9 @@ namespace Brickfist.Desktop.Hosting;
 internal static class WindowRunner
 {
     private const int UnfocusedFrameRate = 20;
+
+    /// <summary>The loading screen is redrawn at most this often while start-up frames run unpaced.</summary>
+    private static readonly TimeSpan LoadingRedraw = TimeSpan.FromSeconds(1.0 / 60);
     private const string Title = "Brickfist";
 
     public static int Run(LaunchOptions options, Func<bool> stopRequested)
@@ -36,7 +39,7 @@ internal static class WindowRunner
 
         // Escape belongs to the game.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var frameRate = Math.Max(1, DeviceSettings.TargetFrameRate);
+        var frameRate = 0;
         Raylib.SetTargetFPS(frameRate);
         if (settings.Fullscreen)
         {
@@ -47,6 +50,7 @@ internal static class WindowRunner
         var renderer = new GameRenderer();
         var pacer = new FramePacer(session.Host, session.Clock);
         var input = new DesktopInput();
+        var lastDrawn = System.Diagnostics.Stopwatch.StartNew();
         session.Clock.Stamp();
 
         while (!Raylib.WindowShouldClose() && !session.ReachedFrameLimit && !stopRequested())
@@ -74,9 +78,20 @@ internal static class WindowRunner
             }
 
             session.Tick(seconds);
-            renderer.Render(area);
 
-            var wanted = active ? Math.Max(1, DeviceSettings.TargetFrameRate) : UnfocusedFrameRate;
+            // Start-up steps still take one frame each, but those frames are not held to the display's pace.
+            var starting = session.Game.IsStarting;
+            if (!starting || session.ReachedFrameLimit || lastDrawn.Elapsed >= LoadingRedraw)
+            {
+                renderer.Render(area);
+                lastDrawn.Restart();
+            }
+            else
+            {
+                Raylib.PollInputEvents();
+            }
+
+            var wanted = starting ? 0 : active ? Math.Max(1, DeviceSettings.TargetFrameRate) : UnfocusedFrameRate;
             if (wanted != frameRate)
             {
                 frameRate = wanted;
