@@ -21,6 +21,7 @@ public static class EventSystem
     private static readonly List<UIElement> elements = new();
     private static readonly PointerEventData pointer = new();
     private static readonly PointerEventData wheel = new();
+    private static readonly PointerEventData keyClick = new();
     private static bool pressActive;
     private static bool eligibleForClick;
     private static Vector2 lastPosition;
@@ -42,6 +43,9 @@ public static class EventSystem
             return overUI;
         }
     }
+
+    /// <summary>The button a free pointer rests over, if it can be pressed; null while pressing.</summary>
+    public static Button? HoveredButton { get; private set; }
 
     /// <summary>The press in progress, or null when the pointer is up.</summary>
     public static PointerEventData? CurrentPress => pressActive ? pointer : null;
@@ -82,6 +86,7 @@ public static class EventSystem
         pressActive = false;
         eligibleForClick = false;
         heldButton = null;
+        SetHovered(null);
         lastPosition = Vector2.Zero;
         overUIFrame = -1;
         pointer.BeginPress(Vector2.Zero, null);
@@ -119,6 +124,75 @@ public static class EventSystem
         if (InputState.ScrollDelta != Vector2.Zero)
         {
             Scroll(pos, InputState.ScrollDelta);
+        }
+
+        Hover(pos);
+    }
+
+    /// <summary>
+    /// A click on <paramref name="target"/> from the keyboard: it happens only where a click of the pointer
+    /// on the target's centre would reach it (shown, interactable, not covered by another window).
+    /// </summary>
+    public static bool Click(GameObject? target)
+    {
+        if (target == null || !target.activeInHierarchy || target.transform is not RectTransform rect)
+        {
+            return false;
+        }
+
+        var centre = RectTransformUtility.LocalToScreenPoint(rect, rect.rect.center);
+        var handler = FindHandler<IPointerClickHandler>(Raycast(centre));
+        if (!ReferenceEquals(handler, target))
+        {
+            return false;
+        }
+
+        // Its own event data, so a press of the pointer in progress is left as it is.
+        keyClick.BeginPress(centre, target);
+        keyClick.pointerPress = target;
+        var comps = target.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is IPointerClickHandler handlerOf && comps[i].isActiveAndEnabled)
+            {
+                handlerOf.OnPointerClick(keyClick);
+            }
+        }
+
+        return true;
+    }
+
+    private static void Hover(Vector2 pos)
+    {
+        Button? over = null;
+        if (!pressActive && !InputState.PointerHeld)
+        {
+            over = FindHandler<IPointerClickHandler>(Raycast(pos))?.GetComponent<Button>();
+            if (over != null && !(over.isActiveAndEnabled && over.IsInteractable()))
+            {
+                over = null;
+            }
+        }
+
+        SetHovered(over);
+    }
+
+    private static void SetHovered(Button? button)
+    {
+        if (ReferenceEquals(button, HoveredButton))
+        {
+            return;
+        }
+
+        if (HoveredButton != null)
+        {
+            HoveredButton.IsHovered = false;
+        }
+
+        HoveredButton = button;
+        if (button != null)
+        {
+            button.IsHovered = true;
         }
     }
 

@@ -19,6 +19,8 @@ public sealed class ConfirmWindow : BaseWindowWrapper<ConfirmWindow>
     private Image? imgIcon;
     private Button? btnSure;
     private Button? btnClose;
+    private Text? txtSure;
+    private string sureLabel = string.Empty;
 
     public void Show(ConfirmData data)
     {
@@ -26,6 +28,7 @@ public sealed class ConfirmWindow : BaseWindowWrapper<ConfirmWindow>
         SetText(txtDes, data.titleDes);
         SetText(txtPrice, data.price);
         SetText(txtTipDes, data.TipDes);
+        SetText(txtSure, data.sureText ?? sureLabel);
         if (imgIcon != null)
         {
             var name = data.spName ?? string.Empty;
@@ -72,6 +75,8 @@ public sealed class ConfirmWindow : BaseWindowWrapper<ConfirmWindow>
         btnSure = FindCtrl<Button>("Root/imgBG/btnSure");
         btnClose = FindCtrl<Button>("Root/imgBG/btnClose");
         btnSure?.onClick.AddListener(OnSure);
+        txtSure = btnSure?.transform.Find("txtName")?.gameObject.GetComponent<Text>();
+        sureLabel = txtSure?.text ?? string.Empty;
         btnClose?.onClick.AddListener(Hide);
     }
 

@@ -11,7 +11,8 @@ internal static class DesktopProcess
     private static string DotnetHost =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 
-    public static (int ExitCode, string Output) Run(IEnumerable<string> args, bool underXvfb = false, int timeoutSeconds = 180)
+    /// <param name="withoutEnv">Environment variables the process does not inherit (such as DISPLAY).</param>
+    public static (int ExitCode, string Output) Run(IEnumerable<string> args, bool underXvfb = false, int timeoutSeconds = 180, string[]? withoutEnv = null)
     {
         var info = new ProcessStartInfo
         {
@@ -19,6 +20,11 @@ internal static class DesktopProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+
+        foreach (var name in withoutEnv ?? [])
+        {
+            info.Environment.Remove(name);
+        }
 
         if (underXvfb)
         {
