@@ -26,32 +26,29 @@ public class FrameBenchmark
     private const int Worlds = 5;
     private const int Muscles = 10;
 
-    private readonly EngineHost host = new();
+    private EngineHost host = null!;
     private Action drive = () => { };
 
     [GlobalSetup]
     public void Setup()
     {
-        EngineHost.ResetEngineState();
-        ISingleton.ResetAllForTests();
         Log.Clear();
         var store = new MemoryPreferenceStore();
-        Prefs.Store = store;
-        Clock.Current = new ManualClock(new DateTime(2024, 5, 6, 9, 0, 0, DateTimeKind.Utc));
-        GameRandom.Reset(1);
 
         // A saved game: every world bought, ten muscles of each at level 40.
         for (var world = 0; world < Worlds; world++)
         {
-            store.SetInt(WorldInfo.UNLOCK_WORLD_KEY + world, 1);
+            store.SetInt(SaveKeys.WorldUnlocked.For(world), 1);
             for (var part = 1; part <= Muscles; part++)
             {
-                store.SetInt(string.Format("{0}_{1}_{2}", MuscleInfo.UNLOCK_MUSCLE_KEY, world, part), 1);
-                store.SetInt(string.Format("{0}_{1}_{2}", MuscleInfo.MUSCLE_LEVEL, world, part), 40);
+                store.SetInt(SaveKeys.MuscleUnlocked.For(world, part), 1);
+                store.SetInt(SaveKeys.MuscleLevel.For(world, part), 40);
             }
         }
 
-        var launch = GameBootstrap.Boot(host);
+        var game = GameHost.Create(store, new ManualClock(new DateTime(2024, 5, 6, 9, 0, 0, DateTimeKind.Utc)), 1);
+        host = game.Host;
+        var launch = game.Launch;
         for (var i = 0; i < 2000 && GameStateMgr.Instance.curState != GameState.Main; i++)
         {
             host.Tick(Frame);

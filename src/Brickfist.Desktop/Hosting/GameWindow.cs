@@ -28,11 +28,6 @@ internal sealed class GameWindow
     /// <summary>Opens the window, or gives null when the windowing system could not make one.</summary>
     public static GameWindow? Open(WindowSettings settings)
     {
-        if (!DisplayProbe.CanOpenWindow())
-        {
-            return null;
-        }
-
         // Raylib's own lines about a failed start say less than the one line the caller prints.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);

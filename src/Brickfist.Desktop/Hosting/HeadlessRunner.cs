@@ -12,7 +12,14 @@ internal static class HeadlessRunner
     public static int Run(Options.LaunchOptions options, Func<bool> stopRequested)
     {
         var step = new FixedStep();
-        var session = GameSession.Open(options, step.Clock);
+        using var save = SaveAccess.Take(options.DataDir, headless: true);
+        if (save.Problem != null)
+        {
+            Console.Error.WriteLine($"Brickfist: progress cannot be loaded: {save.Problem}. The save in {save.DataDir} was left untouched.");
+            return 1;
+        }
+
+        var session = GameSession.Open(options, step.Clock, save);
         var frames = options.Frames ?? DefaultFrames;
         for (var i = 0; i < frames && !session.QuitRequested && !stopRequested(); i++)
         {

@@ -19,9 +19,23 @@ internal static class WindowRunner
 
     public static int Run(LaunchOptions options, Func<bool> stopRequested)
     {
+        // Raylib crashes when its windowing layer cannot start, so this is asked before anything is opened.
+        if (!DisplayProbe.CanOpenWindow())
+        {
+            Console.Error.WriteLine(NoWindowMessage());
+            return 1;
+        }
+
+        using var save = SaveAccess.Take(options.DataDir, headless: false);
+        if (!SaveWaitScreen.WaitForSave(save, stopRequested))
+        {
+            return 0;
+        }
+
         var replay = options.InputFile != null ? new FixedStep() : null;
-        var session = GameSession.Open(options, replay != null ? replay.Clock : new SystemClock());
-        var window = GameWindow.Open(WindowSettings.Load(session.DataDir));
+        var session = GameSession.Open(options, replay != null ? replay.Clock : new SystemClock(), save);
+        var dataDir = save.DataDir!;
+        var window = GameWindow.Open(WindowSettings.Load(dataDir));
         if (window == null)
         {
             Console.Error.WriteLine(NoWindowMessage());
@@ -92,7 +106,7 @@ internal static class WindowRunner
             }
 
             session.Close();
-            window.Settings().Save(session.DataDir);
+            window.Settings().Save(dataDir);
         }
         finally
         {

@@ -263,6 +263,23 @@ public sealed class GameObject
         }
     }
 
+    /// <summary>Marks this object and its children dead without calling them: their game has ended.</summary>
+    internal void Retire()
+    {
+        foreach (var child in transform.Children)
+        {
+            child.gameObject.Retire();
+        }
+
+        foreach (var c in components)
+        {
+            c.destroyed = true;
+        }
+
+        IsDestroyed = true;
+        isActiveSelf = false;
+    }
+
     private void DestroyNow()
     {
         if (IsDestroyed)

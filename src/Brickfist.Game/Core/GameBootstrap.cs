@@ -13,7 +13,7 @@ namespace Brickfist.Core;
 /// <summary>
 /// The composition of the game in a host: registers the game's component types, names the layers,
 /// builds the fixed scene (the UI root with its five layer canvases and the two cameras) and creates
-/// the start-up object. The desktop program and the test harness both start the game through here.
+/// the start-up object. <see cref="GameHost"/> starts every game, window, headless or test, through here.
 /// </summary>
 public static class GameBootstrap
 {

@@ -12,8 +12,8 @@ namespace Brickfist.Numbers;
 /// </summary>
 public sealed class BigNumber
 {
-    public const string NUMBER_KEY = "NUMBER_KEY";
-    public const string UNITS_KEY = "UNITS_KEY";
+    public const string NUMBER_KEY = SaveKeys.NumberPrefix;
+    public const string UNITS_KEY = SaveKeys.UnitsPrefix;
 
     private const double Thousand = 1000d;
 

@@ -91,7 +91,7 @@ public sealed class DesktopSmokeTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_display_the_window_says_so_in_one_line_and_leaves_the_save_closed()
+    public void Without_a_display_the_window_says_so_in_one_line_and_leaves_no_journal()
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -103,7 +103,6 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.Equal(1, exit);
         Assert.Contains("no display: set DISPLAY or use --headless", output, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", output, StringComparison.Ordinal);
-        Assert.True(File.Exists(Path.Combine(dir, "prefs.db")), "the store was not opened");
         Assert.Empty(Directory.GetFiles(dir, "prefs.db-*"));
     }
 }

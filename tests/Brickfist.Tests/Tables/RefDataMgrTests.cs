@@ -2,6 +2,7 @@ using Brickfist.Core;
 using Brickfist.Engine.Device;
 using Brickfist.Engine.Frame;
 using Brickfist.Tables;
+using Brickfist.Tests.Harness;
 
 namespace Brickfist.Tests.Tables;
 
@@ -10,9 +11,7 @@ public sealed class RefDataMgrTests
 {
     public RefDataMgrTests()
     {
-        EngineHost.ResetEngineState();
-        ISingleton.ResetAllForTests();
-        Log.Clear();
+        GameHarness.Reset();
     }
 
     [Theory]
