@@ -46,9 +46,11 @@ public sealed class KeyboardShortcuts : Component
         (Key.Alpha4, "Root/Upgrade/btnMax"),
     ];
 
-    protected override void OnEnable() => Send.RegisterMsg(SendType.ConfirmQuit, OnConfirmQuit);
+    private readonly Subscriptions messages = new();
 
-    protected override void OnDisable() => Send.UnregisterMsg(SendType.ConfirmQuit, OnConfirmQuit);
+    protected override void OnEnable() => messages.On(Messages.ConfirmQuit, OnConfirmQuit);
+
+    protected override void OnDisable() => messages.UnsubscribeAll();
 
     protected override void Update()
     {
@@ -167,5 +169,5 @@ public sealed class KeyboardShortcuts : Component
         }
     }
 
-    private void OnConfirmQuit(object[] args) => GameExit.Instance.Request();
+    private void OnConfirmQuit() => GameExit.Instance.Request();
 }
