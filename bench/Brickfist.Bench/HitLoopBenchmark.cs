@@ -43,7 +43,7 @@ public class HitLoopBenchmark
         host.Tick(1 / 60f);
         DollMgr.Instance.OnUpdate();
         WallMgr.Instance.OnUpdate();
-        Send.SendMsg(SendType.HitTargetAnim, DollMgr.DOLL_TAG);
-        Send.SendMsg(SendType.HitWall);
+        Messages.HitTargetAnim.Post(DollMgr.DOLL_TAG);
+        Messages.HitWall.Post();
     }
 }

@@ -10,7 +10,7 @@ public class StoreCommitBenchmark
 {
     private readonly string[] keys = Enumerable.Range(0, 20).Select(i => "Muscle_Level_0_" + i.ToString(CultureInfo.InvariantCulture)).ToArray();
     private string dir = string.Empty;
-    private IPreferenceStore store = null!;
+    private SqlitePreferenceStore store = null!;
     private int frame;
 
     [GlobalSetup]

@@ -14,7 +14,14 @@ namespace Brickfist.Desktop.Hosting;
 /// </summary>
 internal sealed class GameSession
 {
-    private static readonly JsonSerializerOptions StateJson = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+    private static readonly JsonSerializerOptions StateJson = new()
+    {
+        WriteIndented = true,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+
+        // A number that ran off to infinity is reported, not a reason to lose the whole snapshot.
+        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
 
     private readonly LaunchOptions options;
     private readonly InputScriptPlayer? script;
@@ -100,12 +107,19 @@ internal sealed class GameSession
 
     private static void WriteState(string file)
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(file));
-        if (dir != null)
+        try
         {
-            Directory.CreateDirectory(dir);
-        }
+            var dir = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (dir != null)
+            {
+                Directory.CreateDirectory(dir);
+            }
 
-        File.WriteAllText(file, JsonSerializer.Serialize(StateSnapshot.Build(), StateJson));
+            File.WriteAllText(file, JsonSerializer.Serialize(StateSnapshot.Build(), StateJson));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"--state-out: could not write {file}: {e.Message}", e);
+        }
     }
 }

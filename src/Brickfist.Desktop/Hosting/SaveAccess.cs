@@ -34,7 +34,18 @@ internal sealed class SaveAccess : IDisposable
             return new SaveAccess(null) { Store = new MemoryPreferenceStore() };
         }
 
-        var access = new SaveAccess(DataDirectory.Resolve(dataDirOption));
+        string dir;
+        try
+        {
+            dir = DataDirectory.Resolve(dataDirOption);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var what = dataDirOption == null ? "the data folder" : "--data-dir";
+            throw new IOException($"{what}: cannot use {dataDirOption ?? "the default data folder"} for the save: {e.Message}", e);
+        }
+
+        var access = new SaveAccess(dir);
         access.TryOpen();
         return access;
     }
@@ -63,7 +74,7 @@ internal sealed class SaveAccess : IDisposable
             }
         }
 
-        var opening = SqlitePreferenceStore.Open(DataDirectory.PreferencesFile(DataDir!));
+        var opening = SqlitePreferenceStore.Open(DataDirectory.PreferencesFile(DataDir!), reportUnavailable: Problem == null);
         Store = opening.Store;
         Problem = Store == null ? opening.Reason : null;
         return Store != null;

@@ -17,6 +17,9 @@ internal static class WindowRunner
 {
     private const int BackgroundFrameRate = 20;
 
+    /// <summary>The loading screen is redrawn at most this often while start-up frames run unpaced.</summary>
+    private static readonly TimeSpan LoadingRedraw = TimeSpan.FromSeconds(1.0 / 60);
+
     public static int Run(LaunchOptions options, Func<bool> stopRequested)
     {
         // Raylib crashes when its windowing layer cannot start, so this is asked before anything is opened.
@@ -47,6 +50,7 @@ internal static class WindowRunner
         var pacer = new FramePacer(session.Host, session.Clock);
         var input = new DesktopInput();
         var frameRate = -1;
+        var lastDrawn = System.Diagnostics.Stopwatch.StartNew();
         session.Clock.Stamp();
 
         while (!Raylib.WindowShouldClose() && !session.ReachedFrameLimit && !session.QuitRequested && !stopRequested())
@@ -77,18 +81,26 @@ internal static class WindowRunner
             }
 
             input.ShowCursor();
+
+            // Start-up steps still take one frame each, but those frames are not held to the display's pace.
+            var starting = session.Game.IsStarting;
             if (minimized)
             {
                 // Nobody sees a minimised window: the game plays on, the picture waits, events still arrive.
                 Raylib.PollInputEvents();
                 Raylib.WaitTime(1.0 / BackgroundFrameRate);
             }
-            else
+            else if (!starting || session.ReachedFrameLimit || lastDrawn.Elapsed >= LoadingRedraw)
             {
                 renderer.Render(area);
+                lastDrawn.Restart();
+            }
+            else
+            {
+                Raylib.PollInputEvents();
             }
 
-            var wanted = replay != null || Raylib.IsWindowFocused() ? Math.Max(0, DeviceSettings.TargetFrameRate) : BackgroundFrameRate;
+            var wanted = starting ? 0 : replay != null || Raylib.IsWindowFocused() ? Math.Max(0, DeviceSettings.TargetFrameRate) : BackgroundFrameRate;
             if (wanted != frameRate)
             {
                 frameRate = wanted;

@@ -123,7 +123,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     /// be used right now (full disk, a lock held elsewhere, permissions) is left exactly as it is and
     /// reported as unavailable, so the caller can say why and try again.
     /// </summary>
-    public static StoreOpening Open(string filePath, TimeProvider? time = null)
+    /// <param name="reportUnavailable">False for a retry of a save already reported as unavailable, so waiting does not fill the log.</param>
+    public static StoreOpening Open(string filePath, TimeProvider? time = null, bool reportUnavailable = true)
     {
         time ??= TimeProvider.System;
         Exception failure;
@@ -143,7 +144,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             var reason = StoreFault.Describe(e);
-            Log.Error($"Preference store {filePath} cannot be used right now: {reason} ({e.Message}); it was left untouched");
+            if (reportUnavailable)
+            {
+                Log.Error($"Preference store {filePath} cannot be used right now: {reason} ({e.Message}); it was left untouched");
+            }
+
             return new StoreOpening(null, StoreOpenOutcome.Unavailable, reason);
         }
 

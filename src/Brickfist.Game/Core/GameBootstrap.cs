@@ -80,7 +80,7 @@ public static class GameBootstrap
     }
 
     /// <summary>A layer container: a full-size child of the root canvas, drawn in sibling order.</summary>
-    private static Transform Layer(GameObject root, string name)
+    private static RectTransform Layer(GameObject root, string name)
     {
         var go = new GameObject(name, isRect: true) { layer = 5 };
         var rect = (RectTransform)go.transform;

@@ -34,6 +34,9 @@ public sealed class GameHost
 
     public int Seed { get; }
 
+    /// <summary>The start-up steps have not all run yet (the loading screen is up).</summary>
+    public bool IsStarting => Launch.InitStepsDone < StartupSteps.All.Count;
+
     /// <summary>Frames ticked so far.</summary>
     public long FrameCount => Host.FrameCount;
 
@@ -52,7 +55,13 @@ public sealed class GameHost
                 store.Commit();
             }
         };
-        host.AfterTick += store.Commit;
+        var saveWatch = new SaveStatusWatch();
+        host.AfterTick += () =>
+        {
+            TimeMgr.Instance.OnFrameEnd();
+            store.Commit();
+            saveWatch.AfterCommit(store);
+        };
         return new GameHost(engine, host, launch, store, clock, seed);
     }
 

@@ -70,4 +70,10 @@ public interface IGameScreens
 
     /// <summary>A competition level-up unlocked a wall skin (empty when none was left): the result window's chest.</summary>
     void OpenLevelUpResult(string skinID);
+
+    /// <summary>Progress is not being written to disk, and why; stays on screen until <see cref="ClearSaveProblem"/>.</summary>
+    void ShowSaveProblem(string reason);
+
+    /// <summary>Progress is being saved again.</summary>
+    void ClearSaveProblem();
 }

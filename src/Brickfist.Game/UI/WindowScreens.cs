@@ -136,4 +136,8 @@ public sealed class WindowScreens : IGameScreens
     public void OpenLevelUpResult(string skinID)
     {
     }
+
+    public void ShowSaveProblem(string reason) => SaveProblemBanner.Show(reason);
+
+    public void ClearSaveProblem() => SaveProblemBanner.Hide();
 }

@@ -13,26 +13,27 @@ namespace Brickfist.Tests.Core;
 [Collection("Game")]
 public partial class MessageCatalogueTests
 {
-    private static readonly string GameSources = Path.Combine(RepoRoot(), "src", "Brickfist.Game");
+    private static readonly string Sources = Path.Combine(RepoRoot(), "src");
 
     // The bus and the catalogue themselves may name ids and use the untyped calls.
-    private static readonly string[] BusFiles = ["SendType.cs", "Send.cs", "BaseSend.cs", "Messages.cs", "MsgDescriptor.cs"];
+    private static readonly string[] BusFiles = new[] { "SendType.cs", "Send.cs", "BaseSend.cs", "Messages.cs", "MsgDescriptor.cs" }
+        .Select(f => Path.Combine("Brickfist.Game", "Core", f)).ToArray();
 
     [Fact]
     public void Every_id_the_sources_name_has_an_entry_and_no_code_uses_the_untyped_bus()
     {
         var missing = new List<string>();
         var untyped = new List<string>();
-        foreach (var file in Directory.EnumerateFiles(GameSources, "*.cs", SearchOption.AllDirectories))
+        foreach (var file in Directory.EnumerateFiles(Sources, "*.cs", SearchOption.AllDirectories))
         {
             if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
-                || BusFiles.Contains(Path.GetFileName(file)))
+                || BusFiles.Contains(Path.GetRelativePath(Sources, file)))
             {
                 continue;
             }
 
             var code = StripComments(File.ReadAllText(file));
-            var name = Path.GetRelativePath(GameSources, file);
+            var name = Path.GetRelativePath(Sources, file);
             missing.AddRange(NamedId().Matches(code)
                 .Select(m => Enum.Parse<SendType>(m.Groups[1].Value))
                 .Where(id => Messages.Find(id) == null)

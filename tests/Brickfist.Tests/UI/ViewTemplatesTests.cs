@@ -19,7 +19,7 @@ public class ViewTemplatesTests
     }
 
     /// <summary>Every template under the assets: the JSON files that are neither animations nor settings.</summary>
-    private static IEnumerable<string> ShippedTemplates()
+    private static List<string> ShippedTemplates()
     {
         var root = ResourceStore.Root;
         return Directory.EnumerateFiles(root, "*.json", SearchOption.AllDirectories)
