@@ -58,6 +58,7 @@ public sealed class GameHost
         var saveWatch = new SaveStatusWatch();
         host.AfterTick += () =>
         {
+            TimeMgr.Instance.OnFrameEnd();
             store.Commit();
             saveWatch.AfterCommit(store);
         };
