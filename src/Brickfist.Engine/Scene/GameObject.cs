@@ -106,21 +106,6 @@ public sealed class GameObject
         return null;
     }
 
-    public List<T> GetComponents<T>()
-        where T : class
-    {
-        var list = new List<T>();
-        foreach (var c in components)
-        {
-            if (c is T t && !c.destroyed)
-            {
-                list.Add(t);
-            }
-        }
-
-        return list;
-    }
-
     public T? GetComponentInChildren<T>(bool includeInactive = false)
         where T : class
     {

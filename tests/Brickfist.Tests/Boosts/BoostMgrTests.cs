@@ -26,9 +26,7 @@ public sealed class BoostMgrTests
         EconomyFixture.AddBoost(102, 4, 600, BoostType.Boost_x4);
         EconomyFixture.AddBoost(103, 5, 900, BoostType.Boost_x5);
         EconomyFixture.AddBoost(105, 10, 600, BoostType.Boost_x10);
-        CurrencyMgr.Instance.Init();
-        WorldMgr.Instance.Init();
-        BoostMgr.Instance.Init();
+        StartupSteps.RunThrough("BoostMgr");
     }
 
     private static BoostMgr Boosts => BoostMgr.Instance;

@@ -18,8 +18,7 @@ public sealed class WorldMgrTests
 
     private static void Start()
     {
-        CurrencyMgr.Instance.Init();
-        WorldMgr.Instance.Init();
+        StartupSteps.RunThrough("WorldMgr");
     }
 
     [Fact]

@@ -70,8 +70,6 @@ public sealed class WorldMgr : Singleton<WorldMgr>
     /// <summary>The world with that id, or null for an id outside the list.</summary>
     public WorldInfo? GetWorldInfo(int worldID) => worldID >= 0 && worldID < worldInfoList.Count ? worldInfoList[worldID] : null;
 
-    public WorldInfo? GetCurWorldInfo() => GetWorldInfo(worldIndex.Value);
-
     public bool IsCanUnlock() => worldInfoList.Any(static w => w.CanUnlock());
 
     public bool IsUnlock(int worldID)
