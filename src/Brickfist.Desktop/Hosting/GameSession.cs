@@ -73,6 +73,9 @@ internal sealed class GameSession
         Game.Tick(seconds);
     }
 
+    /// <summary>The player confirmed quitting in the game; the run ends as if the window closed.</summary>
+    public bool QuitRequested => GameExit.HasInstance && GameExit.Instance.Requested;
+
     public bool ReachedFrameLimit => options.Frames is { } limit && Host.FrameCount >= limit;
 
     /// <summary>Closing is a focus loss; then the store is committed and closed and the state written.</summary>
