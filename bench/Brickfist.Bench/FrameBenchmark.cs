@@ -1,13 +1,7 @@
 using System.Reflection;
 using BenchmarkDotNet.Attributes;
 using Brickfist.Core;
-using Brickfist.Engine.Device;
 using Brickfist.Engine.Frame;
-using Brickfist.Engine.Storage;
-using Brickfist.Game.Boosts;
-using Brickfist.Game.Competition;
-using Brickfist.Game.Economy;
-using Brickfist.Game.Hit;
 
 namespace Brickfist.Bench;
 
@@ -22,57 +16,13 @@ namespace Brickfist.Bench;
 [MedianColumn]
 public class FrameBenchmark
 {
-    private const float Frame = 1f / 60f;
-    private const int Worlds = 5;
-    private const int Muscles = 10;
-
     private readonly EngineHost host = new();
     private Action drive = () => { };
 
     [GlobalSetup]
     public void Setup()
     {
-        EngineHost.ResetEngineState();
-        ISingleton.ResetAllForTests();
-        Log.Clear();
-        var store = new MemoryPreferenceStore();
-        Prefs.Store = store;
-        Clock.Current = new ManualClock(new DateTime(2024, 5, 6, 9, 0, 0, DateTimeKind.Utc));
-        GameRandom.Reset(1);
-
-        // A saved game: every world bought, ten muscles of each at level 40.
-        for (var world = 0; world < Worlds; world++)
-        {
-            store.SetInt(WorldInfo.UNLOCK_WORLD_KEY + world, 1);
-            for (var part = 1; part <= Muscles; part++)
-            {
-                store.SetInt(string.Format("{0}_{1}_{2}", MuscleInfo.UNLOCK_MUSCLE_KEY, world, part), 1);
-                store.SetInt(string.Format("{0}_{1}_{2}", MuscleInfo.MUSCLE_LEVEL, world, part), 40);
-            }
-        }
-
-        var launch = GameBootstrap.Boot(host);
-        for (var i = 0; i < 2000 && GameStateMgr.Instance.curState != GameState.Main; i++)
-        {
-            host.Tick(Frame);
-        }
-
-        if (GameStateMgr.Instance.curState != GameState.Main || BattleMgr.Instance.state != BattleState.Game)
-        {
-            throw new InvalidOperationException("the game did not start");
-        }
-
-        if (BoostMgr.Instance.useInfoList.Count > 0)
-        {
-            BoostMgr.Instance.useInfoList[0].BoostTime = 3600;
-        }
-
-        // Let the boxer get going and every pool fill, so the measured frames are the steady state.
-        for (var i = 0; i < 600; i++)
-        {
-            host.Tick(Frame);
-        }
-
+        var launch = SavedGame.Boot(host);
         drive = typeof(Launch).GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Action>(launch);
     }
 
@@ -80,5 +30,5 @@ public class FrameBenchmark
     public void ManagerDrive() => drive();
 
     [Benchmark]
-    public void WholeFrame() => host.Tick(Frame);
+    public void WholeFrame() => host.Tick(SavedGame.Frame);
 }
