@@ -16,14 +16,15 @@ namespace Brickfist.Bench;
 [MedianColumn]
 public class FrameBenchmark
 {
-    private readonly EngineHost host = new();
+    private EngineHost host = null!;
     private Action drive = () => { };
 
     [GlobalSetup]
     public void Setup()
     {
-        var launch = SavedGame.Boot(host);
-        drive = typeof(Launch).GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Action>(launch);
+        var game = SavedGame.Boot();
+        host = game.Host;
+        drive = typeof(Launch).GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Action>(game.Launch);
     }
 
     [Benchmark]

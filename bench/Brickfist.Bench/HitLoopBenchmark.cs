@@ -19,24 +19,15 @@ namespace Brickfist.Bench;
 [MemoryDiagnoser]
 public class HitLoopBenchmark
 {
-    private readonly EngineHost host = new();
+    private EngineHost host = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        EngineHost.ResetEngineState();
-        ISingleton.ResetAllForTests();
-        Prefs.Store = new MemoryPreferenceStore();
+        GameEngine.StartNew(new MemoryPreferenceStore(), new SystemClock(), 1);
+        host = new EngineHost();
         RefDataMgr.Instance.LoadAllNow();
-        CurrencyMgr.Instance.Init();
-        WorldMgr.Instance.Init();
-        PrestigeMgr.Instance.Init();
-        WallSkinMgr.Instance.Init();
-        WallMgr.Instance.Init();
-        MuscleMgr.Instance.InitData();
-        MuscleMgr.Instance.InitMsg();
-        DollMgr.Instance.Init();
-        TeachMgr.Instance.Init();
+        StartupSteps.RunThrough("TeachMgr");
         BattleMgr.Instance.state = BattleState.Game;
         CurrencyMgr.Instance.CurrentGold.SetNumber(1e6);
         MuscleMgr.Instance.GetMuscleInfo(0, 1)!.TryUnlockShaft(GoldType.Gold);
@@ -52,7 +43,7 @@ public class HitLoopBenchmark
         host.Tick(1 / 60f);
         DollMgr.Instance.OnUpdate();
         WallMgr.Instance.OnUpdate();
-        Send.SendMsg(SendType.HitTargetAnim, DollMgr.DOLL_TAG);
-        Send.SendMsg(SendType.HitWall);
+        Messages.HitTargetAnim.Post(DollMgr.DOLL_TAG);
+        Messages.HitWall.Post();
     }
 }

@@ -32,7 +32,7 @@ public class MotionBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        EngineHost.ResetEngineState();
+        GameEngine.StartNew(new Brickfist.Engine.Storage.MemoryPreferenceStore(), new Brickfist.Engine.Device.SystemClock(), 1);
         using var doc = JsonDocument.Parse(Controller);
         var controller = AnimatorController.Parse(doc.RootElement, "Bench");
         for (var i = 0; i < 30; i++)

@@ -22,7 +22,7 @@ namespace Brickfist.Bench;
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 120, iterationCount: 600, invocationCount: 1)]
 public class RenderBenchmark
 {
-    private readonly EngineHost host = new();
+    private EngineHost host = null!;
     private GameRenderer? renderer;
     private Camera3D camera;
 
@@ -33,7 +33,7 @@ public class RenderBenchmark
     public void SetupGame()
     {
         OpenWindow();
-        SavedGame.Boot(host);
+        host = SavedGame.Boot().Host;
         renderer = new GameRenderer();
     }
 

@@ -10,7 +10,7 @@ public class StoreCommitBenchmark
 {
     private readonly string[] keys = Enumerable.Range(0, 20).Select(i => "Muscle_Level_0_" + i.ToString(CultureInfo.InvariantCulture)).ToArray();
     private string dir = string.Empty;
-    private IPreferenceStore store = null!;
+    private SqlitePreferenceStore store = null!;
     private int frame;
 
     [GlobalSetup]
@@ -18,7 +18,7 @@ public class StoreCommitBenchmark
     {
         dir = Path.Combine(Path.GetTempPath(), "brickfist-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
-        store = SqlitePreferenceStore.OpenOrRecover(Path.Combine(dir, "prefs.db"));
+        store = SqlitePreferenceStore.Open(Path.Combine(dir, "prefs.db")).Store!;
 
         // A save of realistic size: every muscle of every world and the usual timers.
         for (var w = 0; w < 5; w++)

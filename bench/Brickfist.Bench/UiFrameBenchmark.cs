@@ -19,7 +19,7 @@ public class UiFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        EngineHost.ResetEngineState();
+        GameEngine.StartNew(new Brickfist.Engine.Storage.MemoryPreferenceStore(), new Brickfist.Engine.Device.SystemClock(), 1);
         Screen.SetSize(720, 1280);
         var canvas = new GameObject("Canvas", isRect: true);
         canvas.AddComponent<Canvas>();

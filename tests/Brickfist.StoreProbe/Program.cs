@@ -17,7 +17,7 @@ internal static class Program
             return 2;
         }
 
-        using var store = SqlitePreferenceStore.OpenOrRecover(args[0]);
+        using var store = SqlitePreferenceStore.Open(args[0]).Store!;
         // Carry on from the saved frame, as a restarted game carries on from its save.
         for (var frame = store.GetInt("frame", 0) + 1; ; frame++)
         {

@@ -4,63 +4,58 @@ using Brickfist.Desktop.Options;
 using Brickfist.Desktop.Script;
 using Brickfist.Engine.Device;
 using Brickfist.Engine.Frame;
-using Brickfist.Engine.Input;
 using Brickfist.Engine.Storage;
 
 namespace Brickfist.Desktop.Hosting;
 
 /// <summary>
-/// One run of the game, window or not: the data folder and store, the seed, the frame clock, the engine
-/// host with the game booted into it, and the replayed input. The runners only decide when frames happen.
+/// One run of the game, window or not: the data folder and store, the seed, the frame clock, the game
+/// built on them, and the replayed input. The runners only decide when frames happen.
 /// </summary>
 internal sealed class GameSession
 {
-    private static readonly JsonSerializerOptions StateJson = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+    private static readonly JsonSerializerOptions StateJson = new()
+    {
+        WriteIndented = true,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+
+        // A number that ran off to infinity is reported, not a reason to lose the whole snapshot.
+        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
 
     private readonly LaunchOptions options;
     private readonly InputScriptPlayer? script;
+    private readonly SaveAccess save;
     private bool closed;
 
-    private GameSession(LaunchOptions options, IClock clockSource, InputScriptPlayer? script)
+    private GameSession(LaunchOptions options, IClock clockSource, InputScriptPlayer? script, SaveAccess save)
     {
         this.options = options;
         this.script = script;
-        DataDir = DataDirectory.Resolve(options.DataDir);
+        this.save = save;
+        DataDir = save.DataDir;
 
-        Seed = options.Seed ?? Random.Shared.Next();
-        GameRandom.Reset(Seed);
-
-        Prefs.Store = SqlitePreferenceStore.OpenOrRecover(DataDirectory.PreferencesFile(DataDir));
+        var seed = options.Seed ?? Random.Shared.Next();
         Clock = new FrameClock(clockSource);
-        Engine.Device.Clock.Current = Clock;
-
-        Host = new EngineHost();
-        GameBootstrap.Boot(Host);
-
-        // After the game's own handlers, so what they write on a focus loss is in the commit.
-        Host.FocusChanged += focus =>
-        {
-            if (!focus)
-            {
-                Prefs.Store.Commit();
-            }
-        };
-        Host.AfterTick += () => Prefs.Store.Commit();
+        Game = GameHost.Create(save.OpenStore, Clock, seed);
     }
 
-    public EngineHost Host { get; }
+    public GameHost Game { get; }
+
+    public EngineHost Host => Game.Host;
 
     public FrameClock Clock { get; }
 
-    public string DataDir { get; }
+    /// <summary>The data folder; null for a headless run kept in memory.</summary>
+    public string? DataDir { get; }
 
-    public int Seed { get; }
+    public int Seed => Game.Seed;
 
     /// <summary>A script drives the pointer and keys, so the live mouse and keyboard stay out of the game.</summary>
     public bool ScriptDrivesInput => script != null;
 
     /// <summary>Reads the script (if any) and starts the session; a bad script stops here with its line.</summary>
-    public static GameSession Open(LaunchOptions options, IClock clockSource)
+    public static GameSession Open(LaunchOptions options, IClock clockSource, SaveAccess save)
     {
         InputScriptPlayer? script = null;
         if (options.InputFile != null)
@@ -68,16 +63,22 @@ internal sealed class GameSession
             script = new InputScriptPlayer(InputScriptParser.ParseFile(options.InputFile));
         }
 
-        return new GameSession(options, clockSource, script);
+        return new GameSession(options, clockSource, script, save);
     }
 
     /// <summary>One frame: the script's events of this frame, the engine tick (the store commits after it).</summary>
     public void Tick(float seconds)
     {
-        script?.Apply(Host.FrameCount + 1);
-        Host.Tick(seconds);
-        InputState.EndFrame();
+        script?.Apply(Game.FrameCount + 1);
+        Game.Tick(seconds);
+        if (Game.StartupProblem is { } problem)
+        {
+            throw new StartupRefusedException(problem);
+        }
     }
+
+    /// <summary>The player confirmed quitting in the game; the run ends as if the window closed.</summary>
+    public bool QuitRequested => GameExit.HasInstance && GameExit.Instance.Requested;
 
     public bool ReachedFrameLimit => options.Frames is { } limit && Host.FrameCount >= limit;
 
@@ -92,8 +93,7 @@ internal sealed class GameSession
         closed = true;
         try
         {
-            Host.SetFocus(false);
-            Prefs.Store.Commit();
+            Game.Close();
             if (options.StateOutFile != null)
             {
                 WriteState(options.StateOutFile);
@@ -101,19 +101,29 @@ internal sealed class GameSession
         }
         finally
         {
-            Prefs.Store.Dispose();
+            // Closing the store makes its last try at anything unsaved and folds the journal into the save.
+            save.Dispose();
+
+            // Anything still writing after the close lands in memory, not in a closed file.
             Prefs.Store = new MemoryPreferenceStore();
         }
     }
 
     private static void WriteState(string file)
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(file));
-        if (dir != null)
+        try
         {
-            Directory.CreateDirectory(dir);
-        }
+            var dir = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (dir != null)
+            {
+                Directory.CreateDirectory(dir);
+            }
 
-        File.WriteAllText(file, JsonSerializer.Serialize(StateSnapshot.Build(), StateJson));
+            File.WriteAllText(file, JsonSerializer.Serialize(StateSnapshot.Build(), StateJson));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"--state-out: could not write {file}: {e.Message}", e);
+        }
     }
 }

@@ -1,5 +1,3 @@
-using Brickfist.Engine.Device;
-
 namespace Brickfist.Desktop.Hosting;
 
 /// <summary>
@@ -8,22 +6,24 @@ namespace Brickfist.Desktop.Hosting;
 /// </summary>
 internal static class HeadlessRunner
 {
-    public const float FrameSeconds = 1f / 60f;
-
     /// <summary>Frames a headless run without --frames stops after (ten minutes of game time).</summary>
     public const int DefaultFrames = 36000;
 
     public static int Run(Options.LaunchOptions options, Func<bool> stopRequested)
     {
-        var now = DateTime.UtcNow;
-        var clock = new ManualClock(now, TimeZoneInfo.Local.GetUtcOffset(now));
-        var session = GameSession.Open(options, clock);
-        var frames = options.Frames ?? DefaultFrames;
-        for (var i = 0; i < frames && !stopRequested(); i++)
+        var step = new FixedStep();
+        using var save = SaveAccess.Take(options.DataDir, headless: true);
+        if (save.Problem != null)
         {
-            clock.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60));
-            session.Clock.Stamp();
-            session.Tick(FrameSeconds);
+            Console.Error.WriteLine($"Brickfist: progress cannot be loaded: {save.Problem}. The save in {save.DataDir} was left untouched.");
+            return 1;
+        }
+
+        var session = GameSession.Open(options, step.Clock, save);
+        var frames = options.Frames ?? DefaultFrames;
+        for (var i = 0; i < frames && !session.QuitRequested && !stopRequested(); i++)
+        {
+            step.Tick(session);
         }
 
         session.Close();

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Brickfist.Desktop.Hosting;
 using Brickfist.Desktop.Script;
 using Brickfist.Engine.Device;
@@ -20,16 +21,23 @@ internal static class CommandLineApp
     {
         Log.Sink = entry => Console.Error.WriteLine($"[{entry.Level}] {entry.Message}");
 
-        // Ctrl+C ends the run like closing the window, so the store is committed.
+        // Ctrl+C, kill, logout and timeout end the run like closing the window: commit, quit time, state.
         Console.CancelKeyPress += (_, e) =>
         {
             e.Cancel = true;
             stopRequested = true;
         };
+        using var term = StopOn(PosixSignal.SIGTERM);
+        using var hangUp = StopOn(PosixSignal.SIGHUP);
 
         try
         {
             return options.Headless ? HeadlessRunner.Run(options, () => stopRequested) : WindowRunner.Run(options, () => stopRequested);
+        }
+        catch (Exception e) when (e is SaveInUseException or StartupRefusedException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
         }
         catch (InputScriptException e)
         {
@@ -41,6 +49,22 @@ internal static class CommandLineApp
             // A data folder, script or output file the run cannot use: say which, without a stack trace.
             Console.Error.WriteLine($"Brickfist: {e.Message}");
             return 1;
+        }
+    }
+
+    private static PosixSignalRegistration? StopOn(PosixSignal signal)
+    {
+        try
+        {
+            return PosixSignalRegistration.Create(signal, context =>
+            {
+                context.Cancel = true;
+                stopRequested = true;
+            });
+        }
+        catch (PlatformNotSupportedException)
+        {
+            return null;
         }
     }
 }

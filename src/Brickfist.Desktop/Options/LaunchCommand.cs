@@ -58,17 +58,56 @@ internal sealed class LaunchCommand
         screenshot.Validators.Add(r =>
         {
             var file = r.GetValueOrDefault<string?>();
-            if (file != null && !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            if (!string.IsNullOrWhiteSpace(file) && !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             {
                 r.AddError($"--screenshot saves PNG only; the file name must end in .png: {file}");
             }
         });
+        RequireText(screenshot, "--screenshot", "a file name");
+        RequireText(input, "--input", "a file name");
+        RequireText(stateOut, "--state-out", "a file name");
+        RequireText(dataDir, "--data-dir", "a folder");
         input.Validators.Add(r =>
         {
             var file = r.GetValueOrDefault<string?>();
-            if (file != null && !File.Exists(file))
+            if (!string.IsNullOrWhiteSpace(file) && !File.Exists(file))
             {
                 r.AddError($"--input: no such file: {file}");
+            }
+        });
+        stateOut.Validators.Add(r =>
+        {
+            // Checked now, so a long run does not end in a file it cannot write.
+            var file = r.GetValueOrDefault<string?>();
+            if (string.IsNullOrWhiteSpace(file))
+            {
+                return;
+            }
+
+            if (Directory.Exists(file))
+            {
+                r.AddError($"--state-out: {file} is a folder; give the name of a file to write");
+            }
+            else if (ExistingFileAbove(file) is { } blocker)
+            {
+                r.AddError($"--state-out: cannot write {file}: {blocker} is a file, not a folder");
+            }
+        });
+        dataDir.Validators.Add(r =>
+        {
+            var dir = r.GetValueOrDefault<string?>();
+            if (string.IsNullOrWhiteSpace(dir))
+            {
+                return;
+            }
+
+            if (File.Exists(dir))
+            {
+                r.AddError($"--data-dir: {dir} is a file, not a folder");
+            }
+            else if (ExistingFileAbove(dir) is { } blocker)
+            {
+                r.AddError($"--data-dir: cannot make {dir}: {blocker} is a file, not a folder");
             }
         });
         Root.Validators.Add(r =>
@@ -82,6 +121,42 @@ internal sealed class LaunchCommand
     }
 
     public RootCommand Root { get; }
+
+    /// <summary>An empty value would silently mean "none" (the real save, no state file): refuse it.</summary>
+    private static void RequireText(Option<string?> option, string name, string what) =>
+        option.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && string.IsNullOrWhiteSpace(r.Tokens[0].Value))
+            {
+                r.AddError($"{name} needs {what}, not an empty text");
+            }
+        });
+
+    /// <summary>The nearest existing path above <paramref name="path"/> when it is a file (so nothing can be made below it).</summary>
+    private static string? ExistingFileAbove(string path)
+    {
+        try
+        {
+            for (var dir = Path.GetDirectoryName(Path.GetFullPath(path)); !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
+            {
+                if (File.Exists(dir))
+                {
+                    return dir;
+                }
+
+                if (Directory.Exists(dir))
+                {
+                    return null;
+                }
+            }
+        }
+        catch (Exception e) when (e is ArgumentException or IOException or NotSupportedException)
+        {
+            return path;
+        }
+
+        return null;
+    }
 
     private static int? ParseInt(System.CommandLine.Parsing.ArgumentResult result, string name, int min)
     {

@@ -138,7 +138,8 @@ internal static class InputScriptParser
 
     private static float ParseCoordinate(string word, string axis, float max, int line)
     {
-        if (!float.TryParse(word, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value))
+        // "NaN" and "Infinity" parse as floats but are no place on the screen.
+        if (!float.TryParse(word, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value))
         {
             throw new InputScriptException(line, $"{axis} '{word}' is not a number");
         }

@@ -74,8 +74,6 @@ public sealed class Animator : Component, Scene.IActiveSetMember
 
     public bool IsInState(string stateName) => current != null && current.name == stateName;
 
-    public bool HasState(string stateName) => controllerValue?.FindState(stateName) != null;
-
     public void SetTrigger(string triggerName)
     {
         if (!triggers.Contains(triggerName))
@@ -117,9 +115,6 @@ public sealed class Animator : Component, Scene.IActiveSetMember
             SkipEventsBefore(stateTime);
         }
     }
-
-    /// <summary>Forgets the node lookups, after the animated hierarchy was rebuilt.</summary>
-    public void Rebind() => bindings.Clear();
 
     protected internal override void OnEnable()
     {

@@ -9,8 +9,7 @@ namespace Brickfist.Engine.Animation;
 /// </summary>
 public static class AnimatorSystem
 {
-    private static readonly ActiveSet<Animator> active = new();
-    private static Animator[] pass = new Animator[16];
+    private static ActiveSet<Animator> active => GameEngine.Current.Animators.Active;
 
     /// <summary>Enabled animators in the scene.</summary>
     public static int Count => active.Count;
@@ -19,17 +18,11 @@ public static class AnimatorSystem
 
     internal static void Unregister(Animator a) => active.Remove(a);
 
-    internal static void Reset()
-    {
-        active.Clear();
-        Array.Clear(pass);
-        AnimationClip.ClearCache();
-        AnimatorController.ClearCache();
-    }
-
     internal static void Tick()
     {
-        var count = active.CopyTo(ref pass);
+        var state = GameEngine.Current.Animators;
+        var count = state.Active.CopyTo(ref state.Pass);
+        var pass = state.Pass;
         var dt = Time.deltaTime;
         for (var i = 0; i < count; i++)
         {
@@ -40,5 +33,12 @@ public static class AnimatorSystem
                 a.Advance(dt);
             }
         }
+    }
+
+    /// <summary>The animators of one engine.</summary>
+    internal sealed class State
+    {
+        public readonly ActiveSet<Animator> Active = new();
+        public Animator[] Pass = new Animator[16];
     }
 }

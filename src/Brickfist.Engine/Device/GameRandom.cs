@@ -6,15 +6,12 @@ namespace Brickfist.Engine.Device;
 /// </summary>
 public static class GameRandom
 {
-    private static Random random = new(Environment.TickCount);
+    private static Random random => Frame.GameEngine.Current.Random;
 
-    public static int Seed { get; private set; }
+    public static int Seed => Frame.GameEngine.Current.Seed;
 
-    public static void Reset(int seed)
-    {
-        Seed = seed;
-        random = new Random(seed);
-    }
+    /// <summary>Starts the current game's source over from <paramref name="seed"/>.</summary>
+    public static void Reset(int seed) => Frame.GameEngine.Current.Reseed(seed);
 
     /// <summary>Integer in [min, max).</summary>
     public static int Range(int min, int max) => max <= min ? min : random.Next(min, max);

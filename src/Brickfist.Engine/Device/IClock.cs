@@ -37,10 +37,14 @@ public sealed class ManualClock : IClock
     public void AdvanceSeconds(double seconds) => UtcNow = UtcNow.AddSeconds(seconds);
 }
 
-/// <summary>Static access to the installed clock.</summary>
+/// <summary>Static access to the current game's clock.</summary>
 public static class Clock
 {
-    public static IClock Current { get; set; } = new SystemClock();
+    public static IClock Current
+    {
+        get => Frame.GameEngine.Current.Clock;
+        set => Frame.GameEngine.Current.Clock = value;
+    }
 
     public static DateTime UtcNow => Current.UtcNow;
 

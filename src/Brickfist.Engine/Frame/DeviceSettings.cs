@@ -6,16 +6,30 @@ public static class DeviceSettings
     /// <summary>Screen sleep time-out in seconds; <see cref="NeverSleep"/> keeps the screen on.</summary>
     public const int NeverSleep = -1;
 
-    public static int TargetFrameRate { get; set; } = 60;
+    private static State S => GameEngine.Current.Device;
 
-    public static int SleepTimeout { get; set; } = 0;
-
-    public static bool MultiTouchEnabled { get; set; } = true;
-
-    internal static void Reset()
+    public static int TargetFrameRate
     {
-        TargetFrameRate = 60;
-        SleepTimeout = 0;
-        MultiTouchEnabled = true;
+        get => S.TargetFrameRate;
+        set => S.TargetFrameRate = value;
+    }
+
+    public static int SleepTimeout
+    {
+        get => S.SleepTimeout;
+        set => S.SleepTimeout = value;
+    }
+
+    public static bool MultiTouchEnabled
+    {
+        get => S.MultiTouchEnabled;
+        set => S.MultiTouchEnabled = value;
+    }
+
+    internal sealed class State
+    {
+        public int TargetFrameRate = 60;
+        public int SleepTimeout;
+        public bool MultiTouchEnabled = true;
     }
 }

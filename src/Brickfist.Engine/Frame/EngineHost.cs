@@ -16,6 +16,18 @@ public sealed class EngineHost
 
     private bool started;
 
+    private GameEngine? engine;
+
+    /// <summary>A host for the engine that is current when it first ticks.</summary>
+    public EngineHost()
+    {
+    }
+
+    public EngineHost(GameEngine engine) => this.engine = engine;
+
+    /// <summary>The engine this host drives.</summary>
+    public GameEngine Engine => engine ??= GameEngine.Current;
+
     /// <summary>Called before each tick's systems (input is polled here).</summary>
     public event Action? BeforeTick;
 
@@ -33,30 +45,17 @@ public sealed class EngineHost
     /// <summary>Frames ticked so far.</summary>
     public long FrameCount { get; private set; }
 
-    /// <summary>Clears every process-wide engine state (tests call this between cases).</summary>
-    public static void ResetEngineState()
-    {
-        SceneGraph.Reset();
-        RoutineRunner.Reset();
-        Tweens.TweenRunner.Reset();
-        UI.EventSystem.Reset();
-        Time.Reset();
-        Screen.Reset();
-        DeviceSettings.Reset();
-        Input.InputState.Reset();
-        Animation.AnimatorSystem.Reset();
-        Particles.ParticleSystemRunner.Reset();
-        Physics.Physics.Reset();
-        Physics.Camera.Reset();
-        Services.PlatformServices.Reset();
-    }
-
     /// <summary>
     /// Runs one frame of <paramref name="seconds"/>. A frame longer than <see cref="MaxFrameSeconds"/> is cut
     /// to that length; the caller decides whether the rest was time away (see <see cref="ReportTimeAway"/>).
     /// </summary>
     public void Tick(float seconds)
     {
+        if (!ReferenceEquals(Engine, GameEngine.Current))
+        {
+            throw new InvalidOperationException("A newer game's engine replaced the one this host drives");
+        }
+
         if (!started)
         {
             started = true;

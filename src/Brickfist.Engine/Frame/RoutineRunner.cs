@@ -2,11 +2,12 @@ using System.Collections;
 
 namespace Brickfist.Engine.Frame;
 
-/// <summary>Runs every routine of the process once per frame, in start order.</summary>
+/// <summary>Runs every routine of the game once per frame, in start order.</summary>
 public static class RoutineRunner
 {
-    private static readonly List<Routine> routines = new();
-    private static readonly List<Routine> started = new();
+    private static List<Routine> routines => GameEngine.Current.Routines.Running;
+
+    private static List<Routine> started => GameEngine.Current.Routines.Started;
 
     public static int Count => routines.Count + started.Count;
 
@@ -86,12 +87,6 @@ public static class RoutineRunner
         }
     }
 
-    internal static void Reset()
-    {
-        routines.Clear();
-        started.Clear();
-    }
-
     /// <summary>Resumes every routine once; routines started during this frame wait for the next.</summary>
     internal static void Tick()
     {
@@ -108,5 +103,12 @@ public static class RoutineRunner
         }
 
         routines.RemoveAll(static r => r.IsDone);
+    }
+
+    /// <summary>The routines of one engine.</summary>
+    internal sealed class State
+    {
+        public readonly List<Routine> Running = new();
+        public readonly List<Routine> Started = new();
     }
 }

@@ -9,15 +9,21 @@ public static class Screen
     public const int DefaultWidth = 450;
     public const int DefaultHeight = 800;
 
-    public static int width { get; private set; } = DefaultWidth;
+    private static State S => GameEngine.Current.Screen;
 
-    public static int height { get; private set; } = DefaultHeight;
+    public static int width => S.Width;
+
+    public static int height => S.Height;
 
     public static void SetSize(int pixelWidth, int pixelHeight)
     {
-        width = Math.Max(1, pixelWidth);
-        height = Math.Max(1, pixelHeight);
+        S.Width = Math.Max(1, pixelWidth);
+        S.Height = Math.Max(1, pixelHeight);
     }
 
-    internal static void Reset() => SetSize(DefaultWidth, DefaultHeight);
+    internal sealed class State
+    {
+        public int Width = DefaultWidth;
+        public int Height = DefaultHeight;
+    }
 }

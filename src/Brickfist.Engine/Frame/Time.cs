@@ -3,38 +3,46 @@ namespace Brickfist.Engine.Frame;
 /// <summary>Game time of the current frame: scaled by <see cref="timeScale"/>, and real time beside it.</summary>
 public static class Time
 {
+    private static State S => GameEngine.Current.Time;
+
     /// <summary>Scaled duration of the current frame in seconds.</summary>
-    public static float deltaTime { get; private set; }
+    public static float deltaTime => S.DeltaTime;
 
     /// <summary>Unscaled duration of the current frame in seconds.</summary>
-    public static float unscaledDeltaTime { get; private set; }
+    public static float unscaledDeltaTime => S.UnscaledDeltaTime;
 
     /// <summary>Scaled seconds since the host started.</summary>
-    public static double time { get; private set; }
+    public static double time => S.Time;
 
     /// <summary>Unscaled seconds since the host started.</summary>
-    public static double realtimeSinceStartup { get; private set; }
+    public static double realtimeSinceStartup => S.RealtimeSinceStartup;
 
-    public static float timeScale { get; set; } = 1f;
-
-    public static long frameCount { get; private set; }
-
-    internal static void Reset()
+    public static float timeScale
     {
-        deltaTime = 0;
-        unscaledDeltaTime = 0;
-        time = 0;
-        realtimeSinceStartup = 0;
-        timeScale = 1f;
-        frameCount = 0;
+        get => S.TimeScale;
+        set => S.TimeScale = value;
     }
+
+    public static long frameCount => S.FrameCount;
 
     internal static void Advance(float unscaledSeconds)
     {
-        unscaledDeltaTime = unscaledSeconds;
-        deltaTime = unscaledSeconds * timeScale;
-        time += deltaTime;
-        realtimeSinceStartup += unscaledSeconds;
-        frameCount++;
+        var s = S;
+        s.UnscaledDeltaTime = unscaledSeconds;
+        s.DeltaTime = unscaledSeconds * s.TimeScale;
+        s.Time += s.DeltaTime;
+        s.RealtimeSinceStartup += unscaledSeconds;
+        s.FrameCount++;
+    }
+
+    /// <summary>The clock of one engine.</summary>
+    internal sealed class State
+    {
+        public float DeltaTime;
+        public float UnscaledDeltaTime;
+        public double Time;
+        public double RealtimeSinceStartup;
+        public float TimeScale = 1f;
+        public long FrameCount;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brickfist.Engine.Frame;
 
 namespace Brickfist.Engine.Input;
 
@@ -9,72 +10,78 @@ namespace Brickfist.Engine.Input;
 /// </summary>
 public static class InputState
 {
-    private static readonly HashSet<Key> held = new();
-    private static readonly HashSet<Key> pressed = new();
-    private static readonly HashSet<Key> released = new();
+    private static State S => GameEngine.Current.Input;
 
-    public static Vector2 PointerPosition { get; private set; }
+    public static Vector2 PointerPosition => S.PointerPosition;
 
-    public static bool PointerHeld { get; private set; }
+    public static bool PointerHeld => S.PointerHeld;
 
-    public static bool PointerPressed { get; private set; }
+    public static bool PointerPressed => S.PointerPressed;
 
-    public static bool PointerReleased { get; private set; }
+    public static bool PointerReleased => S.PointerReleased;
 
     /// <summary>Mouse-wheel movement this frame, in notches (positive y: away from the user).</summary>
-    public static Vector2 ScrollDelta { get; private set; }
+    public static Vector2 ScrollDelta => S.ScrollDelta;
 
     /// <summary>Adds wheel movement; several events in one frame add up.</summary>
-    public static void AddScroll(Vector2 notches) => ScrollDelta += notches;
+    public static void AddScroll(Vector2 notches) => S.ScrollDelta += notches;
 
     public static void SetPointer(Vector2 position, bool down)
     {
-        PointerPosition = position;
-        if (down && !PointerHeld)
+        var s = S;
+        s.PointerPosition = position;
+        if (down && !s.PointerHeld)
         {
-            PointerPressed = true;
+            s.PointerPressed = true;
         }
-        else if (!down && PointerHeld)
+        else if (!down && s.PointerHeld)
         {
-            PointerReleased = true;
+            s.PointerReleased = true;
         }
 
-        PointerHeld = down;
+        s.PointerHeld = down;
     }
 
     public static void SetKey(Key key, bool down)
     {
-        if (down && held.Add(key))
+        var s = S;
+        if (down && s.Held.Add(key))
         {
-            pressed.Add(key);
+            s.Pressed.Add(key);
         }
-        else if (!down && held.Remove(key))
+        else if (!down && s.Held.Remove(key))
         {
-            released.Add(key);
+            s.Released.Add(key);
         }
     }
 
-    public static bool GetKey(Key key) => held.Contains(key);
+    public static bool GetKey(Key key) => S.Held.Contains(key);
 
-    public static bool GetKeyDown(Key key) => pressed.Contains(key);
+    public static bool GetKeyDown(Key key) => S.Pressed.Contains(key);
 
-    public static bool GetKeyUp(Key key) => released.Contains(key);
+    public static bool GetKeyUp(Key key) => S.Released.Contains(key);
 
     /// <summary>Forgets this frame's edges; the host calls it after each tick.</summary>
     public static void EndFrame()
     {
-        PointerPressed = false;
-        PointerReleased = false;
-        ScrollDelta = Vector2.Zero;
-        pressed.Clear();
-        released.Clear();
+        var s = S;
+        s.PointerPressed = false;
+        s.PointerReleased = false;
+        s.ScrollDelta = Vector2.Zero;
+        s.Pressed.Clear();
+        s.Released.Clear();
     }
 
-    internal static void Reset()
+    /// <summary>The input of one engine.</summary>
+    internal sealed class State
     {
-        held.Clear();
-        EndFrame();
-        PointerHeld = false;
-        PointerPosition = Vector2.Zero;
+        public readonly HashSet<Key> Held = new();
+        public readonly HashSet<Key> Pressed = new();
+        public readonly HashSet<Key> Released = new();
+        public Vector2 PointerPosition;
+        public bool PointerHeld;
+        public bool PointerPressed;
+        public bool PointerReleased;
+        public Vector2 ScrollDelta;
     }
 }

@@ -96,8 +96,6 @@ public sealed class ParticleSystem : Component, Scene.IActiveSetMember
 
     protected internal override bool WantsUpdate => false;
 
-    public bool IsAlive() => playing || count > 0;
-
     /// <summary>Starts a stopped system from the beginning of its cycle (live particles stay); a playing one goes on.</summary>
     public void Play()
     {

@@ -6,8 +6,7 @@ namespace Brickfist.Engine.Particles;
 /// <summary>Steps every enabled particle system once per frame; systems enabled during the pass wait for the next.</summary>
 public static class ParticleSystemRunner
 {
-    private static readonly ActiveSet<ParticleSystem> active = new();
-    private static ParticleSystem[] pass = new ParticleSystem[16];
+    private static ActiveSet<ParticleSystem> active => GameEngine.Current.Particles.Active;
 
     /// <summary>Enabled particle systems in the scene.</summary>
     public static int Count => active.Count;
@@ -16,15 +15,11 @@ public static class ParticleSystemRunner
 
     internal static void Unregister(ParticleSystem ps) => active.Remove(ps);
 
-    internal static void Reset()
-    {
-        active.Clear();
-        Array.Clear(pass);
-    }
-
     internal static void Tick()
     {
-        var count = active.CopyTo(ref pass);
+        var state = GameEngine.Current.Particles;
+        var count = state.Active.CopyTo(ref state.Pass);
+        var pass = state.Pass;
         for (var i = 0; i < count; i++)
         {
             var ps = pass[i];
@@ -34,5 +29,12 @@ public static class ParticleSystemRunner
                 ps.Step(Time.deltaTime, Time.unscaledDeltaTime);
             }
         }
+    }
+
+    /// <summary>The particle systems of one engine.</summary>
+    internal sealed class State
+    {
+        public readonly ActiveSet<ParticleSystem> Active = new();
+        public ParticleSystem[] Pass = new ParticleSystem[16];
     }
 }

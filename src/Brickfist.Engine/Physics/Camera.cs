@@ -21,7 +21,7 @@ namespace Brickfist.Engine.Physics;
 /// </summary>
 public sealed class Camera : Component
 {
-    private static readonly List<Camera> enabledCameras = new();
+    private static List<Camera> enabledCameras => GameEngine.Current.Cameras;
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float fieldOfView = 60f;
@@ -148,8 +148,6 @@ public sealed class Camera : Component
     public Vector3 ScreenToViewportPoint(Vector3 screen) => new(screen.X / Screen.width, screen.Y / Screen.height, screen.Z);
 
     public Vector3 ViewportToScreenPoint(Vector3 viewport) => new(viewport.X * Screen.width, viewport.Y * Screen.height, viewport.Z);
-
-    internal static void Reset() => enabledCameras.Clear();
 
     protected internal override void OnEnable()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brickfist.Engine.Frame;
 using Brickfist.Engine.Scene;
 
 namespace Brickfist.Engine.Physics;
@@ -14,15 +15,33 @@ public static class Physics
 
     public const int AllLayers = -1;
 
-    private static readonly ActiveSet<BoxCollider> colliders = new();
-    private static Dictionary<long, (BoxCollider A, BoxCollider B)> touching = new();
-    private static Dictionary<long, (BoxCollider A, BoxCollider B)> touchingNow = new();
-    private static readonly List<(BoxCollider A, BoxCollider B)> entered = new();
-    private static readonly List<(BoxCollider A, BoxCollider B)> exited = new();
+    // Scratch for one trigger pass, rewritten every frame.
     private static WorldBox[] boxes = new WorldBox[16];
 
+    private static ActiveSet<BoxCollider> colliders => GameEngine.Current.Colliders.Colliders;
+
+    private static Dictionary<long, (BoxCollider A, BoxCollider B)> touching
+    {
+        get => GameEngine.Current.Colliders.Touching;
+        set => GameEngine.Current.Colliders.Touching = value;
+    }
+
+    private static Dictionary<long, (BoxCollider A, BoxCollider B)> touchingNow
+    {
+        get => GameEngine.Current.Colliders.TouchingNow;
+        set => GameEngine.Current.Colliders.TouchingNow = value;
+    }
+
+    private static List<(BoxCollider A, BoxCollider B)> entered => GameEngine.Current.Colliders.Entered;
+
+    private static List<(BoxCollider A, BoxCollider B)> exited => GameEngine.Current.Colliders.Exited;
+
     /// <summary>Whether ray casts hit trigger colliders too.</summary>
-    public static bool queriesHitTriggers { get; set; } = true;
+    public static bool queriesHitTriggers
+    {
+        get => GameEngine.Current.Colliders.QueriesHitTriggers;
+        set => GameEngine.Current.Colliders.QueriesHitTriggers = value;
+    }
 
     public static int ColliderCount => colliders.Count;
 
@@ -87,16 +106,6 @@ public static class Physics
     internal static void Register(BoxCollider c) => colliders.Add(c);
 
     internal static void Unregister(BoxCollider c) => colliders.Remove(c);
-
-    internal static void Reset()
-    {
-        colliders.Clear();
-        touching.Clear();
-        touchingNow.Clear();
-        entered.Clear();
-        exited.Clear();
-        queriesHitTriggers = true;
-    }
 
     /// <summary>
     /// Finds the pairs (at least one a trigger) that overlap now, then tells both sides of each new pair and of
@@ -200,6 +209,17 @@ public static class Physics
         var ra = MathF.Abs(Vector3.Dot(ax, axis)) + MathF.Abs(Vector3.Dot(ay, axis)) + MathF.Abs(Vector3.Dot(az, axis));
         var rb = MathF.Abs(Vector3.Dot(bx, axis)) + MathF.Abs(Vector3.Dot(by, axis)) + MathF.Abs(Vector3.Dot(bz, axis));
         return MathF.Abs(Vector3.Dot(t, axis)) > ra + rb;
+    }
+
+    /// <summary>The colliders and contacts of one engine.</summary>
+    internal sealed class State
+    {
+        public readonly ActiveSet<BoxCollider> Colliders = new();
+        public readonly List<(BoxCollider A, BoxCollider B)> Entered = new();
+        public readonly List<(BoxCollider A, BoxCollider B)> Exited = new();
+        public Dictionary<long, (BoxCollider A, BoxCollider B)> Touching = new();
+        public Dictionary<long, (BoxCollider A, BoxCollider B)> TouchingNow = new();
+        public bool QueriesHitTriggers = true;
     }
 
     /// <summary>A box in world space: centre, half-edge vectors and the radius of a sphere around it.</summary>

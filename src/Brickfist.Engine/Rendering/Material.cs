@@ -14,8 +14,6 @@ public sealed class Material
 
     public void SetFloat(string name, float value) => floats[name] = value;
 
-    public bool HasProperty(string name) => floats.ContainsKey(name);
-
     public Material Clone()
     {
         var m = new Material { color = color, unlit = unlit };

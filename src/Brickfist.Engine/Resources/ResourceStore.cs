@@ -27,6 +27,8 @@ public static class ResourceStore
             templates.Clear();
             sprites.Clear();
             texts.Clear();
+            Animation.AnimationClip.ClearCache();
+            Animation.AnimatorController.ClearCache();
         }
     }
 
@@ -73,7 +75,7 @@ public static class ResourceStore
             try
             {
                 using var doc = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-                node = TemplateNode.Parse(doc.RootElement);
+                node = TemplateNode.Parse(doc.RootElement, path);
             }
             catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
             {

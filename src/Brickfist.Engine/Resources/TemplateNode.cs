@@ -10,6 +10,9 @@ public sealed class TemplateNode
 {
     public string Name { get; init; } = "GameObject";
 
+    /// <summary>The resource path the template was loaded from ("ui/Win_MainWindow"); null for nodes inside one.</summary>
+    public string? Path { get; init; }
+
     public bool Active { get; init; } = true;
 
     public string? Tag { get; init; }
@@ -30,7 +33,7 @@ public sealed class TemplateNode
     /// <summary>Another template to build in this node's place (its name, transform and active flag are overridden).</summary>
     public string? TemplateRef { get; init; }
 
-    public static TemplateNode Parse(JsonElement e)
+    public static TemplateNode Parse(JsonElement e, string? path = null)
     {
         var children = new List<TemplateNode>();
         if (e.TryGetProperty("children", out var ch) && ch.ValueKind == JsonValueKind.Array)
@@ -53,6 +56,7 @@ public sealed class TemplateNode
         return new TemplateNode
         {
             Name = e.TryGetProperty("name", out var n) ? n.GetString() ?? "GameObject" : "GameObject",
+            Path = path,
             Active = !e.TryGetProperty("active", out var a) || a.GetBoolean(),
             Tag = e.TryGetProperty("tag", out var t) ? t.GetString() : null,
             Layer = e.TryGetProperty("layer", out var l) ? (l.ValueKind == JsonValueKind.Number ? l.GetInt32().ToString(System.Globalization.CultureInfo.InvariantCulture) : l.GetString()) : null,

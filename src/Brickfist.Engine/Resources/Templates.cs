@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
@@ -14,11 +15,15 @@ namespace Brickfist.Engine.Resources;
 /// numbers, booleans, texts, enumerations by member name, colours as hex text, vectors as arrays,
 /// sprites by resource path, references to nodes of the same template as "@path/from/root" ("@" is the
 /// root), nested records as objects, lists as arrays, and any type with a static Load(string) by path.
-/// The whole tree exists before any Awake runs.
+/// Fields marked <see cref="ControlAttribute"/> must be bound to a node; a missing one fails the build
+/// with an error. The whole tree exists before any Awake runs.
 /// </summary>
 public static class Templates
 {
     private const BindingFlags MemberFlags = BindingFlags.Public | BindingFlags.Instance;
+
+    // Pooled views are built often; the member lookups of a type never change.
+    private static readonly ConcurrentDictionary<(Type Type, string Name), MemberInfo?> members = new();
 
     /// <summary>Loads and builds a template; null (and a warning) when it is missing or malformed.</summary>
     public static GameObject? Instantiate(string path, Transform? parent = null)
@@ -29,17 +34,28 @@ public static class Templates
 
     public static GameObject? Instantiate(TemplateNode node, Transform? parent = null)
     {
-        var context = new BuildContext();
+        var context = new BuildContext { Template = node.Path ?? node.Name };
         try
         {
             var root = Build(node, parent, context, isRoot: true);
-            foreach (var (target, member, value, scope) in context.Pending)
+            foreach (var (target, member, value, scope, template) in context.Pending)
             {
-                SetMember(target, member, ResolveReference(scope, MemberType(member), value.GetString() ?? "@"));
+                SetMember(target, member, ResolveReference(scope, member, value.GetString() ?? "@", template));
+            }
+
+            foreach (var (component, template) in context.Declaring)
+            {
+                CheckControlsBound(component, template);
             }
 
             root.SetActive(node.Active);
             return root;
+        }
+        catch (MissingControlException e)
+        {
+            GameObject.Destroy(context.Root);
+            Log.Error(e.Message);
+            return null;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or KeyNotFoundException or ArgumentException or TargetInvocationException)
         {
@@ -91,9 +107,12 @@ public static class Templates
             // "@" paths inside the referenced template name its own nodes; the referring node's additions
             // below speak in the outer template's terms.
             var outerScope = pending.Scope;
+            var outerTemplate = pending.Template;
             pending.Scope = null;
+            pending.Template = node.TemplateRef;
             var built = Build(shell, parent, pending, isRoot);
             pending.Scope = outerScope ?? built;
+            pending.Template = outerTemplate;
             built.SourceNode = node;
             AddComponents(built, node.Components, pending);
             foreach (var child in node.Children)
@@ -164,6 +183,10 @@ public static class Templates
             if (existing == null)
             {
                 go.AddComponent(component);
+                if (ControlFields.Of(type).Count > 0)
+                {
+                    pending.Declaring.Add((component, pending.Template));
+                }
             }
         }
     }
@@ -268,9 +291,12 @@ public static class Templates
         }
     }
 
-    private static MemberInfo? FindMember(Type type, string name)
+    private static MemberInfo? FindMember(Type type, string name) => members.GetOrAdd((type, name), key => LookUpMember(key.Type, key.Name));
+
+    private static MemberInfo? LookUpMember(Type type, string name)
     {
         MemberInfo? m = (MemberInfo?)type.GetField(name, MemberFlags) ?? type.GetProperty(name, MemberFlags);
+        m ??= ControlFields.Find(type, name);
         if (m != null)
         {
             return m;
@@ -325,18 +351,22 @@ public static class Templates
     private static bool IsReferenceList(Type t) =>
         t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>) && IsReferenceType(t.GetGenericArguments()[0]);
 
-    private static object? ResolveReference(GameObject root, Type type, string reference)
+    private static object? ResolveReference(GameObject root, MemberInfo member, string reference, string template)
     {
+        var type = MemberType(member);
         if (IsReferenceList(type))
         {
             type = type.GetGenericArguments()[0];
         }
 
+        var isControl = member.IsDefined(typeof(ControlAttribute), inherit: false);
         var path = reference.TrimStart('@');
         var t = path.Length == 0 ? root.transform : root.transform.Find(path);
         if (t == null)
         {
-            throw new KeyNotFoundException($"node {reference}");
+            throw isControl
+                ? new MissingControlException($"Template {template}: no control at {reference} for {member.DeclaringType!.Name}.{member.Name}")
+                : new KeyNotFoundException($"node {reference}");
         }
 
         if (type == typeof(GameObject))
@@ -349,7 +379,24 @@ public static class Templates
             return t;
         }
 
-        return t.gameObject.GetComponent(type) ?? throw new KeyNotFoundException($"{type.Name} on {reference}");
+        var found = t.gameObject.GetComponent(type);
+        if (found == null && isControl)
+        {
+            throw new MissingControlException($"Template {template}: no {type.Name} at {reference} for {member.DeclaringType!.Name}.{member.Name}");
+        }
+
+        return found ?? throw new KeyNotFoundException($"{type.Name} on {reference}");
+    }
+
+    private static void CheckControlsBound(Component component, string template)
+    {
+        foreach (var field in ControlFields.Of(component.GetType()))
+        {
+            if (field.GetValue(component) == null)
+            {
+                throw new MissingControlException($"Template {template}: {field.DeclaringType!.Name}.{field.Name} is not bound to a control");
+            }
+        }
     }
 
     private static object? Convert(JsonElement v, Type type, BuildContext pending)
@@ -499,7 +546,13 @@ public static class Templates
     /// <summary>What one build collects: node references to resolve once the tree exists, each against its template's root.</summary>
     private sealed class BuildContext
     {
-        public readonly List<(object Target, MemberInfo Member, JsonElement Value, GameObject Scope)> Pending = new();
+        public readonly List<(object Target, MemberInfo Member, JsonElement Value, GameObject Scope, string Template)> Pending = new();
+
+        /// <summary>Components with declared controls, checked once every reference is resolved.</summary>
+        public readonly List<(Component Component, string Template)> Declaring = new();
+
+        /// <summary>The template whose nodes are being built, for error lines.</summary>
+        public string Template = string.Empty;
 
         /// <summary>The outermost object built so far, destroyed if the build fails.</summary>
         public GameObject? Root;
@@ -507,6 +560,8 @@ public static class Templates
         /// <summary>The root of the template whose nodes are being built ("@" resolves from it).</summary>
         public GameObject? Scope;
 
-        public void Add(object target, MemberInfo member, JsonElement value) => Pending.Add((target, member, value, Scope!));
+        public void Add(object target, MemberInfo member, JsonElement value) => Pending.Add((target, member, value, Scope!, Template));
     }
+
+    private sealed class MissingControlException(string message) : Exception(message);
 }

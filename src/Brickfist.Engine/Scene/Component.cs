@@ -92,6 +92,4 @@ public abstract class Component
     public void StopCoroutine(Routine? routine) => RoutineRunner.Stop(routine);
 
     public void StopCoroutine(IEnumerator routine) => RoutineRunner.Stop(routine);
-
-    public void StopAllCoroutines() => RoutineRunner.StopAllOf(this);
 }

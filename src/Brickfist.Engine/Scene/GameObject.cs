@@ -106,21 +106,6 @@ public sealed class GameObject
         return null;
     }
 
-    public List<T> GetComponents<T>()
-        where T : class
-    {
-        var list = new List<T>();
-        foreach (var c in components)
-        {
-            if (c is T t && !c.destroyed)
-            {
-                list.Add(t);
-            }
-        }
-
-        return list;
-    }
-
     public T? GetComponentInChildren<T>(bool includeInactive = false)
         where T : class
     {
@@ -261,6 +246,23 @@ public sealed class GameObject
         {
             child.gameObject.CollectInChildren(list, includeInactive);
         }
+    }
+
+    /// <summary>Marks this object and its children dead without calling them: their game has ended.</summary>
+    internal void Retire()
+    {
+        foreach (var child in transform.Children)
+        {
+            child.gameObject.Retire();
+        }
+
+        foreach (var c in components)
+        {
+            c.destroyed = true;
+        }
+
+        IsDestroyed = true;
+        isActiveSelf = false;
     }
 
     private void DestroyNow()

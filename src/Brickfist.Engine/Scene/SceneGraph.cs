@@ -1,3 +1,5 @@
+using Brickfist.Engine.Frame;
+
 namespace Brickfist.Engine.Scene;
 
 /// <summary>
@@ -6,9 +8,15 @@ namespace Brickfist.Engine.Scene;
 /// </summary>
 public static class SceneGraph
 {
-    private static readonly List<GameObject> roots = new();
-    private static readonly List<Component> behaviours = new();
-    private static bool needsCompact;
+    private static List<GameObject> roots => GameEngine.Current.Scene.Roots;
+
+    private static List<Component> behaviours => GameEngine.Current.Scene.Behaviours;
+
+    private static bool needsCompact
+    {
+        get => GameEngine.Current.Scene.NeedsCompact;
+        set => GameEngine.Current.Scene.NeedsCompact = value;
+    }
 
     public static IReadOnlyList<GameObject> Roots => roots;
 
@@ -75,19 +83,6 @@ public static class SceneGraph
         }
 
         return null;
-    }
-
-    /// <summary>Destroys every object and forgets every component (tests start each case from an empty scene).</summary>
-    public static void Reset()
-    {
-        foreach (var root in roots.ToArray())
-        {
-            GameObject.Destroy(root);
-        }
-
-        roots.Clear();
-        behaviours.Clear();
-        needsCompact = false;
     }
 
     internal static void AddRoot(GameObject obj)
@@ -202,5 +197,22 @@ public static class SceneGraph
         }
 
         return null;
+    }
+
+    /// <summary>The scene of one engine.</summary>
+    internal sealed class State
+    {
+        public readonly List<GameObject> Roots = new();
+        public readonly List<Component> Behaviours = new();
+        public bool NeedsCompact;
+
+        /// <summary>Leaves every object dead, so references kept from this game read as destroyed.</summary>
+        public void Retire()
+        {
+            foreach (var root in Roots)
+            {
+                root.Retire();
+            }
+        }
     }
 }

@@ -99,8 +99,6 @@ public class Transform
 
     public Transform GetChild(int index) => children[index];
 
-    public int GetSiblingIndex() => parent == null ? 0 : parent.children.IndexOf(this);
-
     public void SetSiblingIndex(int index)
     {
         if (parent == null)

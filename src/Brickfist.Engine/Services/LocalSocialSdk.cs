@@ -38,8 +38,6 @@ public sealed class LocalSocialSdk : ISocialSdk
         Log.Info("Analytics event: " + Describe(name, copy));
     }
 
-    public void ClearEvents() => events.Clear();
-
     private IEnumerator FinishInit(Action onInitComplete)
     {
         yield return null;

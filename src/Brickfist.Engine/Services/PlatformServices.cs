@@ -1,28 +1,52 @@
+using Brickfist.Engine.Frame;
+
 namespace Brickfist.Engine.Services;
 
 /// <summary>
-/// The outside services the game talks to. Local implementations by default; the desktop composition
-/// root may install others, and tests install fresh local ones through <see cref="Reset"/>.
+/// The outside services the game talks to. Each game starts with fresh local implementations; the desktop
+/// composition root may install others.
 /// </summary>
 public static class PlatformServices
 {
-    public static IAdMediationSdk Ads { get; set; } = new LocalAdMediationSdk();
+    private static State S => GameEngine.Current.Services;
 
-    public static ISocialSdk Social { get; set; } = new LocalSocialSdk();
-
-    public static IHaptics Haptics { get; set; } = new LocalHaptics();
-
-    public static IStoreRating StoreRating { get; set; } = new LocalStoreRating();
-
-    public static IAudioPlayer Audio { get; set; } = new NullAudioPlayer();
-
-    /// <summary>Fresh local services with no history.</summary>
-    public static void Reset()
+    public static IAdMediationSdk Ads
     {
-        Ads = new LocalAdMediationSdk();
-        Social = new LocalSocialSdk();
-        Haptics = new LocalHaptics();
-        StoreRating = new LocalStoreRating();
-        Audio = new NullAudioPlayer();
+        get => S.Ads;
+        set => S.Ads = value;
+    }
+
+    public static ISocialSdk Social
+    {
+        get => S.Social;
+        set => S.Social = value;
+    }
+
+    public static IHaptics Haptics
+    {
+        get => S.Haptics;
+        set => S.Haptics = value;
+    }
+
+    public static IStoreRating StoreRating
+    {
+        get => S.StoreRating;
+        set => S.StoreRating = value;
+    }
+
+    public static IAudioPlayer Audio
+    {
+        get => S.Audio;
+        set => S.Audio = value;
+    }
+
+    /// <summary>The services of one engine.</summary>
+    internal sealed class State
+    {
+        public IAdMediationSdk Ads = new LocalAdMediationSdk();
+        public ISocialSdk Social = new LocalSocialSdk();
+        public IHaptics Haptics = new LocalHaptics();
+        public IStoreRating StoreRating = new LocalStoreRating();
+        public IAudioPlayer Audio = new NullAudioPlayer();
     }
 }

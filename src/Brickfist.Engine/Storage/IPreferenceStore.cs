@@ -7,6 +7,12 @@ namespace Brickfist.Engine.Storage;
 /// </summary>
 public interface IPreferenceStore : IDisposable
 {
+    /// <summary>Whether commits go to a file (a store in memory keeps nothing past the run).</summary>
+    bool Persistent { get; }
+
+    /// <summary>Why the last commit failed, or null when it succeeded (progress is being saved).</summary>
+    string? LastCommitError { get; }
+
     int GetInt(string key, int defaultValue);
 
     void SetInt(string key, int value);
@@ -23,6 +29,6 @@ public interface IPreferenceStore : IDisposable
 
     void DeleteAll();
 
-    /// <summary>Writes the pending changes, all or nothing.</summary>
+    /// <summary>Writes the pending changes, all or nothing. A failure is kept in <see cref="LastCommitError"/>, never thrown.</summary>
     void Commit();
 }

@@ -7,6 +7,10 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public int CommitCount { get; private set; }
 
+    public bool Persistent => false;
+
+    public string? LastCommitError => null;
+
     /// <summary>Every value as an object (int, float or string), for tests that compare whole saves.</summary>
     public IReadOnlyDictionary<string, object> Values =>
         values.ToDictionary(kv => kv.Key, kv => kv.Value.Kind switch

@@ -8,7 +8,7 @@ namespace Brickfist.Engine.Tweens;
 /// </summary>
 public static class TweenRunner
 {
-    private static readonly List<Tween> tweens = new();
+    private static List<Tween> tweens => GameEngine.Current.Tweens.Running;
 
     /// <summary>Tweens currently held (running, paused or waiting out a delay).</summary>
     public static int Count => tweens.Count;
@@ -49,8 +49,6 @@ public static class TweenRunner
 
     internal static void Add(Tween tween) => tweens.Add(tween);
 
-    internal static void Reset() => tweens.Clear();
-
     internal static void Tick()
     {
         var scaled = Time.deltaTime;
@@ -73,5 +71,11 @@ public static class TweenRunner
         }
 
         tweens.RemoveRange(write, tweens.Count - write);
+    }
+
+    /// <summary>The tweens of one engine.</summary>
+    internal sealed class State
+    {
+        public readonly List<Tween> Running = new();
     }
 }

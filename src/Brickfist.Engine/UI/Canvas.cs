@@ -23,8 +23,7 @@ public sealed class Canvas : Component
 {
     public const float ReferenceWidth = 750f;
 
-    private static readonly List<Canvas> enabledCanvases = new();
-    private static long enableSequence;
+    private static List<Canvas> enabledCanvases => GameEngine.Current.Canvases.Enabled;
 
     public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
 
@@ -97,12 +96,6 @@ public sealed class Canvas : Component
         return new Vector2((screen.X / s) - (size.X / 2f), (screen.Y / s) - (size.Y / 2f));
     }
 
-    internal static void ResetAll()
-    {
-        enabledCanvases.Clear();
-        enableSequence = 0;
-    }
-
     internal void Sync()
     {
         if (renderMode != RenderMode.ScreenSpaceOverlay || transform is not RectTransform rt || !isRootCanvas)
@@ -122,7 +115,7 @@ public sealed class Canvas : Component
     {
         if (!enabledCanvases.Contains(this))
         {
-            EnableOrder = ++enableSequence;
+            EnableOrder = ++GameEngine.Current.Canvases.EnableSequence;
             enabledCanvases.Add(this);
         }
 
@@ -130,4 +123,11 @@ public sealed class Canvas : Component
     }
 
     protected internal override void OnDisable() => enabledCanvases.Remove(this);
+
+    /// <summary>The enabled canvases of one engine.</summary>
+    internal sealed class Registry
+    {
+        public readonly List<Canvas> Enabled = new();
+        public long EnableSequence;
+    }
 }

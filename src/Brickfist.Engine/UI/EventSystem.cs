@@ -18,30 +18,56 @@ public static class EventSystem
     /// <summary>Pixels the pointer must move while pressed before a drag begins.</summary>
     public const float DragThreshold = 5f;
 
-    private static readonly List<UIElement> elements = new();
-    private static readonly PointerEventData pointer = new();
-    private static readonly PointerEventData wheel = new();
-    private static bool pressActive;
-    private static bool eligibleForClick;
-    private static Vector2 lastPosition;
-    private static Button? heldButton;
-    private static long overUIFrame = -1;
-    private static bool overUI;
+    private static State S => GameEngine.Current.Events;
+
+    private static List<UIElement> elements => S.Elements;
+
+    private static PointerEventData pointer => S.Pointer;
+
+    private static PointerEventData wheel => S.Wheel;
+
+    private static bool pressActive
+    {
+        get => S.PressActive;
+        set => S.PressActive = value;
+    }
+
+    private static bool eligibleForClick
+    {
+        get => S.EligibleForClick;
+        set => S.EligibleForClick = value;
+    }
+
+    private static Vector2 lastPosition
+    {
+        get => S.LastPosition;
+        set => S.LastPosition = value;
+    }
+
+    private static Button? heldButton
+    {
+        get => S.HeldButton;
+        set => S.HeldButton = value;
+    }
 
     /// <summary>The pointer is over a UI element that catches presses.</summary>
     public static bool IsPointerOverUI
     {
         get
         {
-            if (overUIFrame != Time.frameCount)
+            var s = S;
+            if (s.OverUIFrame != Time.frameCount)
             {
-                overUIFrame = Time.frameCount;
-                overUI = Raycast(InputState.PointerPosition) != null;
+                s.OverUIFrame = Time.frameCount;
+                s.OverUI = Raycast(InputState.PointerPosition) != null;
             }
 
-            return overUI;
+            return s.OverUI;
         }
     }
+
+    /// <summary>The button a free pointer rests over, if it can be pressed; null while pressing.</summary>
+    public static Button? HoveredButton => S.Hovered;
 
     /// <summary>The press in progress, or null when the pointer is up.</summary>
     public static PointerEventData? CurrentPress => pressActive ? pointer : null;
@@ -77,19 +103,6 @@ public static class EventSystem
         return null;
     }
 
-    internal static void Reset()
-    {
-        pressActive = false;
-        eligibleForClick = false;
-        heldButton = null;
-        lastPosition = Vector2.Zero;
-        overUIFrame = -1;
-        pointer.BeginPress(Vector2.Zero, null);
-        wheel.BeginPress(Vector2.Zero, null);
-        elements.Clear();
-        Canvas.ResetAll();
-    }
-
     /// <summary>Reads this frame's pointer and sends the events (the host calls it right after advancing time).</summary>
     internal static void Process()
     {
@@ -119,6 +132,71 @@ public static class EventSystem
         if (InputState.ScrollDelta != Vector2.Zero)
         {
             Scroll(pos, InputState.ScrollDelta);
+        }
+
+        Hover(pos);
+    }
+
+    /// <summary>
+    /// A click on <paramref name="target"/> from the keyboard: it happens only where a click of the pointer
+    /// on the target's centre would reach it (shown, interactable, not covered by another window).
+    /// </summary>
+    public static bool Click(GameObject? target)
+    {
+        if (target == null || !target.activeInHierarchy || target.transform is not RectTransform rect)
+        {
+            return false;
+        }
+
+        var centre = RectTransformUtility.LocalToScreenPoint(rect, rect.rect.center);
+        if (!ReferenceEquals(FindHandler<IPointerClickHandler>(Raycast(centre)), target))
+        {
+            return false;
+        }
+
+        // Its own event data, so a press of the pointer in progress is left as it is.
+        var data = S.KeyClick;
+        data.BeginPress(centre, target);
+        data.pointerPress = target;
+        var comps = target.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is IPointerClickHandler handler && comps[i].isActiveAndEnabled)
+            {
+                handler.OnPointerClick(data);
+            }
+        }
+
+        return true;
+    }
+
+    private static void Hover(Vector2 pos)
+    {
+        Button? over = null;
+        if (!pressActive && !InputState.PointerHeld)
+        {
+            over = FindHandler<IPointerClickHandler>(Raycast(pos))?.GetComponent<Button>();
+            if (over != null && !(over.isActiveAndEnabled && over.IsInteractable()))
+            {
+                over = null;
+            }
+        }
+
+        var s = S;
+        if (ReferenceEquals(over, s.Hovered))
+        {
+            return;
+        }
+
+        if (s.Hovered != null)
+        {
+            s.Hovered.IsHovered = false;
+        }
+
+        s.Hovered = over;
+        if (over != null)
+        {
+            over.IsHovered = true;
         }
     }
 
@@ -284,5 +362,21 @@ public static class EventSystem
                 call(handler, data);
             }
         }
+    }
+
+    /// <summary>The pointer events of one engine.</summary>
+    internal sealed class State
+    {
+        public readonly List<UIElement> Elements = new();
+        public readonly PointerEventData Pointer = new();
+        public readonly PointerEventData Wheel = new();
+        public bool PressActive;
+        public bool EligibleForClick;
+        public Vector2 LastPosition;
+        public Button? HeldButton;
+        public long OverUIFrame = -1;
+        public bool OverUI;
+        public readonly PointerEventData KeyClick = new();
+        public Button? Hovered;
     }
 }

@@ -101,17 +101,6 @@ public sealed class RectTransform : Transform
         }
     }
 
-    /// <summary>The four corners in world (canvas) space: bottom-left, top-left, top-right, bottom-right.</summary>
-    public void GetWorldCorners(Vector3[] corners)
-    {
-        var r = rect;
-        var m = localToWorldMatrix;
-        corners[0] = Vector3.Transform(new Vector3(r.xMin, r.yMin, 0), m);
-        corners[1] = Vector3.Transform(new Vector3(r.xMin, r.yMax, 0), m);
-        corners[2] = Vector3.Transform(new Vector3(r.xMax, r.yMax, 0), m);
-        corners[3] = Vector3.Transform(new Vector3(r.xMax, r.yMin, 0), m);
-    }
-
     private Rect ParentRect => parent is RectTransform p ? p.rect : new Rect(-RootSize.X / 2f, -RootSize.Y / 2f, RootSize.X, RootSize.Y);
 
     /// <summary>Where the anchors put the pivot before the anchored offset, relative to the parent's pivot.</summary>

@@ -5,19 +5,50 @@ namespace Brickfist.Core;
 /// listeners that subscribe or unsubscribe during a delivery change only the next post. A listener that
 /// throws stops the rest of that delivery and the failure reaches the poster.
 /// </summary>
-public abstract class BaseSend<TKey, TSend> : Singleton<TSend>
+public abstract partial class BaseSend<TKey, TSend> : Singleton<TSend>
     where TKey : notnull
     where TSend : BaseSend<TKey, TSend>, new()
 {
-    protected readonly Dictionary<TKey, List<BroadcastCallBack>> broadcastTable = new();
-    private readonly List<BroadcastCallBack[]> snapshots = new();
+    protected readonly Dictionary<TKey, List<BusListener>> broadcastTable = new();
+    private readonly List<BusListener[]> snapshots = new();
     private int depth;
 
-    public void BaseRegisterMsg(TKey id, BroadcastCallBack listener)
+    public void BaseRegisterMsg(TKey id, BroadcastCallBack listener) => Add(id, new RawListener(listener));
+
+    public void BaseUnregisterMsg(TKey id, BroadcastCallBack listener) => Remove(id, new RawListener(listener));
+
+    public void BaseSendMsg(TKey id, object[] args)
+    {
+        var snapshot = Begin(id, out var count);
+        if (snapshot == null)
+        {
+            return;
+        }
+
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                snapshot[i].Deliver(args);
+            }
+        }
+        finally
+        {
+            End(snapshot, count);
+        }
+    }
+
+    public int ListenerCount(TKey id) => broadcastTable.TryGetValue(id, out var list) ? list.Count : 0;
+
+    /// <summary>The listeners of every id, in subscription order, for checks over the whole bus.</summary>
+    public IEnumerable<KeyValuePair<TKey, IReadOnlyList<BusListener>>> Listeners =>
+        broadcastTable.Select(p => KeyValuePair.Create(p.Key, (IReadOnlyList<BusListener>)p.Value));
+
+    internal void Add(TKey id, BusListener listener)
     {
         if (!broadcastTable.TryGetValue(id, out var list))
         {
-            list = new List<BroadcastCallBack>();
+            list = new List<BusListener>();
             broadcastTable[id] = list;
         }
 
@@ -27,7 +58,7 @@ public abstract class BaseSend<TKey, TSend> : Singleton<TSend>
         }
     }
 
-    public void BaseUnregisterMsg(TKey id, BroadcastCallBack listener)
+    internal void Remove(TKey id, BusListener listener)
     {
         if (broadcastTable.TryGetValue(id, out var list))
         {
@@ -35,40 +66,34 @@ public abstract class BaseSend<TKey, TSend> : Singleton<TSend>
         }
     }
 
-    public void BaseSendMsg(TKey id, object[] args)
+    // One snapshot buffer per nesting depth, reused, so steady-state posts do not allocate.
+    private BusListener[]? Begin(TKey id, out int count)
     {
         if (!broadcastTable.TryGetValue(id, out var list) || list.Count == 0)
         {
-            return;
+            count = 0;
+            return null;
         }
 
-        // One snapshot buffer per nesting depth, reused, so steady-state posts do not allocate.
-        var count = list.Count;
+        count = list.Count;
         if (snapshots.Count == depth)
         {
-            snapshots.Add(new BroadcastCallBack[Math.Max(4, count)]);
+            snapshots.Add(new BusListener[Math.Max(4, count)]);
         }
         else if (snapshots[depth].Length < count)
         {
-            snapshots[depth] = new BroadcastCallBack[count * 2];
+            snapshots[depth] = new BusListener[count * 2];
         }
 
         var snapshot = snapshots[depth];
         list.CopyTo(snapshot);
         depth++;
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                snapshot[i](args);
-            }
-        }
-        finally
-        {
-            depth--;
-            Array.Clear(snapshot, 0, count);
-        }
+        return snapshot;
     }
 
-    public int ListenerCount(TKey id) => broadcastTable.TryGetValue(id, out var list) ? list.Count : 0;
+    private void End(BusListener[] snapshot, int count)
+    {
+        depth--;
+        Array.Clear(snapshot, 0, count);
+    }
 }

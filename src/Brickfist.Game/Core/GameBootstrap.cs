@@ -13,7 +13,7 @@ namespace Brickfist.Core;
 /// <summary>
 /// The composition of the game in a host: registers the game's component types, names the layers,
 /// builds the fixed scene (the UI root with its five layer canvases and the two cameras) and creates
-/// the start-up object. The desktop program and the test harness both start the game through here.
+/// the start-up object. <see cref="GameHost"/> starts every game, window, headless or test, through here.
 /// </summary>
 public static class GameBootstrap
 {
@@ -60,6 +60,7 @@ public static class GameBootstrap
         var rootGO = new GameObject(UIRootName, isRect: true) { layer = 5 };
         rootGO.AddComponent<Canvas>();
         var root = rootGO.AddComponent<UIRootTwoD>();
+        rootGO.AddComponent<KeyboardShortcuts>();
         root.normalCanvas = Layer(rootGO, "NormalCanvas");
         root.effectCanvas = Layer(rootGO, "EffectCanvas");
         root.modalCanvas = Layer(rootGO, "ModalCanvas");
@@ -79,7 +80,7 @@ public static class GameBootstrap
     }
 
     /// <summary>A layer container: a full-size child of the root canvas, drawn in sibling order.</summary>
-    private static Transform Layer(GameObject root, string name)
+    private static RectTransform Layer(GameObject root, string name)
     {
         var go = new GameObject(name, isRect: true) { layer = 5 };
         var rect = (RectTransform)go.transform;

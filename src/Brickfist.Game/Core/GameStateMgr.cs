@@ -1,6 +1,5 @@
 using Brickfist.Engine.Device;
 using Brickfist.Game.Competition;
-using Brickfist.UI;
 
 namespace Brickfist.Core;
 
@@ -28,28 +27,16 @@ public sealed class GameStateMgr : Singleton<GameStateMgr>
 
         preState = curState;
         curState = state;
-        for (var group = 0; group <= 4; group++)
-        {
-            WindowMgr.Instance.CloseGroupWindow(group);
-        }
-
+        GameScreens.Current.ShowStateWindows(state);
         switch (state)
         {
             case GameState.None:
-                break;
             case GameState.Loading:
-                WindowMgr.Instance.OpenWindow<LoadingWindow>();
+            case GameState.Battle:
+            case GameState.GameOver:
                 break;
             case GameState.Main:
-                WindowMgr.Instance.OpenWindow<MainWindow>();
-                WindowMgr.Instance.OpenWindow<EffectWindow>();
                 BattleMgr.Instance.StartBattle();
-                break;
-            case GameState.Battle:
-                WindowMgr.Instance.OpenWindow<BattleWindow>();
-                break;
-            case GameState.GameOver:
-                WindowMgr.Instance.OpenWindow<GameOverWindow>();
                 break;
             default:
                 Log.Error("Undefined:" + state);

@@ -5,9 +5,9 @@ using Brickfist.Game.Boosts;
 using Brickfist.Game.Competition;
 using Brickfist.Game.Economy;
 using Brickfist.Game.Hit;
-using Brickfist.Game.Tutorial;
 using Brickfist.Services;
 using Brickfist.Tables;
+using Brickfist.UI;
 using Brickfist.View;
 
 namespace Brickfist.Core;
@@ -19,13 +19,10 @@ namespace Brickfist.Core;
 /// </summary>
 public sealed class Launch : SingletonComponent<Launch>
 {
-    /// <summary>Number of start-up steps; the last one switches to the main state.</summary>
-    public const int InitStepCount = 26;
-
     /// <summary>Routines resume before updates here, so the frame of the last step is not yet driven.</summary>
     private long firstDriveFrame = long.MaxValue;
 
-    /// <summary>Start-up steps run so far (0 to <see cref="InitStepCount"/>).</summary>
+    /// <summary>Start-up steps run so far (0 to all of <see cref="StartupSteps.All"/>).</summary>
     public int InitStepsDone { get; private set; }
 
     /// <summary>Frames on which the per-frame drive ran.</summary>
@@ -35,18 +32,20 @@ public sealed class Launch : SingletonComponent<Launch>
     public void OnApplicationFocus(bool focus)
     {
         SocialEventMgr.Instance.OnPause(focus);
-        Send.SendMsg(focus ? SendType.FocusOn : SendType.FocusOut);
+        (focus ? Messages.FocusOn : Messages.FocusOut).Post();
     }
 
     protected override void OnAwake()
     {
         Log.Info("【Launch】 start");
+
+        // The first step already switches state, so the screens come before it.
+        GameScreens.Install(new WindowScreens());
         if (GetComponent<CoDelegator>() == null)
         {
             AddComponent<CoDelegator>();
         }
 
-        // SoundMgr joins CoDelegator on this object once the sound manager exists.
         DeviceSettings.SleepTimeout = DeviceSettings.NeverSleep;
         DeviceSettings.MultiTouchEnabled = false;
         DeviceSettings.TargetFrameRate = 60;
@@ -65,18 +64,15 @@ public sealed class Launch : SingletonComponent<Launch>
 
         DrivenFrames++;
 
-        // The per-frame order; a manager joins its slot when it exists.
+        // The per-frame order.
         DollMgr.Instance.OnUpdate();
         DollViews.Instance.OnUpdate();
         BonusMgr.Instance.OnUpdate();
         BoostMgr.Instance.OnUpdate();
         IdleGoldMgr.Instance.OnUpdate();
-        // ShopMgr.Instance.OnUpdate();
         TierMgr.Instance.OnUpdate();
         GroundMgr.Instance.OnUpdate();
-        // SignMgr.Instance.OnUpdate();
         WallMgr.Instance.OnUpdate();
-        // CompetitionMgr.Instance.OnUpdate();
         TimeMgr.Instance.OnUpdate();
     }
 
@@ -86,58 +82,29 @@ public sealed class Launch : SingletonComponent<Launch>
         GameStateMgr.Instance.SwitchState(GameState.Loading);
 
         yield return CoDelegator.StartRoutine(RefDataMgr.Instance.Init());
+
+        // The managers would run on tables the game cannot work with; the host reports it and stops.
+        if (RefDataMgr.Instance.StartupProblem != null)
+        {
+            yield break;
+        }
+
         StartCoroutine(InitLogic());
     }
 
-    /// <summary>One step per frame, in an order that lets each manager read the ones before it.</summary>
+    /// <summary>One step per frame; the frame of the last step is not yet driven.</summary>
     private IEnumerator InitLogic()
     {
-        for (var step = 0; step < InitStepCount; step++)
+        foreach (var step in StartupSteps.All)
         {
-            RunInitStep(step);
-            InitStepsDone = step + 1;
-            yield return null;
-        }
-    }
-
-    private void RunInitStep(int step)
-    {
-        switch (step)
-        {
-            case 0: ObjectPool.Instance.Init(); break;
-            case 1: TimeMgr.Instance.Init(); break;
-            case 2: BattleMgr.Instance.Init(); break;
-            case 3: CurrencyMgr.Instance.Init(); break;
-            case 4: WorldMgr.Instance.Init(); break;
-            case 5: PrestigeMgr.Instance.Init(); break;
-            case 6: WallSkinMgr.Instance.Init(); break;
-            case 7: WallMgr.Instance.Init(); break;
-            case 8: TierMgr.Instance.Init(); break;
-            case 9:
-                MuscleMgr.Instance.InitData();
-                MuscleMgr.Instance.InitMsg();
-                break;
-            case 10: DollMgr.Instance.Init(); break;
-            case 11: GroundMgr.Instance.Init(); break;
-            case 12: BonusMgr.Instance.Init(); break;
-            case 13: BoostMgr.Instance.Init(); break;
-            case 14: IdleGoldMgr.Instance.Init(); break;
-            case 15: /* MysteryMgr.Instance.InitData(); MysteryMgr.Instance.InitMsg(); */ break;
-            case 16: /* ShopMgr.Instance.Init(); */ break;
-            case 17: /* SignMgr.Instance.Init(); */ break;
-            case 18: ParticleMgr.Instance.Init(); break;
-            case 19: TeachMgr.Instance.Init(); break;
-            case 20: PlayerMgr.Instance.Init(); break;
-            case 21: WallViews.Instance.Init(); break;
-            case 22: DollViews.Instance.Init(); break;
-            case 23: /* RateMgr.Instance.Init(); */ break;
-            case 24: /* CompetitionMgr.Instance.Init(); */ break;
-            case 25:
-                // CompetitionView.Instance.Init();
-                Log.Info("【Init Launch】");
+            step.Run();
+            InitStepsDone++;
+            if (step.Name == StartupSteps.EnterMain)
+            {
                 firstDriveFrame = Time.frameCount + 1;
-                GameStateMgr.Instance.SwitchState(GameState.Main);
-                break;
+            }
+
+            yield return null;
         }
     }
 }

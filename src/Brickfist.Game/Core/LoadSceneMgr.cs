@@ -65,7 +65,7 @@ public sealed class LoadSceneMgr : Singleton<LoadSceneMgr>
                     break;
                 }
 
-                Send.SendMsg(SendType.LoadingProgress, progress);
+                Messages.LoadingProgress.Post(progress);
                 yield return null;
                 Templates.Instantiate(node.Children[built], root.transform);
             }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Brickfist.Engine.Device;
 using Brickfist.Engine.Storage;
 
 namespace Brickfist.Core;
@@ -42,44 +41,33 @@ public static class LocalSave
     public static void DeleteAll() => Store.DeleteAll();
 
     /// <summary>A 64-bit integer stored as decimal text.</summary>
-    public static void SetLong(string key, long value) => Store.SetString(key, value.ToString(CultureInfo.InvariantCulture));
+    public static void SetLong(string key, long value) => LongCodec.Instance.Write(key, value);
 
     /// <summary>Reads a 64-bit integer written by <see cref="SetLong"/>; unreadable text logs an error and gives the default.</summary>
-    public static long GetLong(string key, long defaultValue)
-    {
-        if (!Store.HasKey(key))
-        {
-            return defaultValue;
-        }
+    public static long GetLong(string key, long defaultValue) => Saved.Long(key, defaultValue).Load().Value;
 
-        var text = Store.GetString(key, string.Empty);
-        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
-        {
-            return value;
-        }
-
-        Log.Error($"Stored value of {key} is unreadable: \"{text}\"");
-        return defaultValue;
-    }
-
-    public static void SetDate(string key, DateTime value) => Store.SetString(key, value.ToString(DateFormat, CultureInfo.InvariantCulture));
+    public static void SetDate(string key, DateTime value) => DateCodec.Instance.Write(key, value);
 
     /// <summary>Reads a date written by <see cref="SetDate"/>; unreadable text logs an error and gives the default.</summary>
-    public static DateTime GetDate(string key, DateTime defaultValue)
+    public static DateTime GetDate(string key, DateTime defaultValue) => Saved.Date(key, defaultValue).Load().Value;
+
+    /// <summary>What a key holds, as text, whatever its kind: for error lines about damaged values.</summary>
+    internal static string StoredText(string key)
     {
-        if (!Store.HasKey(key))
+        const string none = "\u0000";
+        var text = Store.GetString(key, none);
+        if (!ReferenceEquals(text, none))
         {
-            return defaultValue;
+            return text;
         }
 
-        var text = Store.GetString(key, string.Empty);
-        if (DateTime.TryParseExact(text, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var value))
+        var real = Store.GetFloat(key, 0f);
+        if (BitConverter.SingleToInt32Bits(real) == BitConverter.SingleToInt32Bits(Store.GetFloat(key, 1f)))
         {
-            return value;
+            return real.ToString("R", CultureInfo.InvariantCulture);
         }
 
-        Log.Error($"Stored date of {key} is unreadable: \"{text}\"");
-        return defaultValue;
+        return Store.GetInt(key, 0).ToString(CultureInfo.InvariantCulture);
     }
 
     private static string KeyOf(object obj) => obj is Enum e ? e.ToString() : obj.ToString() ?? string.Empty;

@@ -4,7 +4,7 @@ namespace Brickfist.Core;
 public sealed class Send : BaseSend<SendType, Send>
 {
     /// <summary>The empty argument list posted when there is nothing to pass.</summary>
-    public static readonly object[] NoArgs = Array.Empty<object>();
+    private static readonly object[] NoArgs = Array.Empty<object>();
 
     public static void RegisterMsg(SendType id, BroadcastCallBack listener) => Instance.BaseRegisterMsg(id, listener);
 

@@ -1,4 +1,5 @@
 using Brickfist.Engine.Device;
+using Brickfist.Engine.Frame;
 using Brickfist.Engine.Scene;
 
 namespace Brickfist.Core;
@@ -12,36 +13,36 @@ public abstract class SingletonComponent<T> : Component
     where T : SingletonComponent<T>, new()
 {
     private static T? _Instance;
-    private static bool resetRegistered;
+    private static GameEngine? owner;
 
     public static T Instance
     {
         get
         {
-            if (_Instance == null || _Instance.gameObject.IsDestroyed)
+            if (!HasInstance)
             {
                 _Instance = SceneGraph.FindObjectOfType<T>();
+                owner = GameEngine.Current;
                 if (_Instance == null)
                 {
                     var go = new GameObject(typeof(T).Name);
                     _Instance = go.AddComponent<T>();
                 }
-
-                RegisterResetOnce();
             }
 
-            return _Instance;
+            return _Instance!;
         }
     }
 
-    public static bool HasInstance => _Instance != null && !_Instance.gameObject.IsDestroyed;
+    /// <summary>Whether this game has a live instance; one left from an earlier game's engine does not count.</summary>
+    public static bool HasInstance => _Instance != null && !_Instance.gameObject.IsDestroyed && ReferenceEquals(owner, GameEngine.Current);
 
     protected override void Awake()
     {
-        if (_Instance == null || _Instance.gameObject.IsDestroyed)
+        if (!HasInstance)
         {
             _Instance = (T)this;
-            RegisterResetOnce();
+            owner = GameEngine.Current;
         }
         else if (!ReferenceEquals(_Instance, this))
         {
@@ -57,19 +58,4 @@ public abstract class SingletonComponent<T> : Component
     protected virtual void OnAwake()
     {
     }
-
-    private static void RegisterResetOnce()
-    {
-        if (!resetRegistered)
-        {
-            resetRegistered = true;
-            ResetHook.Register(static () => _Instance = null);
-        }
-    }
-}
-
-/// <summary>Lets the component singletons join the test reset of the plain ones.</summary>
-internal sealed class ResetHook : ISingleton
-{
-    public static void Register(Action reset) => RegisterReset(reset);
 }

@@ -39,6 +39,9 @@ public sealed class StateSnapshot
     /// <summary>Walls, muscles and boxer of every world.</summary>
     public HitSnapshot Hit { get; init; } = new(Array.Empty<WorldHitSnapshot>());
 
+    /// <summary>Whether progress is being saved, and the last commit's error.</summary>
+    public SaveSnapshot Save { get; init; } = new(false, false, null);
+
     public static StateSnapshot Build()
     {
         var battle = BattleMgr.Instance;
@@ -52,6 +55,7 @@ public sealed class StateSnapshot
             GameMode = battle.CurGameModelState.ToString(),
             Economy = EconomySnapshot.Build(),
             Hit = HitSnapshot.Build(),
+            Save = SaveSnapshot.Build(),
         };
     }
 }

@@ -11,12 +11,6 @@ public sealed class TimeMgr : Singleton<TimeMgr>
 {
     public const float ONE_MIN_TIME = 60f;
 
-    public const string LOGIN_DAY = "LOGIN_DAY";
-    public const string PLAYER_PLAY_MIN_TIME = "PLAYER_PLAY_MIN_TIME";
-    public const string QUIT_GAME_RECORD = "QUIT_GAME_RECORD";
-    public const string LAST_DATE_TIME = "LAST_DATE_TIME";
-    public const string FIRST_DATE_TIME_NOW = "FIRST_DATE_TIME_NOW";
-
     private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     public long m_LogInTime;
@@ -26,31 +20,30 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     public float curTime;
     public int dayInterval;
 
-    private int m_loginDay;
-    private int m_playMinTime;
+    /// <summary>The last second a quit time can name (the end of year 9999).</summary>
+    private const long LastTimeStamp = 253402300799;
+
+    private readonly SavedValue<int> loginDay = Saved.Int(SaveKeys.LoginDay.Key, 0, min: 0);
+    private readonly SavedValue<int> playMinutes = Saved.Int(SaveKeys.PlayMinutes.Key, 0, min: 0);
+    private SavedValue<long> quitRecord = Saved.Long(SaveKeys.QuitRecord.Key, 0, 0, LastTimeStamp);
+    private SavedValue<DateTime> lastDate = Saved.Date(SaveKeys.LastDate.Key, DateTime.MinValue);
+    private SavedValue<DateTime> firstDate = Saved.Date(SaveKeys.FirstDate.Key, DateTime.MinValue);
     private long m_openTime;
-    private long m_quitRecord;
-    private DateTime m_lastDateTime;
-    private DateTime m_firstDateTime;
+    private bool initialised;
+
+    // When the game last ran a frame: focus lost while frames go on is not time away.
+    private long lastAlive;
 
     public int LogInDay
     {
-        get => m_loginDay;
-        set
-        {
-            m_loginDay = value;
-            LocalSave.SetInt(LOGIN_DAY, value);
-        }
+        get => loginDay.Value;
+        set => loginDay.Value = value;
     }
 
     public int PlayMinTime
     {
-        get => m_playMinTime;
-        set
-        {
-            m_playMinTime = value;
-            LocalSave.SetInt(PLAYER_PLAY_MIN_TIME, value);
-        }
+        get => playMinutes.Value;
+        set => playMinutes.Value = value;
     }
 
     public long OpenTime
@@ -59,34 +52,23 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         set => m_openTime = value;
     }
 
+    /// <summary>When the game was last seen running; it never moves back, so a clock set back for a while pays nothing later.</summary>
     public long QuitRecord
     {
-        get => m_quitRecord;
-        set
-        {
-            m_quitRecord = value;
-            LocalSave.SetLong(QUIT_GAME_RECORD, value);
-        }
+        get => quitRecord.Value;
+        set => quitRecord.Value = Math.Max(quitRecord.Value, value);
     }
 
     public DateTime LastDateTime
     {
-        get => m_lastDateTime;
-        set
-        {
-            m_lastDateTime = value;
-            LocalSave.SetDate(LAST_DATE_TIME, value);
-        }
+        get => lastDate.Value;
+        set => lastDate.Value = value;
     }
 
     public DateTime FirstDateTime
     {
-        get => m_firstDateTime;
-        set
-        {
-            m_firstDateTime = value;
-            LocalSave.SetDate(FIRST_DATE_TIME_NOW, value);
-        }
+        get => firstDate.Value;
+        set => firstDate.Value = value;
     }
 
     public void Init()
@@ -97,31 +79,38 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         var yesterday = Clock.Today.AddDays(-1);
 
         // Unreadable texts log an error and take the first-start default, as for a new player.
-        m_lastDateTime = LocalSave.GetDate(LAST_DATE_TIME, yesterday);
-        m_quitRecord = LocalSave.GetLong(QUIT_GAME_RECORD, now);
-        FirstDateTime = LocalSave.GetDate(FIRST_DATE_TIME_NOW, yesterday);
-        m_quitTime = m_LogInTime - m_quitRecord;
-        m_loginDay = LocalSave.GetInt(LOGIN_DAY, 0);
-        m_playMinTime = LocalSave.GetInt(PLAYER_PLAY_MIN_TIME, 0);
+        lastDate = Saved.Date(SaveKeys.LastDate.Key, yesterday).Load();
+        quitRecord = Saved.Long(SaveKeys.QuitRecord.Key, now, 0, LastTimeStamp).Load();
+        firstDate = Saved.Date(SaveKeys.FirstDate.Key, yesterday).Load();
+
+        // A save dated ahead of this clock (a headless run's clock, a clock set back since) would hold
+        // back every day change until that date: it counts from today instead.
+        if (lastDate.Value.Date > Clock.Today)
+        {
+            LastDateTime = Clock.Today;
+        }
+
+        // Written back at once, so a first start stores its day.
+        FirstDateTime = firstDate.Value.Date > Clock.Today ? Clock.Today : firstDate.Value;
+        m_quitTime = m_LogInTime - quitRecord.Value;
+        loginDay.Load();
+        playMinutes.Load();
+        lastAlive = now;
+        initialised = true;
         InitMsg();
         SetLoginDay();
     }
 
-    public void InitMsg()
-    {
-        Send.RegisterMsg(SendType.FocusOut, OnFocusOut);
-        Send.RegisterMsg(SendType.FocusOn, OnFocusOn);
-        Send.RegisterMsg(SendType.ClearDayTime, OnClearDayTime);
-    }
+    private readonly Subscriptions messages = new();
+
+    public void InitMsg() => messages
+        .On(Messages.FocusOut, OnFocusOut)
+        .On(Messages.FocusOn, OnFocusOn)
+        .On(Messages.ClearDayTime, OnClearDayTime);
 
     public void Clear() => ClearMsg();
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.FocusOut, OnFocusOut);
-        Send.UnregisterMsg(SendType.FocusOn, OnFocusOn);
-        Send.UnregisterMsg(SendType.ClearDayTime, OnClearDayTime);
-    }
+    public void ClearMsg() => messages.UnsubscribeAll();
 
     public void StartBattle()
     {
@@ -137,7 +126,25 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         {
             curTime = 0;
             CheckDayInterval();
-            Send.SendMsg(SendType.LogTimeEvent);
+            Messages.LogTimeEvent.Post();
+        }
+    }
+
+    /// <summary>
+    /// After every frame, before its commit. Once this start's time away is handed out, the stored quit time
+    /// follows the clock (one write a second at most), so a crash credits only the time the game was gone.
+    /// </summary>
+    public void OnFrameEnd()
+    {
+        if (!initialised)
+        {
+            return;
+        }
+
+        lastAlive = GetTimeStamp(true);
+        if (isStartBattle && lastAlive > quitRecord.Value)
+        {
+            QuitRecord = lastAlive;
         }
     }
 
@@ -161,25 +168,25 @@ public sealed class TimeMgr : Singleton<TimeMgr>
 
     private void SetLoginDay()
     {
-        dayInterval = DaysSince(m_firstDateTime);
+        dayInterval = DaysSince(firstDate.Value);
         if (dayInterval > 0)
         {
-            LogInDay = m_loginDay + 1;
+            LogInDay = loginDay.Value + 1;
             FirstDateTime = Clock.Today;
         }
     }
 
     private void CheckDayInterval()
     {
-        dayInterval = DaysSince(m_lastDateTime);
+        dayInterval = DaysSince(lastDate.Value);
         if (dayInterval <= 0)
         {
-            Send.SendMsg(SendType.SkipDaily);
+            Messages.SkipDaily.Post();
             return;
         }
 
-        Send.SendMsg(SendType.RefreshDaily);
-        Send.SendMsg(SendType.ClearDayTime);
+        Messages.RefreshDaily.Post();
+        Messages.ClearDayTime.Post();
         SetLoginDay();
     }
 
@@ -190,31 +197,33 @@ public sealed class TimeMgr : Singleton<TimeMgr>
             return;
         }
 
-        Send.SendMsg(SendType.CheckOffline, (object)m_quitTime);
+        Messages.CheckOffline.Post(m_quitTime);
         isFocusOut = false;
     }
 
     private static int DaysSince(DateTime midnight) => (Clock.Today - midnight.Date).Days;
 
-    private void OnFocusOut(object[] args)
+    private void OnFocusOut()
     {
-        QuitRecord = GetTimeStamp(true);
+        lastAlive = GetTimeStamp(true);
+        QuitRecord = lastAlive;
         isFocusOut = true;
     }
 
-    private void OnFocusOn(object[] args)
+    private void OnFocusOn()
     {
         CheckDayInterval();
         if (isFocusOut)
         {
+            // Counted from the last frame: a window left unfocused while the game ran was not away.
             m_LogInTime = GetTimeStamp(true);
-            m_quitTime = m_LogInTime - m_quitRecord;
+            m_quitTime = m_LogInTime - lastAlive;
         }
 
         CheckOffline();
     }
 
-    private void OnClearDayTime(object[] args)
+    private void OnClearDayTime()
     {
         LastDateTime = Clock.Today;
         dayInterval = 0;

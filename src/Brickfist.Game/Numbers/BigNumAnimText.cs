@@ -15,7 +15,10 @@ public sealed class BigNumAnimText : Component
 
     public BigNumber curValue = new(0);
 
-    /// <summary>While counting this is the caller's own number, so later changes to it carry the count on.</summary>
+    /// <summary>
+    /// A copy: comparing converts a number in place, and doing that to a live saved number every frame would
+    /// write it to the store every frame. The caller sets a new target whenever its number changes.
+    /// </summary>
     public BigNumber targetValue = new(0);
 
     public BigNumber showValue = new(0);
@@ -52,7 +55,7 @@ public sealed class BigNumAnimText : Component
         }
 
         lastValue = new BigNumber(curValue);
-        targetValue = target;
+        targetValue = new BigNumber(target);
     }
 
     protected override void Update()

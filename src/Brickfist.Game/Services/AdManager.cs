@@ -11,8 +11,6 @@ namespace Brickfist.Services;
 /// </summary>
 public sealed class AdManager : Singleton<AdManager>
 {
-    public const string REMOVE_AD_KEY = "REMOVE_NO_KEY";
-
     /// <summary>Seconds between interstitials, counted outside ads.</summary>
     public const float INTER_TIME = 60f;
 
@@ -29,21 +27,17 @@ public sealed class AdManager : Singleton<AdManager>
 
     public Action? rewardCancelCallBack;
 
-    private bool m_isRemoveAD;
+    private readonly SavedValue<bool> isRemoveAD = Saved.Bool(SaveKeys.AdsRemoved.Key, false);
 
     public bool IsRemoveAD
     {
-        get => m_isRemoveAD;
-        set
-        {
-            m_isRemoveAD = value;
-            LocalSave.SetBool(REMOVE_AD_KEY, value);
-        }
+        get => isRemoveAD.Value;
+        set => isRemoveAD.Value = value;
     }
 
     public void Init()
     {
-        m_isRemoveAD = LocalSave.GetBool(REMOVE_AD_KEY, false);
+        isRemoveAD.Load();
         var handler = AdsHandler.Instance;
         handler.appKey = AdSettings.LoadAppKey();
         handler.OnInterCloseEvent += OnInterClose;
@@ -56,7 +50,7 @@ public sealed class AdManager : Singleton<AdManager>
     /// <summary>Per frame: counts toward the next interstitial.</summary>
     public void OnUpdate()
     {
-        if (m_isRemoveAD || isReadyInterTime)
+        if (isRemoveAD.Value || isReadyInterTime)
         {
             return;
         }
@@ -93,9 +87,9 @@ public sealed class AdManager : Singleton<AdManager>
 
     public void ShowInterAD()
     {
-        if (m_isRemoveAD || !isReadyInterTime)
+        if (isRemoveAD.Value || !isReadyInterTime)
         {
-            Log.Info(string.Format("Skip Inter! IsRemoveAD_{0}:InterTime_{1}", m_isRemoveAD, isReadyInterTime));
+            Log.Info(string.Format("Skip Inter! IsRemoveAD_{0}:InterTime_{1}", isRemoveAD.Value, isReadyInterTime));
             return;
         }
 
@@ -129,7 +123,7 @@ public sealed class AdManager : Singleton<AdManager>
     // On the shared runner, so a window that asked for the video may close before the grant.
     private void OnRVRewardUser() => CoDelegator.StartRoutine(DelayReward());
 
-    private void OnRVLoadState(bool available) => Send.SendMsg(SendType.RewardADReadyChange, available);
+    private void OnRVLoadState(bool available) => Messages.RewardADReadyChange.Post(available);
 
     private void OnRVFailedToShowEvent()
     {

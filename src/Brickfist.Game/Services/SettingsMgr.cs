@@ -6,19 +6,20 @@ namespace Brickfist.Services;
 /// <summary>The player's music and vibration switches, and the one place the game vibrates through.</summary>
 public sealed class SettingsMgr : Singleton<SettingsMgr>
 {
-    public const string MUSIC_KEY = "OpenMusic";
-    public const string VIRATE_KEY = "OpenVirate";
+    // Created on first use, long after the store is open, so the switches are read right here.
+    private readonly SavedValue<bool> openMusic = Saved.Bool(SaveKeys.MusicOn.Key, true).Load();
+    private readonly SavedValue<bool> openVirate = Saved.Bool(SaveKeys.VibrationOn.Key, true).Load();
 
     public bool OpenMusic
     {
-        get => LocalSave.GetBool(MUSIC_KEY, true);
-        set => LocalSave.SetBool(MUSIC_KEY, value);
+        get => openMusic.Value;
+        set => openMusic.Value = value;
     }
 
     public bool OpenVirate
     {
-        get => LocalSave.GetBool(VIRATE_KEY, true);
-        set => LocalSave.SetBool(VIRATE_KEY, value);
+        get => openVirate.Value;
+        set => openVirate.Value = value;
     }
 
     public void PlayVibrate(VibrateType type)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brickfist.Engine.Device;
+using Brickfist.Engine.Frame;
 
 namespace Brickfist.Tables;
 
@@ -7,8 +8,23 @@ namespace Brickfist.Tables;
 public abstract class RefTable<T> : RefBase
     where T : RefTable<T>, new()
 {
-    /// <summary>Rows by their integer key, enumerated in insertion (file) order.</summary>
-    public static Dictionary<int, T> cacheMap { get; } = new();
+    private static Dictionary<int, T> rows = new();
+    private static GameEngine? owner;
+
+    /// <summary>This game's rows by their integer key, enumerated in insertion (file) order; a new game starts empty.</summary>
+    public static Dictionary<int, T> cacheMap
+    {
+        get
+        {
+            if (!ReferenceEquals(owner, GameEngine.Current))
+            {
+                rows = new();
+                owner = GameEngine.Current;
+            }
+
+            return rows;
+        }
+    }
 
     /// <summary>The row with that key, or null after logging "error {class} key:{key}".</summary>
     public static T? GetRef(int key)

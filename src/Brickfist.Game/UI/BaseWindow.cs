@@ -9,8 +9,9 @@ namespace Brickfist.UI;
 
 /// <summary>
 /// A window: built once from its template, then shown and hidden on demand by <see cref="WindowMgr"/>.
-/// Subclasses find their controls in <see cref="InitCtrl"/>, subscribe in <see cref="InitMsg"/> (only
-/// while open) and fill themselves in <see cref="OnPreOpen"/> / <see cref="OnOpen"/>.
+/// Subclasses declare their controls as <see cref="ControlAttribute"/> fields that the template binds by
+/// "@path", wire them in <see cref="InitCtrl"/>, subscribe in <see cref="InitMsg"/> (only while open) and
+/// fill themselves in <see cref="OnPreOpen"/> / <see cref="OnOpen"/>.
 /// </summary>
 public abstract class BaseWindow : Component
 {
@@ -100,7 +101,7 @@ public abstract class BaseWindow : Component
 
     protected override void Awake() => EnsureSetUp();
 
-    /// <summary>Called once when the window is created: find child controls here.</summary>
+    /// <summary>Called once when the window is created, its controls already bound: wire them here.</summary>
     protected virtual void InitCtrl()
     {
     }
@@ -136,31 +137,6 @@ public abstract class BaseWindow : Component
     /// <summary>Called when the open animation has finished: the window's buttons may act from here on.</summary>
     protected virtual void InitBtn()
     {
-    }
-
-    /// <summary>A component on a child of the window by path ("Root/txtDes"); logs and gives null when missing.</summary>
-    protected T? FindCtrl<T>(string path)
-        where T : class
-    {
-        var found = transform.Find(path)?.gameObject.GetComponent<T>();
-        if (found == null)
-        {
-            Log.Error($"{NameOrClass}: no {typeof(T).Name} at {path}");
-        }
-
-        return found;
-    }
-
-    /// <summary>A child object of the window by path; logs and gives null when missing.</summary>
-    protected GameObject? FindGO(string path)
-    {
-        var found = transform.Find(path)?.gameObject;
-        if (found == null)
-        {
-            Log.Error($"{NameOrClass}: no object at {path}");
-        }
-
-        return found;
     }
 
     private string NameOrClass => WindowName.Length > 0 ? WindowName : GetType().Name;

@@ -1,4 +1,5 @@
 using Brickfist.Core;
+using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.UI;
 using Brickfist.Game.Boosts;
@@ -25,25 +26,26 @@ public sealed class BottomPanelProxy : Component
     // The ad-boost timer posts every frame; its text changes once a second.
     private int shownBoostADSecond = -1;
 
-    private GameObject? btnHit;
-    private Image? imgClickFill;
-    private GameObject? btnAutoHit;
-    private GameObject? btnBoosts;
-    private GameObject? boostsTip;
-    private GameObject? btnShop;
-    private GameObject? btnBoostAD;
-    private Text? txtBoostAD;
-    private GameObject? btnWorld;
-    private GameObject? worldTip;
-    private GameObject? worldTeach2;
-    private GameObject? btnMuscle;
-    private GameObject? muscleTip;
-    private GameObject? muscleTeach;
-    private GameObject? muscleTeach2;
-    private GameObject? flyBonus;
+    [Control] private Button btnHit = null!;
+    [Control] private Image imgClickFill = null!;
+    [Control] private GameObject btnAutoHit = null!;
+    [Control] private Button btnBoosts = null!;
+    [Control] private GameObject boostsTip = null!;
+    [Control] private Button btnShop = null!;
+    [Control] private Button btnBoostAD = null!;
+    [Control] private Text txtBoostAD = null!;
+    [Control] private Button btnWorld = null!;
+    [Control] private GameObject worldTip = null!;
+    [Control] private GameObject worldTeach2 = null!;
+    [Control] private Button btnMuscle = null!;
+    [Control] private GameObject muscleTip = null!;
+    [Control] private GameObject muscleTeach = null!;
+    [Control] private GameObject muscleTeach2 = null!;
+    [Control] private GameObject flyBonus = null!;
+    [Control] private CompetitionProxy competition = null!;
     private bool initialised;
 
-    public CompetitionProxy? Competition { get; private set; }
+    public CompetitionProxy Competition => competition;
 
     protected override bool WantsUpdate => false;
 
@@ -55,41 +57,21 @@ public sealed class BottomPanelProxy : Component
         }
 
         initialised = true;
-        btnHit = Child("btnHit");
-        imgClickFill = Util.GetChildControl<Image>(transform, "btnHit/imgClickFill");
-        btnAutoHit = Child("btnAutoHit");
-        btnBoosts = Child("btnBoosts");
-        boostsTip = Child("btnBoosts/imgTip");
-        btnShop = Child("btnShop");
-        btnBoostAD = Child("btnBoostAD");
-        txtBoostAD = Util.GetChildControl<Text>(transform, "btnBoostAD/Text");
-        btnWorld = Child("btnWorld");
-        worldTip = Child("btnWorld/imgTip");
-        worldTeach2 = Child("btnWorld/Teach2");
-        btnMuscle = Child("btnMuscle");
-        muscleTip = Child("btnMuscle/imgTip");
-        muscleTeach = Child("btnMuscle/Teach");
-        muscleTeach2 = Child("btnMuscle/Teach2");
-        flyBonus = Child("flyBonus");
-
-        Listen(btnHit, OnHitClick);
-        Listen(btnBoosts, OnBoostsClick);
-        Listen(btnShop, OnShopClick);
-        Listen(btnBoostAD, OnBoostADClick);
-        Listen(btnWorld, OnWorldClick);
-        Listen(btnMuscle, OnMuscleClick);
+        btnHit.onClick.AddListener(OnHitClick);
+        btnBoosts.onClick.AddListener(OnBoostsClick);
+        btnShop.onClick.AddListener(OnShopClick);
+        btnBoostAD.onClick.AddListener(OnBoostADClick);
+        btnWorld.onClick.AddListener(OnWorldClick);
+        btnMuscle.onClick.AddListener(OnMuscleClick);
 
         // The auto-tap button and the flying bundle keep their places, hidden, until they get their logic.
         Util.SetActiveExten(btnAutoHit, false);
         Util.SetActiveExten(flyBonus, false);
 
-        var competitionGO = Child("Competition");
-        if (competitionGO != null)
-        {
-            Competition = Util.AddMissingComponent<CompetitionProxy>(competitionGO);
-            Competition.Init();
-        }
+        competition.Init();
     }
+
+    private readonly Subscriptions messages = new();
 
     public void Open()
     {
@@ -101,30 +83,23 @@ public sealed class BottomPanelProxy : Component
         RefreshPrestigeHint();
         RefreshButtons();
         RefreshCompetition();
-        Competition?.Open();
-        Send.RegisterMsg(SendType.MuscleInfoChange, OnMuscleInfoChange);
-        Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
-        Send.RegisterMsg(SendType.BonusTimeChange, OnBonusTimeChange);
-        Send.RegisterMsg(SendType.BoostADTimeChange, OnBoostADTimeChange);
-        Send.RegisterMsg(SendType.NewBoost, OnTipsChange);
-        Send.RegisterMsg(SendType.GoldChange, OnTipsChange);
-        Send.RegisterMsg(SendType.ShowPrestigeTeach, OnShowPrestigeTeach);
-        Send.RegisterMsg(SendType.TeachComplete, OnTeachComplete);
-        Send.RegisterMsg(SendType.CloseMuscleWin, OnCloseMuscleWin);
+        competition.Open();
+        messages
+            .On(Messages.MuscleInfoChange, OnMuscleInfoChange)
+            .On(Messages.WorldChange, OnWorldChange)
+            .On(Messages.BonusTimeChange, OnBonusTimeChange)
+            .On(Messages.BoostADTimeChange, OnBoostADTimeChange)
+            .On(Messages.NewBoost, OnTipsChange)
+            .On(Messages.GoldChange, OnTipsChange)
+            .On(Messages.ShowPrestigeTeach, OnShowPrestigeTeach)
+            .On(Messages.TeachComplete, OnTeachComplete)
+            .On(Messages.CloseMuscleWin, OnCloseMuscleWin);
     }
 
     public void Close()
     {
-        Competition?.Close();
-        Send.UnregisterMsg(SendType.MuscleInfoChange, OnMuscleInfoChange);
-        Send.UnregisterMsg(SendType.WorldChange, OnWorldChange);
-        Send.UnregisterMsg(SendType.BonusTimeChange, OnBonusTimeChange);
-        Send.UnregisterMsg(SendType.BoostADTimeChange, OnBoostADTimeChange);
-        Send.UnregisterMsg(SendType.NewBoost, OnTipsChange);
-        Send.UnregisterMsg(SendType.GoldChange, OnTipsChange);
-        Send.UnregisterMsg(SendType.ShowPrestigeTeach, OnShowPrestigeTeach);
-        Send.UnregisterMsg(SendType.TeachComplete, OnTeachComplete);
-        Send.UnregisterMsg(SendType.CloseMuscleWin, OnCloseMuscleWin);
+        competition.Close();
+        messages.UnsubscribeAll();
     }
 
     /// <summary>Whether a button gated by a tutorial step is offered: its step is done, or enough muscles are open and the step before is done.</summary>
@@ -139,23 +114,12 @@ public sealed class BottomPanelProxy : Component
         return info.IsComplete() || (MuscleMgr.Instance.GetUnlockPart() >= info.CurRefTeach.Shaft && info.IsLastComplete());
     }
 
-    public void RefreshHit() => Util.SetActiveExten(btnHit, MuscleMgr.Instance.IsUnlock(CurWorld));
+    public void RefreshHit() => Util.SetActiveExten(btnHit.gameObject, MuscleMgr.Instance.IsUnlock(CurWorld));
 
-    public void RefreshClickFill(float remaining)
-    {
-        if (imgClickFill != null)
-        {
-            imgClickFill.fillAmount = Math.Clamp(remaining / CLICK_BONUS_TIME, 0f, 1f);
-        }
-    }
+    public void RefreshClickFill(float remaining) => imgClickFill.fillAmount = Math.Clamp(remaining / CLICK_BONUS_TIME, 0f, 1f);
 
     public void RefreshBoostAD()
     {
-        if (txtBoostAD == null)
-        {
-            return;
-        }
-
         var time = BoostMgr.Instance.GetBoostADInfo(CurWorld)?.BoostTime ?? 0f;
 
         // The timer posts every frame, the text shows whole seconds: format only when the second changes.
@@ -189,14 +153,14 @@ public sealed class BottomPanelProxy : Component
 
     public void RefreshButtons()
     {
-        Util.SetActiveExten(btnShop, IsStepButtonShown(TeachType.Shop));
-        Util.SetActiveExten(btnBoosts, IsStepButtonShown(TeachType.Boost));
-        Util.SetActiveExten(btnBoostAD, IsStepButtonShown(TeachType.ADBoost));
-        Util.SetActiveExten(btnWorld, IsStepButtonShown(TeachType.World));
+        Util.SetActiveExten(btnShop.gameObject, IsStepButtonShown(TeachType.Shop));
+        Util.SetActiveExten(btnBoosts.gameObject, IsStepButtonShown(TeachType.Boost));
+        Util.SetActiveExten(btnBoostAD.gameObject, IsStepButtonShown(TeachType.ADBoost));
+        Util.SetActiveExten(btnWorld.gameObject, IsStepButtonShown(TeachType.World));
     }
 
     public void RefreshCompetition() =>
-        Util.SetActiveExten(Competition?.gameObject, MuscleMgr.Instance.IsUnlock(CurWorld) && TeachMgr.Instance.IsComplete(TeachType.Unlock));
+        Util.SetActiveExten(competition.gameObject, MuscleMgr.Instance.IsUnlock(CurWorld) && TeachMgr.Instance.IsComplete(TeachType.Unlock));
 
     private static int CurWorld => WorldMgr.Instance.CurWorldID;
 
@@ -205,17 +169,13 @@ public sealed class BottomPanelProxy : Component
 
     private static float ClickBonusTime() => BonusMgr.Instance.GetBonusInfo(BonusType.Click)?.BonusTime ?? 0f;
 
-    private static void Listen(GameObject? go, Action action) => go?.GetComponent<Button>()?.onClick.AddListener(action);
-
-    private GameObject? Child(string path) => transform.Find(path)?.gameObject;
-
-    private void OnMuscleInfoChange(object[] args)
+    private void OnMuscleInfoChange()
     {
         RefreshHit();
         RefreshTips();
     }
 
-    private void OnWorldChange(object[] args)
+    private void OnWorldChange()
     {
         RefreshHit();
         RefreshBoostAD();
@@ -224,47 +184,47 @@ public sealed class BottomPanelProxy : Component
         RefreshCompetition();
     }
 
-    private void OnBonusTimeChange(object[] args)
+    private void OnBonusTimeChange(BonusType type, float remaining)
     {
-        if (args.Length > 1 && args[0] is BonusType.Click && args[1] is float remaining)
+        if (type == BonusType.Click)
         {
             RefreshClickFill(remaining);
         }
     }
 
-    private void OnBoostADTimeChange(object[] args)
+    private void OnBoostADTimeChange(BoostADInfo info)
     {
-        if (args.Length > 0 && args[0] is BoostADInfo info && info.m_worldId == CurWorld)
+        if (info.m_worldId == CurWorld)
         {
             RefreshBoostAD();
         }
     }
 
-    private void OnTipsChange(object[] args)
+    private void OnTipsChange()
     {
         RefreshTips();
         RefreshButtons();
     }
 
-    private void OnShowPrestigeTeach(object[] args)
+    private void OnShowPrestigeTeach()
     {
         RefreshTips();
         RefreshPrestigeHint();
         RefreshButtons();
     }
 
-    private void OnTeachComplete(object[] args)
+    private void OnTeachComplete()
     {
         RefreshButtons();
         RefreshCompetition();
         RefreshTips();
     }
 
-    private void OnCloseMuscleWin(object[] args) => RefreshButtons();
+    private void OnCloseMuscleWin() => RefreshButtons();
 
     private void OnHitClick()
     {
-        ButtonPunch.Play(btnHit?.transform);
+        ButtonPunch.Play(btnHit.transform);
 
         // While the auto tap runs, it taps for the player.
         if (BonusMgr.Instance.IsBonusUp(BonusType.Click))
@@ -272,37 +232,29 @@ public sealed class BottomPanelProxy : Component
             return;
         }
 
-        Send.SendMsg(SendType.PlayerClickHit);
+        Messages.PlayerClickHit.Post();
     }
 
-    private void OnBoostsClick()
-    {
-        // WindowMgr.Instance.OpenWindow<BoostWindow>(); once the boost window exists.
-    }
+    private void OnBoostsClick() => GameScreens.Current.OpenBoostWindow();
 
-    private void OnShopClick()
-    {
-        // WindowMgr.Instance.OpenWindow<ShopWindow>(); once the shop window exists.
-    }
+    private void OnShopClick() => GameScreens.Current.OpenShopWindow();
 
     private void OnBoostADClick()
     {
         TeachMgr.Instance.SetTeachValue(TeachType.ADBoost, 1);
-
-        // WindowMgr.Instance.OpenWindow<BoostADWindow>(); once the ad-boost window exists.
+        GameScreens.Current.OpenBoostADWindow();
     }
 
     private void OnWorldClick()
     {
         TeachMgr.Instance.SetTeachValue(TeachType.World, 1);
-
-        // WindowMgr.Instance.OpenWindow<WorldWindow>(); once the world window exists.
+        GameScreens.Current.OpenWorldWindow();
     }
 
     private void OnMuscleClick()
     {
-        ButtonPunch.Play(btnMuscle?.transform);
-        Send.SendMsg(SendType.OpenMuscleWin);
+        ButtonPunch.Play(btnMuscle.transform);
+        Messages.OpenMuscleWin.Post();
         WindowMgr.Instance.OpenWindow<MuscleWindow>();
     }
 }

@@ -1,5 +1,6 @@
 using Brickfist.Core;
 using Brickfist.Engine.Animation;
+using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.UI;
 using Brickfist.Game.Economy;
@@ -22,15 +23,15 @@ public sealed class CompetitionProxy : Component
     /// <summary>The "Play" animation is running.</summary>
     public bool isReadyAnim;
 
-    private Animator? animator;
-    private Button? button;
-    private Text? txtTime;
-    private GameObject? txtReady;
-    private GameObject? bgClock;
+    [Control] private Animator animator = null!;
+    [Control] private Button button = null!;
+    [Control] private Text txtTime = null!;
+    [Control] private GameObject txtReady = null!;
+    [Control] private GameObject bgClock = null!;
     private bool initialised;
     private bool listening;
 
-    public string TimeText => txtTime?.text ?? string.Empty;
+    public string TimeText => txtTime.text;
 
     protected override bool WantsUpdate => false;
 
@@ -42,17 +43,14 @@ public sealed class CompetitionProxy : Component
         }
 
         initialised = true;
-        animator = GetComponent<Animator>();
-        animator?.Play("Idle");
-        button = GetComponent<Button>();
-        txtTime = Util.GetChildControl<Text>(transform, "bgClock/imgClock/txtTime");
-        txtReady = transform.Find("txtReady")?.gameObject;
-        bgClock = transform.Find("bgClock")?.gameObject;
+        animator.Play("Idle");
 
         // Until a match can be timed the face shows neither a count-down nor "Ready".
         Util.SetActiveExten(txtReady, false);
         Util.SetActiveExten(bgClock, false);
     }
+
+    private readonly Subscriptions messages = new();
 
     public void Open()
     {
@@ -61,9 +59,10 @@ public sealed class CompetitionProxy : Component
         if (!listening)
         {
             listening = true;
-            button?.onClick.AddListener(OnClick);
-            Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
-            Send.RegisterMsg(SendType.CompetitionTimeChange, OnCompetitionTimeChange);
+            button.onClick.AddListener(OnClick);
+            messages
+                .On(Messages.WorldChange, OnWorldChange)
+                .On(Messages.CompetitionTimeChange, OnCompetitionTimeChange);
         }
     }
 
@@ -73,9 +72,8 @@ public sealed class CompetitionProxy : Component
         if (listening)
         {
             listening = false;
-            button?.onClick.RemoveListener(OnClick);
-            Send.UnregisterMsg(SendType.WorldChange, OnWorldChange);
-            Send.UnregisterMsg(SendType.CompetitionTimeChange, OnCompetitionTimeChange);
+            button.onClick.RemoveListener(OnClick);
+            messages.UnsubscribeAll();
         }
     }
 
@@ -97,27 +95,27 @@ public sealed class CompetitionProxy : Component
         if (isReady && !isReadyAnim)
         {
             isReadyAnim = true;
-            animator?.Play("Play");
+            animator.Play("Play");
         }
         else if (!isReady && isReadyAnim)
         {
             isReadyAnim = false;
-            animator?.Play("Idle");
+            animator.Play("Idle");
         }
 
         Util.SetActiveExten(bgClock, !isReady);
         Util.SetActiveExten(txtReady, isReady);
-        if (!isReady && txtTime != null)
+        if (!isReady)
         {
             txtTime.text = ToolMgr.FormatTime(seconds, string.Empty);
         }
     }
 
-    private void OnWorldChange(object[] args) => Refresh();
+    private void OnWorldChange() => Refresh();
 
-    private void OnCompetitionTimeChange(object[] args)
+    private void OnCompetitionTimeChange(float seconds, int world)
     {
-        if (args.Length > 1 && args[0] is float seconds && args[1] is int world && world == WorldMgr.Instance.CurWorldID)
+        if (world == WorldMgr.Instance.CurWorldID)
         {
             ShowTime(seconds);
         }
@@ -128,13 +126,11 @@ public sealed class CompetitionProxy : Component
         if (isReady)
         {
             TeachMgr.Instance.SetTeachValue(TeachType.Competition, 1);
-            Send.SendMsg(SendType.RefreshCompetitionData);
-
-            // WindowMgr.Instance.OpenWindow<OpponentWindow>(); once the match windows exist.
+            Messages.RefreshCompetitionData.Post();
+            GameScreens.Current.OpenOpponentWindow();
             return;
         }
 
-        WindowMgr.Instance.OpenWindow<NoticeWindow>();
-        NoticeWindow.Instance?.SetData(NOT_READY);
+        GameScreens.Current.ShowNotice(NOT_READY);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brickfist.Core;
+using Brickfist.Engine.Resources;
 using Brickfist.Engine.UI;
 using Brickfist.Game.Competition;
 
@@ -13,31 +14,33 @@ public sealed class ConfirmWindow : BaseWindowWrapper<ConfirmWindow>
 
     public SendType sendType = SendType.None;
 
-    private Text? txtDes;
-    private Text? txtPrice;
-    private Text? txtTipDes;
-    private Image? imgIcon;
-    private Button? btnSure;
-    private Button? btnClose;
+    [Control] private Text txtDes = null!;
+    [Control] private Text txtPrice = null!;
+    [Control] private Text txtTipDes = null!;
+    [Control] private Image imgIcon = null!;
+    [Control] private Button btnSure = null!;
+    [Control] private Button btnClose = null!;
+    [Control] private Text txtSure = null!;
+
+    /// <summary>The confirm button's own label, for records that bring none.</summary>
+    private string sureLabel = string.Empty;
 
     public void Show(ConfirmData data)
     {
         sendType = data.sendType;
-        SetText(txtDes, data.titleDes);
-        SetText(txtPrice, data.price);
-        SetText(txtTipDes, data.TipDes);
-        if (imgIcon != null)
+        txtDes.text = data.titleDes ?? string.Empty;
+        txtPrice.text = data.price ?? string.Empty;
+        txtTipDes.text = data.TipDes ?? string.Empty;
+        txtSure.text = data.sureText ?? sureLabel;
+        var name = data.spName ?? string.Empty;
+        imgIcon.sprite = name.Length == 0 ? null : LocalAssetMgr.Load_UISprite("UI", name);
+        if (name.Contains("boost", StringComparison.Ordinal))
         {
-            var name = data.spName ?? string.Empty;
-            imgIcon.sprite = name.Length == 0 ? null : LocalAssetMgr.Load_UISprite("UI", name);
-            if (name.Contains("boost", StringComparison.Ordinal))
-            {
-                imgIcon.rectTransform.sizeDelta = BoostIconSize;
-            }
-            else
-            {
-                imgIcon.SetNativeSize();
-            }
+            imgIcon.rectTransform.sizeDelta = BoostIconSize;
+        }
+        else
+        {
+            imgIcon.SetNativeSize();
         }
 
         gameObject.SetActive(true);
@@ -51,7 +54,7 @@ public sealed class ConfirmWindow : BaseWindowWrapper<ConfirmWindow>
             return;
         }
 
-        Send.SendMsg(sendType);
+        Messages.Signal(sendType).Post();
         Hide();
     }
 
@@ -65,21 +68,8 @@ public sealed class ConfirmWindow : BaseWindowWrapper<ConfirmWindow>
 
     protected override void InitCtrl()
     {
-        txtDes = FindCtrl<Text>("Root/imgBG/txtDes");
-        txtPrice = FindCtrl<Text>("Root/imgBG/txtPrice");
-        txtTipDes = FindCtrl<Text>("Root/imgBG/txtTipDes");
-        imgIcon = FindCtrl<Image>("Root/imgBG/imgIcon");
-        btnSure = FindCtrl<Button>("Root/imgBG/btnSure");
-        btnClose = FindCtrl<Button>("Root/imgBG/btnClose");
-        btnSure?.onClick.AddListener(OnSure);
-        btnClose?.onClick.AddListener(Hide);
-    }
-
-    private static void SetText(Text? label, string? value)
-    {
-        if (label != null)
-        {
-            label.text = value ?? string.Empty;
-        }
+        btnSure.onClick.AddListener(OnSure);
+        btnClose.onClick.AddListener(Hide);
+        sureLabel = txtSure.text;
     }
 }

@@ -1,4 +1,5 @@
 using Brickfist.Core;
+using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
 
 namespace Brickfist.UI;
@@ -6,24 +7,20 @@ namespace Brickfist.UI;
 /// <summary>An overlay opened with the main screen for currency fly-in effects.</summary>
 public sealed class EffectWindow : BaseWindowWrapper<EffectWindow>
 {
-    private GameObject? imgSuper;
-    private GameObject? effect;
+    [Control] private GameObject imgSuper = null!;
+    [Control] private GameObject effect = null!;
 
-    protected override void InitCtrl()
-    {
-        imgSuper = FindGO("Root/EffectPanel/imgSuper");
-        effect = FindGO("Root/EffectPanel/Head/effect");
-    }
+    private readonly Subscriptions messages = new();
 
-    protected override void InitMsg() => Send.RegisterMsg(SendType.CreateBoombEffect, OnCreateBoombEffect);
+    protected override void InitMsg() => messages.On(Messages.CreateBoombEffect, OnCreateBoombEffect);
 
-    protected override void ClearMsg() => Send.UnregisterMsg(SendType.CreateBoombEffect, OnCreateBoombEffect);
+    protected override void ClearMsg() => messages.UnsubscribeAll();
 
-    private void OnCreateBoombEffect(object[] args)
+    private void OnCreateBoombEffect()
     {
         // Restart the fly-in: hide and show again so its animation starts over.
-        effect?.SetActive(false);
-        effect?.SetActive(true);
-        imgSuper?.SetActive(true);
+        effect.SetActive(false);
+        effect.SetActive(true);
+        imgSuper.SetActive(true);
     }
 }

@@ -17,10 +17,10 @@ public sealed class EquipmentWindow : BaseWindowWrapper<EquipmentWindow>
     /// <summary>Where the celebration plays once the window closes.</summary>
     public Transform? boxerTR;
 
-    private Image? imgIcon;
-    private Button? btnClose;
+    [Control] private Image imgIcon = null!;
+    [Control] private Button btnClose = null!;
 
-    public Sprite? Icon => imgIcon?.sprite;
+    public Sprite? Icon => imgIcon.sprite;
 
     public void SetData(string iconName, Transform? boxer)
     {
@@ -38,10 +38,5 @@ public sealed class EquipmentWindow : BaseWindowWrapper<EquipmentWindow>
         }
     }
 
-    protected override void InitCtrl()
-    {
-        imgIcon = FindCtrl<Image>("Root/des/imgIcon");
-        btnClose = FindCtrl<Button>("Root/btnClose");
-        btnClose?.onClick.AddListener(OnCloseClick);
-    }
+    protected override void InitCtrl() => btnClose.onClick.AddListener(OnCloseClick);
 }

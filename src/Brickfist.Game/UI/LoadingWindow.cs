@@ -5,11 +5,13 @@ namespace Brickfist.UI;
 /// <summary>The loading screen, open from the start of loading until the main screen. Only its artwork shows progress.</summary>
 public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
 {
-    protected override void InitMsg() => Send.RegisterMsg(SendType.LoadingProgress, OnLoadingProgress);
+    private readonly Subscriptions messages = new();
 
-    protected override void ClearMsg() => Send.UnregisterMsg(SendType.LoadingProgress, OnLoadingProgress);
+    protected override void InitMsg() => messages.On(Messages.LoadingProgress, OnLoadingProgress);
 
-    private void OnLoadingProgress(object[] args)
+    protected override void ClearMsg() => messages.UnsubscribeAll();
+
+    private void OnLoadingProgress()
     {
         // The artwork carries no progress bar; the value is not shown.
     }

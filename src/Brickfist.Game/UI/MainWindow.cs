@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brickfist.Core;
+using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.UI;
 using Brickfist.Game.Boosts;
@@ -15,92 +16,72 @@ namespace Brickfist.UI;
 /// </summary>
 public sealed class MainWindow : BaseWindowWrapper<MainWindow>, ICurrencyIcons
 {
-    private TopPanelProxy? topPanel;
-    private BottomPanelProxy? bottomPanel;
-    private RectTransform? imgCtrl;
-    private GameObject? psSpeed;
+    [Control] private TopPanelProxy topPanel = null!;
+    [Control] private BottomPanelProxy bottomPanel = null!;
+    [Control] private GameObject imgCtrl = null!;
+    [Control] private GameObject psSpeed = null!;
 
-    public TopPanelProxy? TopPanel => topPanel;
+    public TopPanelProxy TopPanel => topPanel;
 
-    public BottomPanelProxy? BottomPanel => bottomPanel;
+    public BottomPanelProxy BottomPanel => bottomPanel;
 
     /// <summary>The cash icon of the top panel, where flying coins end.</summary>
-    public RectTransform? GetGoldRT() => topPanel?.CurGoldRT;
+    public RectTransform? GetGoldRT() => topPanel.CurGoldRT;
 
-    public RectTransform? GetSuperRT() => topPanel?.CurSuperRT;
+    public RectTransform? GetSuperRT() => topPanel.CurSuperRT;
 
     protected override void InitCtrl()
     {
-        var top = FindGO("Root/TopPanel");
-        var bottom = FindGO("Root/BottomPanel");
-        topPanel = top == null ? null : Util.AddMissingComponent<TopPanelProxy>(top);
-        bottomPanel = bottom == null ? null : Util.AddMissingComponent<BottomPanelProxy>(bottom);
-        topPanel?.Init();
-        bottomPanel?.Init();
+        topPanel.Init();
+        bottomPanel.Init();
 
         // "Root/teachPanel" is the tutorial layer; its hint hands are driven by the tutorial's panel component.
-        var ctrl = FindGO("Root/imgCtrl");
-        imgCtrl = ctrl?.transform as RectTransform;
-        if (ctrl != null)
-        {
-            var trigger = Util.AddMissingComponent<EventTrigger>(ctrl);
-            Util.AddListener(trigger, EventTriggerType.PointerDown, OnCtrlDown);
-            Util.AddListener(trigger, EventTriggerType.PointerUp, OnCtrlUp);
-            Util.AddListener(trigger, EventTriggerType.Drag, OnCtrlDrag);
-            Util.AddListener(trigger, EventTriggerType.EndDrag, OnCtrlEndDrag);
-        }
-
-        psSpeed = FindGO("PS_Speed");
+        var trigger = Util.AddMissingComponent<EventTrigger>(imgCtrl);
+        Util.AddListener(trigger, EventTriggerType.PointerDown, OnCtrlDown);
+        Util.AddListener(trigger, EventTriggerType.PointerUp, OnCtrlUp);
+        Util.AddListener(trigger, EventTriggerType.Drag, OnCtrlDrag);
+        Util.AddListener(trigger, EventTriggerType.EndDrag, OnCtrlEndDrag);
         Util.SetActiveExten(psSpeed, false);
     }
 
     protected override void OnPreOpen()
     {
-        topPanel?.Open();
-        bottomPanel?.Open();
+        topPanel.Open();
+        bottomPanel.Open();
     }
 
     protected override void OnPreClose()
     {
-        topPanel?.Close();
-        bottomPanel?.Close();
+        topPanel.Close();
+        bottomPanel.Close();
     }
 
-    protected override void InitMsg()
-    {
-        Send.RegisterMsg(SendType.ShowClickEffect, OnShowClickEffect);
-        Send.RegisterMsg(SendType.BonusTimeChange, OnBonusTimeChange);
-    }
+    private readonly Subscriptions messages = new();
 
-    protected override void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.ShowClickEffect, OnShowClickEffect);
-        Send.UnregisterMsg(SendType.BonusTimeChange, OnBonusTimeChange);
-    }
+    protected override void InitMsg() => messages
+        .On(Messages.ShowClickEffect, OnShowClickEffect)
+        .On(Messages.BonusTimeChange, OnBonusTimeChange);
 
-    private static void OnCtrlDown(PointerEventData e) => Send.SendMsg(SendType.CtrlDown, e);
+    protected override void ClearMsg() => messages.UnsubscribeAll();
 
-    private static void OnCtrlUp(PointerEventData e) => Send.SendMsg(SendType.CtrlUp, e);
+    private static void OnCtrlDown(PointerEventData e) => Messages.CtrlDown.Post(e);
 
-    private static void OnCtrlDrag(PointerEventData e) => Send.SendMsg(SendType.CtrlDrag, e);
+    private static void OnCtrlUp(PointerEventData e) => Messages.CtrlUp.Post(e);
 
-    private static void OnCtrlEndDrag(PointerEventData e) => Send.SendMsg(SendType.CtrlEndDrag, e);
+    private static void OnCtrlDrag(PointerEventData e) => Messages.CtrlDrag.Post(e);
+
+    private static void OnCtrlEndDrag(PointerEventData e) => Messages.CtrlEndDrag.Post(e);
 
     /// <summary>The click sparkle, at a point given in reference units from the bottom-left corner.</summary>
-    private void OnShowClickEffect(object[] args)
+    private void OnShowClickEffect(Vector2 position)
     {
-        if (imgCtrl == null || args.Length == 0 || args[0] is not Vector2 position)
-        {
-            return;
-        }
-
         // The touch area covers the whole screen, so its point is the screen's.
         ScreenParticles.PlayAtReference(ParticleType.Click, position);
     }
 
-    private void OnBonusTimeChange(object[] args)
+    private void OnBonusTimeChange(BonusType type, float remaining)
     {
-        if (args.Length > 1 && args[0] is BonusType.Speed && args[1] is float remaining)
+        if (type == BonusType.Speed)
         {
             Util.SetActiveExten(psSpeed, remaining > 0f);
         }

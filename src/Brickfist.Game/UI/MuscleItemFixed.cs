@@ -21,16 +21,15 @@ public sealed class MuscleItemFixed : Component
 
     protected override void OnEnable()
     {
-        Send.RegisterMsg(SendType.ResetTeach, OnTeachChange);
-        Send.RegisterMsg(SendType.TeachComplete, OnTeachChange);
+        messages
+            .On(Messages.ResetTeach, OnTeachChange)
+            .On(Messages.TeachComplete, OnTeachChange);
         Refresh();
     }
 
-    protected override void OnDisable()
-    {
-        Send.UnregisterMsg(SendType.ResetTeach, OnTeachChange);
-        Send.UnregisterMsg(SendType.TeachComplete, OnTeachChange);
-    }
+    private readonly Subscriptions messages = new();
+
+    protected override void OnDisable() => messages.UnsubscribeAll();
 
     public void Refresh()
     {
@@ -40,5 +39,5 @@ public sealed class MuscleItemFixed : Component
         }
     }
 
-    private void OnTeachChange(object[] args) => Refresh();
+    private void OnTeachChange() => Refresh();
 }

@@ -1,5 +1,6 @@
 using Brickfist.Engine.Device;
 using Brickfist.Engine.Rendering;
+using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.UI;
 using Brickfist.Game.Economy;
@@ -30,7 +31,33 @@ public sealed class MuscleItemView : Component
 
     public TierInfo? tierInfo;
 
-    private readonly Controls c = new();
+    [Control] private GameObject bg = null!;
+    [Control] private GameObject unlock = null!;
+    [Control] private GameObject newShaft = null!;
+    [Control] private GameObject barrier = null!;
+    [Control] private Text txtLevel = null!;
+    [Control] private Text txtATK = null!;
+    [Control] private Text txtAdd = null!;
+    [Control] private Image imgIcon = null!;
+    [Control] private GameObject imgTip = null!;
+    [Control] private Button btnUpgrade = null!;
+    [Control] private Text txtCost = null!;
+    [Control] private Text txtLevelUp = null!;
+    [Control] private GameObject teach = null!;
+    [Control] private GameObject free = null!;
+    [Control] private Button btnFree = null!;
+    [Control] private Text txtFree = null!;
+    [Control] private Image imgFill = null!;
+    [Control] private Text txtSuperGold = null!;
+    [Control] private Image imgNextFill = null!;
+    [Control] private Text txtNextLevel = null!;
+    [Control] private Image imgShaftIcon = null!;
+    [Control] private Button btnUnlock = null!;
+    [Control] private Text txtUnlockCost = null!;
+    [Control] private GameObject teach1 = null!;
+    [Control] private GameObject teach2 = null!;
+    [Control] private Button btnSuperUnlock = null!;
+    [Control] private Text txtSuperCost = null!;
     private bool initialised;
     private bool freeShown;
 
@@ -47,13 +74,12 @@ public sealed class MuscleItemView : Component
         }
 
         initialised = true;
-        c.Find(transform);
-        c.btnUpgrade?.onClick.AddListener(OnUpgradeClick);
-        c.btnFree?.onClick.AddListener(OnFreeClick);
-        c.btnUnlock?.onClick.AddListener(OnUnlockClick);
-        c.btnSuperUnlock?.onClick.AddListener(OnSuperUnlockClick);
-        Util.SetActiveExten(c.barrier, false);
-        Util.SetActiveExten(c.free, false);
+        btnUpgrade.onClick.AddListener(OnUpgradeClick);
+        btnFree.onClick.AddListener(OnFreeClick);
+        btnUnlock.onClick.AddListener(OnUnlockClick);
+        btnSuperUnlock.onClick.AddListener(OnSuperUnlockClick);
+        Util.SetActiveExten(barrier, false);
+        Util.SetActiveExten(free, false);
     }
 
     public void SetData(MuscleInfo? info)
@@ -63,7 +89,7 @@ public sealed class MuscleItemView : Component
         {
             // Another muscle in this cell: its free offer is its own.
             freeShown = false;
-            Util.SetActiveExten(c.free, false);
+            Util.SetActiveExten(free, false);
         }
 
         muscleInfo = info;
@@ -77,17 +103,17 @@ public sealed class MuscleItemView : Component
         var muscles = MuscleMgr.Instance;
         if (info == null || info.m_partID > muscles.GetCurrentUnlcokID() + 1 || (!muscles.IsMoreThanNew10() && info.m_partID != 1))
         {
-            Util.SetActiveExten(c.bg, false);
+            Util.SetActiveExten(bg, false);
             return;
         }
 
-        Util.SetActiveExten(c.bg, true);
+        Util.SetActiveExten(bg, true);
         var locked = info.CurMuscleState == MuscleState.Lock;
-        Util.SetActiveExten(c.newShaft, locked);
-        Util.SetActiveExten(c.unlock, !locked);
+        Util.SetActiveExten(newShaft, locked);
+        Util.SetActiveExten(unlock, !locked);
         var icon = "muscle_" + info.m_partID;
-        ToolMgr.SetSprite(c.imgIcon, icon, ATLAS, true);
-        ToolMgr.SetSprite(c.imgShaftIcon, icon, ATLAS, true);
+        ToolMgr.SetSprite(imgIcon, icon, ATLAS, true);
+        ToolMgr.SetSprite(imgShaftIcon, icon, ATLAS, true);
         if (locked)
         {
             RefreshNewShaft(info);
@@ -102,12 +128,12 @@ public sealed class MuscleItemView : Component
     protected override void OnDisable()
     {
         freeShown = false;
-        Util.SetActiveExten(c.free, false);
+        Util.SetActiveExten(free, false);
     }
 
-    private static void SetText(Text? label, string text)
+    private static void SetText(Text label, string text)
     {
-        if (label != null && label.text != text)
+        if (label.text != text)
         {
             label.text = text;
         }
@@ -117,70 +143,55 @@ public sealed class MuscleItemView : Component
     {
         var atMax = info.MuscleLevel >= MuscleInfo.PART_COUNT;
         var canUpgrade = info.CanUpgrade();
-        SetText(c.txtLevel, info.GetLevelDes());
-        SetText(c.txtATK, info.GetATKDes());
-        SetText(c.txtAdd, info.GetAddATKDes());
-        SetText(c.txtCost, info.GetCostDes());
-        SetText(c.txtLevelUp, string.Format("Level Up x{0}", info.CurUpdateData.level));
-        SetText(c.txtNextLevel, string.Format("Next boost at level {0}", info.GetNextBigLevel()));
-        SetText(c.txtSuperGold, "+" + info.GetAddSuperDes());
-        Util.SetActiveExten(c.txtAdd?.gameObject, !atMax);
-        Util.SetActiveExten(c.txtSuperGold?.gameObject, !atMax);
-        if (c.btnUpgrade != null)
-        {
-            c.btnUpgrade.interactable = !atMax;
-        }
+        SetText(txtLevel, info.GetLevelDes());
+        SetText(txtATK, info.GetATKDes());
+        SetText(txtAdd, info.GetAddATKDes());
+        SetText(txtCost, info.GetCostDes());
+        SetText(txtLevelUp, string.Format("Level Up x{0}", info.CurUpdateData.level));
+        SetText(txtNextLevel, string.Format("Next boost at level {0}", info.GetNextBigLevel()));
+        SetText(txtSuperGold, "+" + info.GetAddSuperDes());
+        Util.SetActiveExten(txtAdd.gameObject, !atMax);
+        Util.SetActiveExten(txtSuperGold.gameObject, !atMax);
+        btnUpgrade.interactable = !atMax;
+        imgFill.fillAmount = Math.Clamp(info.GetCurrentUpgradeProgress(), 0f, 1f);
+        imgNextFill.fillAmount = Math.Clamp(info.GetAddUpgradeProgress(), 0f, 1f);
+        Util.SetRGB(txtCost, ToolMgr.HexToColor(canUpgrade || atMax ? COLOR_CAN_BUY : COLOR_CANNOT_BUY));
 
-        if (c.imgFill != null)
-        {
-            c.imgFill.fillAmount = Math.Clamp(info.GetCurrentUpgradeProgress(), 0f, 1f);
-        }
-
-        if (c.imgNextFill != null)
-        {
-            c.imgNextFill.fillAmount = Math.Clamp(info.GetAddUpgradeProgress(), 0f, 1f);
-        }
-
-        if (c.txtCost != null)
-        {
-            Util.SetRGB(c.txtCost, ToolMgr.HexToColor(canUpgrade || atMax ? COLOR_CAN_BUY : COLOR_CANNOT_BUY));
-        }
-
-        Util.SetActiveExten(c.imgTip, canUpgrade);
+        Util.SetActiveExten(imgTip, canUpgrade);
 
         // The hand teaches the first level-ups; afterwards the marker alone says a row can grow.
-        Util.SetActiveExten(c.teach, !TeachMgr.Instance.IsComplete(TeachType.Update) && MuscleMgr.Instance.CanUpgrade(info.m_worldID));
+        Util.SetActiveExten(teach, !TeachMgr.Instance.IsComplete(TeachType.Update) && MuscleMgr.Instance.CanUpgrade(info.m_worldID));
 
         if (!freeShown && info.IsShowFree())
         {
             freeShown = true;
         }
 
-        Util.SetActiveExten(c.free, freeShown);
+        Util.SetActiveExten(free, freeShown);
         if (freeShown)
         {
-            SetText(c.txtFree, info.GetUpgradeFreeDes());
+            SetText(txtFree, info.GetUpgradeFreeDes());
         }
     }
 
     private void RefreshNewShaft(MuscleInfo info)
     {
         var superPrice = info.GetSuperCostsForTierUnlock();
-        SetText(c.txtUnlockCost, info.GetCostDes());
-        SetText(c.txtSuperCost, superPrice.To3LengthString());
-        Util.SetActiveExten(c.btnSuperUnlock?.gameObject, !superPrice.IsBiggerThan(SUPER_PRICE_HIDDEN));
-        SetButtonSprite(c.btnUnlock, info.CanUnlcokShaft(GoldType.Gold));
-        SetButtonSprite(c.btnSuperUnlock, info.CanUnlcokShaft(GoldType.Super));
+        SetText(txtUnlockCost, info.GetCostDes());
+        SetText(txtSuperCost, superPrice.To3LengthString());
+        Util.SetActiveExten(btnSuperUnlock.gameObject, !superPrice.IsBiggerThan(SUPER_PRICE_HIDDEN));
+        SetButtonSprite(btnUnlock, info.CanUnlcokShaft(GoldType.Gold));
+        SetButtonSprite(btnSuperUnlock, info.CanUnlcokShaft(GoldType.Super));
 
         // Each hand points at its own muscle's first unlock.
         var muscles = MuscleMgr.Instance;
-        Util.SetActiveExten(c.teach1, info.m_partID == 1 && muscles.CanUnlock(info.m_worldID, 1));
-        Util.SetActiveExten(c.teach2, info.m_partID == 2 && muscles.CanUnlock(info.m_worldID, 2));
+        Util.SetActiveExten(teach1, info.m_partID == 1 && muscles.CanUnlock(info.m_worldID, 1));
+        Util.SetActiveExten(teach2, info.m_partID == 2 && muscles.CanUnlock(info.m_worldID, 2));
     }
 
-    private static void SetButtonSprite(Button? button, bool canPay)
+    private static void SetButtonSprite(Button button, bool canPay)
     {
-        var image = button?.gameObject.GetComponent<Image>();
+        var image = button.gameObject.GetComponent<Image>();
         var name = canPay ? SPRITE_CAN_BUY : SPRITE_CANNOT_BUY;
         if (image != null && image.sprite?.name != name)
         {
@@ -202,8 +213,8 @@ public sealed class MuscleItemView : Component
     {
         if (Muscle()?.TryUpgrade() == true)
         {
-            ButtonPunch.Play(c.btnUpgrade?.transform);
-            ScreenParticles.PlayOn(ParticleType.BoomClick, c.btnUpgrade?.transform as RectTransform);
+            ButtonPunch.Play(btnUpgrade.transform);
+            ScreenParticles.PlayOn(ParticleType.BoomClick, btnUpgrade.transform as RectTransform);
         }
     }
 
@@ -212,77 +223,10 @@ public sealed class MuscleItemView : Component
     private void HideFree()
     {
         freeShown = false;
-        Util.SetActiveExten(c.free, false);
+        Util.SetActiveExten(free, false);
     }
 
     private void OnUnlockClick() => Muscle()?.TryUnlockShaft(GoldType.Gold);
 
     private void OnSuperUnlockClick() => Muscle()?.TryUnlockShaft(GoldType.Super);
-
-    /// <summary>The row's controls, by their paths below the cell.</summary>
-    private sealed class Controls
-    {
-        public GameObject? bg;
-        public GameObject? unlock;
-        public GameObject? newShaft;
-        public GameObject? barrier;
-        public Text? txtLevel;
-        public Text? txtATK;
-        public Text? txtAdd;
-        public Image? imgIcon;
-        public GameObject? imgTip;
-        public Button? btnUpgrade;
-        public Text? txtCost;
-        public Text? txtLevelUp;
-        public GameObject? teach;
-        public GameObject? free;
-        public Button? btnFree;
-        public Text? txtFree;
-        public Image? imgFill;
-        public Text? txtSuperGold;
-        public Image? imgNextFill;
-        public Text? txtNextLevel;
-        public Image? imgShaftIcon;
-        public Button? btnUnlock;
-        public Text? txtUnlockCost;
-        public GameObject? teach1;
-        public GameObject? teach2;
-        public Button? btnSuperUnlock;
-        public Text? txtSuperCost;
-
-        public void Find(Transform root)
-        {
-            bg = Go(root, "imgBG");
-            unlock = Go(root, "imgBG/unlock");
-            newShaft = Go(root, "imgBG/newShaft");
-            barrier = Go(root, "imgBG/barrier");
-            const string u = "imgBG/unlock/";
-            txtLevel = Util.GetChildControl<Text>(root, u + "txtLevel");
-            txtATK = Util.GetChildControl<Text>(root, u + "txtATK");
-            txtAdd = Util.GetChildControl<Text>(root, u + "txtAdd");
-            imgIcon = Util.GetChildControl<Image>(root, u + "imgIcon");
-            imgTip = Go(root, u + "imgTip");
-            btnUpgrade = Util.GetChildControl<Button>(root, u + "btnUnlcok");
-            txtCost = Util.GetChildControl<Text>(root, u + "btnUnlcok/txtDes");
-            txtLevelUp = Util.GetChildControl<Text>(root, u + "btnUnlcok/imgLevelUp/txtLevelUp");
-            teach = Go(root, u + "btnUnlcok/Teach");
-            free = Go(root, u + "btnUnlockFree");
-            btnFree = free?.GetComponent<Button>();
-            txtFree = Util.GetChildControl<Text>(root, u + "btnUnlockFree/imgLevelUp/txtLevelUp");
-            imgFill = Util.GetChildControl<Image>(root, u + "progress/imgFill");
-            txtSuperGold = Util.GetChildControl<Text>(root, u + "progress/imgFill/txtSuperGold");
-            imgNextFill = Util.GetChildControl<Image>(root, u + "progress/imgNextFill");
-            txtNextLevel = Util.GetChildControl<Text>(root, u + "progress/txtNextLevel");
-            const string n = "imgBG/newShaft/";
-            imgShaftIcon = Util.GetChildControl<Image>(root, n + "imgIcon");
-            btnUnlock = Util.GetChildControl<Button>(root, n + "btnUnlcok");
-            txtUnlockCost = Util.GetChildControl<Text>(root, n + "btnUnlcok/txtCost");
-            teach1 = Go(root, n + "btnUnlcok/Teach1");
-            teach2 = Go(root, n + "btnUnlcok/Teach2");
-            btnSuperUnlock = Util.GetChildControl<Button>(root, n + "btnSuperUnlock");
-            txtSuperCost = Util.GetChildControl<Text>(root, n + "btnSuperUnlock/txtCost");
-        }
-
-        private static GameObject? Go(Transform root, string path) => root.Find(path)?.gameObject;
-    }
 }

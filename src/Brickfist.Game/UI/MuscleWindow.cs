@@ -2,6 +2,7 @@ using System.Collections;
 using Brickfist.Core;
 using Brickfist.Engine.Animation;
 using Brickfist.Engine.Frame;
+using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.Tweens;
 using Brickfist.Engine.UI;
@@ -29,19 +30,19 @@ public sealed class MuscleWindow : BaseWindowWrapper<MuscleWindow>
 
     public int showCount;
 
-    private LoopScrollList? list;
-    private Button? btnClose;
-    private Animator? animator;
+    [Control] private LoopScrollList list = null!;
+    [Control] private Button btnClose = null!;
+    [Control] private Animator animator = null!;
     private Routine? coScroll;
     private Routine? coClose;
 
-    public LoopScrollList? List => list;
+    public LoopScrollList List => list;
 
     /// <summary>The running scroll to a new row, if any.</summary>
-    public Tween? ScrollTween => list?.ScrollTween;
+    public Tween? ScrollTween => list.ScrollTween;
 
     /// <summary>The view of a shown row (from 1), or null when it is out of view.</summary>
-    public MuscleItemView? GetItem(int index) => list?.GetCell(index)?.GetComponent<MuscleItemView>();
+    public MuscleItemView? GetItem(int index) => list.GetCell(index)?.GetComponent<MuscleItemView>();
 
     /// <summary>The close button: plays the close animation once and then closes.</summary>
     public void OnCloseClick()
@@ -51,91 +52,63 @@ public sealed class MuscleWindow : BaseWindowWrapper<MuscleWindow>
             return;
         }
 
-        animator?.SetTrigger("Close");
+        animator.SetTrigger("Close");
         CanClose = false;
-        Send.SendMsg(SendType.CloseMuscleWin);
+        Messages.CloseMuscleWin.Post();
         StopCoroutine(coClose);
         coClose = StartCoroutine(CloseLater());
     }
 
     protected override void InitCtrl()
     {
-        list = FindCtrl<LoopScrollList>("Root/SR");
-        if (list != null)
-        {
-            list.onCellShow = OnCellShow;
-        }
-
-        btnClose = FindCtrl<Button>("Root/btnClose");
-        btnClose?.onClick.AddListener(OnCloseClick);
-        animator = FindCtrl<Animator>("Root");
+        list.onCellShow = OnCellShow;
+        btnClose.onClick.AddListener(OnCloseClick);
     }
 
     protected override void OnPreOpen()
     {
         CanClose = true;
         showCount = MuscleMgr.Instance.GetCurrentShowCount();
-        if (list != null)
-        {
-            list.totalCount = showCount;
-            list.RefreshCells();
-        }
+        list.totalCount = showCount;
+        list.RefreshCells();
     }
 
     protected override void OnPreClose()
     {
         StopCoroutine(coScroll);
         coScroll = null;
-        list?.ScrollTween?.Kill();
+        list.ScrollTween?.Kill();
     }
 
-    protected override void InitMsg()
-    {
-        Send.RegisterMsg(SendType.GoldChange, OnRedraw);
-        Send.RegisterMsg(SendType.SuperChange, OnRedraw);
-        Send.RegisterMsg(SendType.TierInfoChange, OnRedraw);
-        Send.RegisterMsg(SendType.TierUnlockTimeChange, OnRedraw);
-        Send.RegisterMsg(SendType.WorldChange, OnCountChange);
-        Send.RegisterMsg(SendType.UnlockNewShaft, OnCountChange);
-        Send.RegisterMsg(SendType.MuscleInfoChange, OnMuscleInfoChange);
-    }
+    private readonly Subscriptions messages = new();
 
-    protected override void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.GoldChange, OnRedraw);
-        Send.UnregisterMsg(SendType.SuperChange, OnRedraw);
-        Send.UnregisterMsg(SendType.TierInfoChange, OnRedraw);
-        Send.UnregisterMsg(SendType.TierUnlockTimeChange, OnRedraw);
-        Send.UnregisterMsg(SendType.WorldChange, OnCountChange);
-        Send.UnregisterMsg(SendType.UnlockNewShaft, OnCountChange);
-        Send.UnregisterMsg(SendType.MuscleInfoChange, OnMuscleInfoChange);
-    }
+    protected override void InitMsg() => messages
+        .On(Messages.GoldChange, OnRedraw)
+        .On(Messages.SuperChange, OnRedraw)
+        .On(Messages.TierInfoChange, OnRedraw)
+        .On(Messages.TierUnlockTimeChange, OnRedraw)
+        .On(Messages.WorldChange, OnCountChange)
+        .On(Messages.UnlockNewShaft, OnCountChange)
+        .On(Messages.MuscleInfoChange, OnMuscleInfoChange);
+
+    protected override void ClearMsg() => messages.UnsubscribeAll();
 
     private static void OnCellShow(GameObject cell, int index)
     {
-        var view = Util.AddMissingComponent<MuscleItemView>(cell);
+        var view = cell.GetComponent<MuscleItemView>()!;
         view.Init();
         view.SetData(MuscleMgr.Instance.GetMuscleInfo(WorldMgr.Instance.CurWorldID, index));
     }
 
-    private void OnRedraw(object[] args) => list?.RefreshCells();
+    private void OnRedraw() => list.RefreshCells();
 
-    private void OnCountChange(object[] args)
-    {
-        if (list != null)
-        {
-            list.totalCount = MuscleMgr.Instance.GetCurrentShowCount();
-        }
-    }
+    private void OnCountChange() => list.totalCount = MuscleMgr.Instance.GetCurrentShowCount();
 
-    private void OnMuscleInfoChange(object[] args)
+    private void OnMuscleInfoChange()
     {
-        list?.RefreshCells();
+        list.RefreshCells();
         var count = MuscleMgr.Instance.GetCurrentShowCount();
-        if (list != null)
-        {
-            list.totalCount = count;
-        }
+        list.totalCount = count;
 
         if (count != showCount)
         {
@@ -149,7 +122,7 @@ public sealed class MuscleWindow : BaseWindowWrapper<MuscleWindow>
     {
         yield return new WaitForSeconds(SCROLL_DELAY);
         coScroll = null;
-        list?.ScrollToEnd(SCROLL_TIME);
+        list.ScrollToEnd(SCROLL_TIME);
     }
 
     private IEnumerator CloseLater()

@@ -1,4 +1,5 @@
 using Brickfist.Engine.Frame;
+using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.Tweens;
 using Brickfist.Engine.UI;
@@ -13,37 +14,24 @@ public sealed class NoticeWindow : BaseWindowWrapper<NoticeWindow>
 
     public float curTime;
 
-    private Transform? imgBottom;
-    private Text? txtDes;
+    [Control] private Transform imgBottom = null!;
+    [Control] private Text txtDes = null!;
 
     /// <summary>Whether the 1.5 s timer is running (the pending close).</summary>
     private bool waitClose;
 
-    public string Description => txtDes?.text ?? string.Empty;
+    public string Description => txtDes.text;
 
     /// <summary>Shows the text and restarts the pop-up and its timer, also while a notice is showing.</summary>
     public void SetData(string text)
     {
-        if (txtDes != null)
-        {
-            txtDes.text = text;
-        }
-
+        txtDes.text = text;
         StopScale();
-        if (imgBottom != null)
-        {
-            imgBottom.localScale = System.Numerics.Vector3.Zero;
-            imgBottom.DOScale(1f, SCALE_TIME);
-        }
+        imgBottom.localScale = System.Numerics.Vector3.Zero;
+        imgBottom.DOScale(1f, SCALE_TIME);
 
         curTime = 0f;
         waitClose = true;
-    }
-
-    protected override void InitCtrl()
-    {
-        imgBottom = FindGO("Root/imgBottom")?.transform;
-        txtDes = FindCtrl<Text>("Root/imgBottom/txtDes");
     }
 
     protected override void Update()
@@ -60,16 +48,10 @@ public sealed class NoticeWindow : BaseWindowWrapper<NoticeWindow>
         }
 
         waitClose = false;
-        if (imgBottom == null)
-        {
-            CloseWindow();
-            return;
-        }
-
         imgBottom.DOScale(0f, SCALE_TIME).OnComplete(CloseWindow);
     }
 
     protected override void OnPreClose() => waitClose = false;
 
-    private void StopScale() => imgBottom?.DOKill();
+    private void StopScale() => imgBottom.DOKill();
 }

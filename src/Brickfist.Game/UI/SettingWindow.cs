@@ -1,3 +1,4 @@
+using Brickfist.Engine.Resources;
 using Brickfist.Engine.UI;
 
 namespace Brickfist.UI;
@@ -5,12 +6,11 @@ namespace Brickfist.UI;
 /// <summary>The settings window, opened from the top panel.</summary>
 public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
 {
-    private Button? btnClose;
+    [Control] private Button btnClose = null!;
 
     protected override void InitCtrl()
     {
-        btnClose = FindCtrl<Button>("Root/btnClose");
-        btnClose?.onClick.AddListener(CloseWindow);
+        btnClose.onClick.AddListener(CloseWindow);
 
         // "Root/btnRoot/btnPrivacy" is shown but has no action: the game keeps no account.
     }

@@ -25,28 +25,21 @@ public sealed class TipWindow : BaseWindowWrapper<TipWindow>
     private Routine? coDelayClose;
     private Routine? coEnableClose;
     private Routine? coCloseLater;
-    private Animator? animator;
-    private Text? txtDes;
-    private Image? imgIcon;
-    private Button? btnClose;
+    [Control] private Animator animator = null!;
+    [Control] private Text txtDes = null!;
+    [Control] private Image imgIcon = null!;
+    [Control] private Button btnClose = null!;
 
-    public string Description => txtDes?.text ?? string.Empty;
+    public string Description => txtDes.text;
 
-    public Sprite? Icon => imgIcon?.sprite;
+    public Sprite? Icon => imgIcon.sprite;
 
     public void SetData(Sprite? sprite, string text, float scale)
     {
-        if (imgIcon != null)
-        {
-            imgIcon.sprite = sprite;
-            imgIcon.SetNativeSize();
-            imgIcon.transform.localScale = new System.Numerics.Vector3(scale);
-        }
-
-        if (txtDes != null)
-        {
-            txtDes.text = text;
-        }
+        imgIcon.sprite = sprite;
+        imgIcon.SetNativeSize();
+        imgIcon.transform.localScale = new System.Numerics.Vector3(scale);
+        txtDes.text = text;
     }
 
     /// <summary>The close button: ignored until the tip may close.</summary>
@@ -63,14 +56,7 @@ public sealed class TipWindow : BaseWindowWrapper<TipWindow>
         coCloseLater = StartCoroutine(CloseAfter(closeTime));
     }
 
-    protected override void InitCtrl()
-    {
-        animator = FindCtrl<Animator>("Root");
-        txtDes = FindCtrl<Text>("Root/txtDes");
-        imgIcon = FindCtrl<Image>("Root/img/imgIcon");
-        btnClose = FindCtrl<Button>("Root/btnClose");
-        btnClose?.onClick.AddListener(OnCloseClick);
-    }
+    protected override void InitCtrl() => btnClose.onClick.AddListener(OnCloseClick);
 
     protected override void OnOpen()
     {
@@ -111,5 +97,5 @@ public sealed class TipWindow : BaseWindowWrapper<TipWindow>
         coDelayClose = coEnableClose = coCloseLater = null;
     }
 
-    private void TriggerClose() => animator?.SetTrigger("Close");
+    private void TriggerClose() => animator.SetTrigger("Close");
 }

@@ -1,4 +1,5 @@
 using Brickfist.Core;
+using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.UI;
 using Brickfist.Game.Boosts;
@@ -16,21 +17,24 @@ namespace Brickfist.UI;
 /// </summary>
 public sealed class TopPanelProxy : Component
 {
-    private BigNumAnimText? txtGold;
-    private BigNumAnimText? txtSuper;
-    private Text? txtIdle;
-    private Text? txtBonus;
-    private GameObject? btnSign;
+    [Control] private BigNumAnimText txtGold = null!;
+    [Control] private BigNumAnimText txtSuper = null!;
+    [Control] private RectTransform goldIcon = null!;
+    [Control] private RectTransform superIcon = null!;
+    [Control] private Text txtIdle = null!;
+    [Control] private Text txtBonus = null!;
+    [Control] private Button btnSign = null!;
+    [Control] private Button btnSetting = null!;
     private bool initialised;
 
     // The boost timers post every frame; the texts only change when the multiplier does.
     private int shownBoostMul = -1;
 
     /// <summary>The cash icon: where flying coins end.</summary>
-    public RectTransform? CurGoldRT { get; private set; }
+    public RectTransform CurGoldRT => goldIcon;
 
     /// <summary>The super-cash icon.</summary>
-    public RectTransform? CurSuperRT { get; private set; }
+    public RectTransform CurSuperRT => superIcon;
 
     protected override bool WantsUpdate => false;
 
@@ -42,19 +46,14 @@ public sealed class TopPanelProxy : Component
         }
 
         initialised = true;
-        txtGold = Label("Head/imgGoldBG/txtGold");
-        txtSuper = Label("Head/imgSuperBG/txtSuper");
-        CurGoldRT = transform.Find("Head/imgGoldBG/Image") as RectTransform;
-        CurSuperRT = transform.Find("Head/imgSuperBG/Image") as RectTransform;
-        txtIdle = Util.GetChildControl<Text>(transform, "Head/imgIdle/txtIdle");
-        txtBonus = Util.GetChildControl<Text>(transform, "Head/imgIdle/txtBonus");
-        Util.SetActiveExten(txtBonus?.gameObject, false);
-        btnSign = transform.Find("Head/btnSign")?.gameObject;
-        btnSign?.GetComponent<Button>()?.onClick.AddListener(OnSignClick);
-        Util.GetChildControl<Button>(transform, "Head/btnSetting")?.onClick.AddListener(OnSettingClick);
+        Util.SetActiveExten(txtBonus.gameObject, false);
+        btnSign.onClick.AddListener(OnSignClick);
+        btnSetting.onClick.AddListener(OnSettingClick);
 
         // The cash label is also a button, with nothing to do.
     }
+
+    private readonly Subscriptions messages = new();
 
     public void Open()
     {
@@ -64,41 +63,26 @@ public sealed class TopPanelProxy : Component
         RefreshATK();
         RefreshBoostMul();
         RefreshSign();
-        Send.RegisterMsg(SendType.GoldChange, OnGoldChange);
-        Send.RegisterMsg(SendType.SuperChange, OnSuperChange);
-        Send.RegisterMsg(SendType.WorldChange, OnATKChange);
-        Send.RegisterMsg(SendType.MuscleInfoChange, OnATKChange);
-        Send.RegisterMsg(SendType.BoostTimeChange, OnBoostChange);
-        Send.RegisterMsg(SendType.BoostADTimeChange, OnBoostChange);
-        Send.RegisterMsg(SendType.RefreshDaily, OnSignChange);
-        Send.RegisterMsg(SendType.SignDayChange, OnSignChange);
-        Send.RegisterMsg(SendType.TeachComplete, OnSignChange);
+        messages
+            .On(Messages.GoldChange, OnGoldChange)
+            .On(Messages.SuperChange, OnSuperChange)
+            .On(Messages.WorldChange, OnATKChange)
+            .On(Messages.MuscleInfoChange, OnATKChange)
+            .On(Messages.BoostTimeChange, OnBoostChange)
+            .On(Messages.BoostADTimeChange, OnBoostChange)
+            .On(Messages.RefreshDaily, OnSignChange)
+            .On(Messages.SignDayChange, OnSignChange)
+            .On(Messages.TeachComplete, OnSignChange);
     }
 
-    public void Close()
-    {
-        Send.UnregisterMsg(SendType.GoldChange, OnGoldChange);
-        Send.UnregisterMsg(SendType.SuperChange, OnSuperChange);
-        Send.UnregisterMsg(SendType.WorldChange, OnATKChange);
-        Send.UnregisterMsg(SendType.MuscleInfoChange, OnATKChange);
-        Send.UnregisterMsg(SendType.BoostTimeChange, OnBoostChange);
-        Send.UnregisterMsg(SendType.BoostADTimeChange, OnBoostChange);
-        Send.UnregisterMsg(SendType.RefreshDaily, OnSignChange);
-        Send.UnregisterMsg(SendType.SignDayChange, OnSignChange);
-        Send.UnregisterMsg(SendType.TeachComplete, OnSignChange);
-    }
+    public void Close() => messages.UnsubscribeAll();
 
-    public void RefreshGold() => txtGold?.SetTarget(CurrencyMgr.Instance.CurrentGold);
+    public void RefreshGold() => txtGold.SetTarget(CurrencyMgr.Instance.CurrentGold);
 
-    public void RefreshSuper() => txtSuper?.SetTarget(CurrencyMgr.Instance.SuperGold);
+    public void RefreshSuper() => txtSuper.SetTarget(CurrencyMgr.Instance.SuperGold);
 
     public void RefreshATK()
     {
-        if (txtIdle == null)
-        {
-            return;
-        }
-
         var text = MuscleMgr.Instance.GetTotalATKWithBoost(WorldMgr.Instance.CurWorldID).To3LengthString() + "/s";
         if (txtIdle.text != text)
         {
@@ -110,8 +94,8 @@ public sealed class TopPanelProxy : Component
     {
         var mul = BoostMgr.Instance.GetTotalBoostMul(WorldMgr.Instance.CurWorldID);
         shownBoostMul = mul;
-        Util.SetActiveExten(txtBonus?.gameObject, mul >= 2);
-        if (mul >= 2 && txtBonus != null)
+        Util.SetActiveExten(txtBonus.gameObject, mul >= 2);
+        if (mul >= 2)
         {
             txtBonus.text = string.Format("x{0}", mul);
         }
@@ -121,22 +105,16 @@ public sealed class TopPanelProxy : Component
     {
         // Needs the daily calendar's "a reward can be collected" as well; until it exists the button stays hidden.
         var canSign = false;
-        Util.SetActiveExten(btnSign, canSign && TeachMgr.Instance.IsComplete(TeachType.ADBoost));
+        Util.SetActiveExten(btnSign.gameObject, canSign && TeachMgr.Instance.IsComplete(TeachType.ADBoost));
     }
 
-    private BigNumAnimText? Label(string path)
-    {
-        var go = transform.Find(path)?.gameObject;
-        return go == null ? null : Util.AddMissingComponent<BigNumAnimText>(go);
-    }
+    private void OnGoldChange() => RefreshGold();
 
-    private void OnGoldChange(object[] args) => RefreshGold();
+    private void OnSuperChange() => RefreshSuper();
 
-    private void OnSuperChange(object[] args) => RefreshSuper();
+    private void OnATKChange() => RefreshATK();
 
-    private void OnATKChange(object[] args) => RefreshATK();
-
-    private void OnBoostChange(object[] args)
+    private void OnBoostChange()
     {
         if (BoostMgr.Instance.GetTotalBoostMul(WorldMgr.Instance.CurWorldID) == shownBoostMul)
         {
@@ -147,12 +125,9 @@ public sealed class TopPanelProxy : Component
         RefreshBoostMul();
     }
 
-    private void OnSignChange(object[] args) => RefreshSign();
+    private void OnSignChange() => RefreshSign();
 
-    private void OnSignClick()
-    {
-        // WindowMgr.Instance.OpenWindow<SignWindow>(); once the sign-in window exists.
-    }
+    private void OnSignClick() => GameScreens.Current.OpenSignInWindow();
 
     private void OnSettingClick() => WindowMgr.Instance.OpenWindow<SettingWindow>();
 }

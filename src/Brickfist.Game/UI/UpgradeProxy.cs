@@ -1,4 +1,5 @@
 using Brickfist.Core;
+using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.UI;
 using Brickfist.Game.Hit;
@@ -16,32 +17,27 @@ public sealed class UpgradeProxy : Component
 
     public string strUnChoose = "858485FF";
 
-    private Button? button;
-    private Text? txt;
-    private GameObject? imgChoose;
+    [Control] private Button button = null!;
+    [Control] private Text txt = null!;
+    [Control] private GameObject imgChoose = null!;
 
     public bool IsChosen => MuscleMgr.Instance.CurUpgradeFactor == upgradeFactor;
 
     protected override bool WantsUpdate => false;
 
-    protected override void Awake()
-    {
-        button = GetComponent<Button>();
-        txt = Util.GetChildControl<Text>(transform, "txt");
-        imgChoose = transform.Find("imgChoose")?.gameObject;
-    }
+    private readonly Subscriptions messages = new();
 
     protected override void OnEnable()
     {
-        button?.onClick.AddListener(OnClick);
-        Send.RegisterMsg(SendType.UpgradeFactorChange, OnUpgradeFactorChange);
+        button.onClick.AddListener(OnClick);
+        messages.On(Messages.UpgradeFactorChange, OnUpgradeFactorChange);
         Refresh();
     }
 
     protected override void OnDisable()
     {
-        button?.onClick.RemoveListener(OnClick);
-        Send.UnregisterMsg(SendType.UpgradeFactorChange, OnUpgradeFactorChange);
+        button.onClick.RemoveListener(OnClick);
+        messages.UnsubscribeAll();
     }
 
     public void Refresh()
@@ -51,7 +47,7 @@ public sealed class UpgradeProxy : Component
         Util.SetActiveExten(imgChoose, chosen);
     }
 
-    private void OnUpgradeFactorChange(object[] args) => Refresh();
+    private void OnUpgradeFactorChange() => Refresh();
 
-    private void OnClick() => Send.SendMsg(SendType.UpgradeClick, upgradeFactor);
+    private void OnClick() => Messages.UpgradeClick.Post(upgradeFactor);
 }

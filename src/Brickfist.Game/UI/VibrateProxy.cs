@@ -1,3 +1,4 @@
+using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.Tweens;
 using Brickfist.Engine.UI;
@@ -19,35 +20,26 @@ public sealed class VibrateProxy : Component
     public const float MOVE_POINT_X = 20f;
     public const float ANIM_TIME = 0.25f;
 
-    private Button? btnVibrate;
-    private Image? imgVibrate;
-    private Image? imgChoose;
-    private Image? imgPoint;
-    private Text? txtDes;
+    [Control] private Button btnVibrate = null!;
+    [Control] private Image imgVibrate = null!;
+    [Control] private Image imgChoose = null!;
+    [Control] private Image imgPoint = null!;
+    [Control] private Text txtDes = null!;
     private Tween? pointTW;
 
-    public string Description => txtDes?.text ?? string.Empty;
+    public string Description => txtDes.text;
 
     protected override bool WantsUpdate => false;
-
-    protected override void Awake()
-    {
-        btnVibrate = GetComponent<Button>();
-        imgVibrate = Util.GetChildControl<Image>(transform, "imgIcon");
-        imgChoose = Util.GetChildControl<Image>(transform, "imgChoose");
-        imgPoint = Util.GetChildControl<Image>(transform, "imgChoose/imgPoint");
-        txtDes = Util.GetChildControl<Text>(transform, "txtDes");
-    }
 
     protected override void OnEnable()
     {
         Show(false);
-        btnVibrate?.onClick.AddListener(OnClick);
+        btnVibrate.onClick.AddListener(OnClick);
     }
 
     protected override void OnDisable()
     {
-        btnVibrate?.onClick.RemoveListener(OnClick);
+        btnVibrate.onClick.RemoveListener(OnClick);
         pointTW?.Kill();
     }
 
@@ -60,22 +52,9 @@ public sealed class VibrateProxy : Component
     private void Show(bool animate)
     {
         var on = SettingsMgr.Instance.OpenVirate;
-        if (txtDes != null)
-        {
-            txtDes.text = string.Format("{0}: {1}", BtnName, on ? "ON" : "OFF");
-        }
-
+        txtDes.text = string.Format("{0}: {1}", BtnName, on ? "ON" : "OFF");
         ToolMgr.SetSprite(imgVibrate, on ? OnName : OffName, "UI", false);
-        if (imgChoose != null)
-        {
-            imgChoose.color = ToolMgr.HexToColor(on ? colorOn : colorOff);
-        }
-
-        if (imgPoint == null)
-        {
-            return;
-        }
-
+        imgChoose.color = ToolMgr.HexToColor(on ? colorOn : colorOff);
         imgPoint.color = ToolMgr.HexToColor(on ? colorPointOn : colorPointOff);
         var x = on ? MOVE_POINT_X : -MOVE_POINT_X;
         pointTW?.Kill();

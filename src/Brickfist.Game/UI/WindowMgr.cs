@@ -140,6 +140,7 @@ public sealed class WindowMgr : Singleton<WindowMgr>
     private static TemplateNode Hidden(TemplateNode node) => new()
     {
         Name = node.Name,
+        Path = node.Path,
         Active = false,
         Tag = node.Tag,
         Layer = node.Layer,

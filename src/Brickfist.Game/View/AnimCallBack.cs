@@ -10,28 +10,25 @@ namespace Brickfist.View;
 /// </summary>
 public sealed class AnimCallBack : Component, IAnimationEventReceiver
 {
-    // One argument array per character, rebuilt only when its tag changes: events fire several times a second.
-    private object[] tagArgs = Send.NoArgs;
-
     protected override bool WantsUpdate => false;
 
-    public void HitTarget() => Post(SendType.HitTargetAnim);
+    public void HitTarget() => Post(Messages.HitTargetAnim);
 
-    public void HitWall() => Post(SendType.HitTargetAnimOver);
+    public void HitWall() => Post(Messages.HitTargetAnimOver);
 
-    public void HitBreakTarget() => Post(SendType.HitBreakTargetAnim);
+    public void HitBreakTarget() => Post(Messages.HitBreakTargetAnim);
 
-    public void HitCrit() => Post(SendType.HitCrit);
+    public void HitCrit() => Post(Messages.HitCrit);
 
-    public void HitCritOver() => Post(SendType.HitCritAnimOver);
+    public void HitCritOver() => Post(Messages.HitCritAnimOver);
 
-    public void BeHitCrit() => Post(SendType.BeHitCritOver);
+    public void BeHitCrit() => Post(Messages.BeHitCritOver);
 
-    public void BreakWallOver() => Post(SendType.BreakWallOver);
+    public void BreakWallOver() => Post(Messages.BreakWallOver);
 
-    public void Reset() => Post(SendType.ResetAnim);
+    public void Reset() => Post(Messages.ResetAnim);
 
-    public void SliderOver() => Post(SendType.SliderAnimOver);
+    public void SliderOver() => Post(Messages.SliderAnimOver);
 
     public void OnAnimationEvent(string function)
     {
@@ -49,14 +46,5 @@ public sealed class AnimCallBack : Component, IAnimationEventReceiver
         }
     }
 
-    private void Post(SendType type)
-    {
-        var tagName = tag;
-        if (tagArgs.Length == 0 || !ReferenceEquals(tagArgs[0], tagName))
-        {
-            tagArgs = new object[] { tagName };
-        }
-
-        Send.SendMsg(type, tagArgs);
-    }
+    private void Post(Msg<string> msg) => msg.Post(tag);
 }

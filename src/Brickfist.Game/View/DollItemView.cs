@@ -5,6 +5,7 @@ using Brickfist.Engine.Animation;
 using Brickfist.Engine.Device;
 using Brickfist.Engine.Frame;
 using Brickfist.Engine.Rendering;
+using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
 using Brickfist.Game.Hit;
 using Brickfist.UI;
@@ -17,7 +18,6 @@ namespace Brickfist.View;
 /// </summary>
 public sealed class DollItemView : IRoleView
 {
-    public const string BOXER_NAME = "Boxer_0";
     public const string SPAWN_NAME = "spawnAnim";
     public const string DOLL_PATH = "Doll";
     public const float CRIT_SPEED = 1.2f;
@@ -42,7 +42,7 @@ public sealed class DollItemView : IRoleView
 
     public bool isSlider;
 
-    public Transform? boxerTR;
+    [Control] public Transform boxerTR = null!;
 
     /// <summary>The pending pause routine of the punch cycle.</summary>
     public Routine? CoATK;
@@ -63,11 +63,8 @@ public sealed class DollItemView : IRoleView
     public void Init()
     {
         newEquipList = new List<int> { 1, 6, 16, 26 };
-        boxerTR = transform.Find(BOXER_NAME);
-        animatorRole = boxerTR?.gameObject.GetComponent<Animator>();
-        dollMuscle = boxerTR?.gameObject.GetComponent<DollMuscle>() ?? gameObject.GetComponentInChildren<DollMuscle>(true);
         animatorCtrlList = gameObject.GetComponentsInChildren<AnimatorCtrl>(true);
-        partsList = dollMuscle == null ? new List<GameObject>() : new List<GameObject>(dollMuscle.GetParts());
+        partsList = new List<GameObject>(dollMuscle.GetParts());
         SortList();
     }
 
@@ -118,12 +115,9 @@ public sealed class DollItemView : IRoleView
 
     public void SetPart(int level)
     {
-        if (dollMuscle != null)
+        foreach (var node in dollMuscle.boxTRList)
         {
-            foreach (var node in dollMuscle.boxTRList)
-            {
-                node.gameObject.SetActive(level > 0);
-            }
+            node.gameObject.SetActive(level > 0);
         }
 
         for (var i = 0; i < partsList.Count; i++)
@@ -196,20 +190,19 @@ public sealed class DollItemView : IRoleView
         SetSpeed(MuscleMgr.Instance.GetHitAnimSpeedMul());
         if (doll.IsBreakAtk())
         {
-            doll.CurAtkNum = doll.GetATK();
             StopATK();
             IsCrit = true;
-            doll.SetState(DollState.Break);
+            doll.StartBreak();
             SetTrigger("Break");
             return;
         }
 
-        animatorRole?.SetInteger("Hit", level);
+        animatorRole.SetInteger("Hit", level);
         if (!isHitWall)
         {
             StopATK();
             SetTrigger("ATK");
-            doll.CurAtkNum = doll.GetATK();
+            doll.StartPunch();
         }
         else if (!IsATKPending)
         {
@@ -236,13 +229,7 @@ public sealed class DollItemView : IRoleView
         CoATK = null;
     }
 
-    public void PlayCritEffect()
-    {
-        if (boxerTR != null)
-        {
-            ParticleMgr.Instance.CreateParticle(ParticleType.HitCrit_0000, boxerTR, CritEffectPos);
-        }
-    }
+    public void PlayCritEffect() => ParticleMgr.Instance.CreateParticle(ParticleType.HitCrit_0000, boxerTR, CritEffectPos);
 
     /// <summary>The growth effect: a glow in the shape of each mesh of the part that grows out and is gone.</summary>
     public void UnlockPart(int partID)
@@ -283,13 +270,7 @@ public sealed class DollItemView : IRoleView
         PlayUnlockNew();
     }
 
-    public void PlayUnlockNew()
-    {
-        if (boxerTR != null)
-        {
-            ParticleMgr.Instance.CreateParticle(ParticleType.UnlockNew, boxerTR, Vector3.Zero);
-        }
-    }
+    public void PlayUnlockNew() => ParticleMgr.Instance.CreateParticle(ParticleType.UnlockNew, boxerTR, Vector3.Zero);
 
     private void Place()
     {
@@ -308,15 +289,9 @@ public sealed class DollItemView : IRoleView
         transform.localPosition = p;
     }
 
-    private void SetTrigger(string trigger) => animatorRole?.SetTrigger(trigger);
+    private void SetTrigger(string trigger) => animatorRole.SetTrigger(trigger);
 
-    private void SetSpeed(float speed)
-    {
-        if (animatorRole != null)
-        {
-            animatorRole.speed = speed;
-        }
-    }
+    private void SetSpeed(float speed) => animatorRole.speed = speed;
 
     private void CompanionsTalkAndHit()
     {
@@ -344,7 +319,7 @@ public sealed class DollItemView : IRoleView
         if (CurDollInfo?.CurDollState == DollState.ATK)
         {
             SetTrigger("ATK");
-            CurDollInfo.CurAtkNum = CurDollInfo.GetATK();
+            CurDollInfo.StartPunch();
         }
 
         CoATK = null;
@@ -353,7 +328,7 @@ public sealed class DollItemView : IRoleView
     private IEnumerator PlayWinLater()
     {
         yield return new WaitForSeconds(WIN_DELAY);
-        animatorRole?.Play("Win");
+        animatorRole.Play("Win");
         winRoutine = null;
     }
 

@@ -44,45 +44,28 @@ public sealed class DollViews : Singleton<DollViews>
         InitMsg();
     }
 
-    public void InitMsg()
-    {
-        Send.RegisterMsg(SendType.DollStateChange, OnDollStateChange);
-        Send.RegisterMsg(SendType.PlayerClickHit, OnPlayerClickHit);
-        Send.RegisterMsg(SendType.HitTargetAnimOver, OnHitTargetAnimOver);
-        Send.RegisterMsg(SendType.SliderMoveAnim, OnSliderMoveAnim);
-        Send.RegisterMsg(SendType.SliderAnimOver, OnSliderAnimOver);
-        Send.RegisterMsg(SendType.HitCrit, OnHitCrit);
-        Send.RegisterMsg(SendType.HitCritAnimOver, OnHitCritAnimOver);
-        Send.RegisterMsg(SendType.ResetAnim, OnResetAnim);
-        Send.RegisterMsg(SendType.BreakWall, OnBreakWall);
-        Send.RegisterMsg(SendType.RefreshDollView, OnRefreshDollView);
-        Send.RegisterMsg(SendType.MuscleInfoChange, OnMuscleInfoChange);
-        Send.RegisterMsg(SendType.ShowMuscleEffect, OnShowMuscleEffect);
-        Send.RegisterMsg(SendType.UnlcokShaftEffect, OnUnlockShaftEffect);
-        Send.RegisterMsg(SendType.PrestigeLevelChange, OnPrestigeLevelChange);
-        Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
-    }
+    private readonly Subscriptions messages = new();
+
+    public void InitMsg() => messages
+        .On(Messages.DollStateChange, OnDollStateChange)
+        .On(Messages.PlayerClickHit, OnPlayerClickHit)
+        .On(Messages.HitTargetAnimOver, OnHitTargetAnimOver)
+        .On(Messages.SliderMoveAnim, OnSliderMoveAnim)
+        .On(Messages.SliderAnimOver, OnSliderAnimOver)
+        .On(Messages.HitCrit, OnHitCrit)
+        .On(Messages.HitCritAnimOver, OnHitCritAnimOver)
+        .On(Messages.ResetAnim, OnResetAnim)
+        .On(Messages.BreakWall, OnBreakWall)
+        .On(Messages.RefreshDollView, OnRefreshDollView)
+        .On(Messages.MuscleInfoChange, OnMuscleInfoChange)
+        .On(Messages.ShowMuscleEffect, OnShowMuscleEffect)
+        .On(Messages.UnlcokShaftEffect, OnUnlockShaftEffect)
+        .On(Messages.PrestigeLevelChange, OnPrestigeLevelChange)
+        .On(Messages.WorldChange, OnWorldChange);
 
     public void Clear() => ClearMsg();
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.DollStateChange, OnDollStateChange);
-        Send.UnregisterMsg(SendType.PlayerClickHit, OnPlayerClickHit);
-        Send.UnregisterMsg(SendType.HitTargetAnimOver, OnHitTargetAnimOver);
-        Send.UnregisterMsg(SendType.SliderMoveAnim, OnSliderMoveAnim);
-        Send.UnregisterMsg(SendType.SliderAnimOver, OnSliderAnimOver);
-        Send.UnregisterMsg(SendType.HitCrit, OnHitCrit);
-        Send.UnregisterMsg(SendType.HitCritAnimOver, OnHitCritAnimOver);
-        Send.UnregisterMsg(SendType.ResetAnim, OnResetAnim);
-        Send.UnregisterMsg(SendType.BreakWall, OnBreakWall);
-        Send.UnregisterMsg(SendType.RefreshDollView, OnRefreshDollView);
-        Send.UnregisterMsg(SendType.MuscleInfoChange, OnMuscleInfoChange);
-        Send.UnregisterMsg(SendType.ShowMuscleEffect, OnShowMuscleEffect);
-        Send.UnregisterMsg(SendType.UnlcokShaftEffect, OnUnlockShaftEffect);
-        Send.UnregisterMsg(SendType.PrestigeLevelChange, OnPrestigeLevelChange);
-        Send.UnregisterMsg(SendType.WorldChange, OnWorldChange);
-    }
+    public void ClearMsg() => messages.UnsubscribeAll();
 
     /// <summary>Per frame, after the boxers' logic: the view follows its boxer; the tap timers run down.</summary>
     public void OnUpdate()
@@ -100,7 +83,7 @@ public sealed class DollViews : Singleton<DollViews>
             {
                 clickEffectTime = 0;
                 m_clickEffectCount = 0;
-                Send.SendMsg(SendType.HideClickHitEffect);
+                Messages.HideClickHitEffect.Post();
             }
         }
     }
@@ -127,14 +110,12 @@ public sealed class DollViews : Singleton<DollViews>
                 return;
             }
 
-            itemView = go.GetComponent<DollItemView>() ?? go.AddComponent<DollItemView>();
+            itemView = go.GetComponent<DollItemView>()!;
             itemView.Init();
         }
 
         itemView.SetData(doll);
     }
-
-    private static bool IsDollTag(object[] args) => args.Length > 0 && args[0] as string == DollMgr.DOLL_TAG;
 
     /// <summary>The scene camera follows the boxer from the moment there is one.</summary>
     private static void AttachCamera()
@@ -146,16 +127,10 @@ public sealed class DollViews : Singleton<DollViews>
         }
     }
 
-    private void OnDollStateChange(object[] args)
-    {
-        if (args.Length > 0 && args[0] is DollState state)
-        {
-            itemView?.OnStateChange(state);
-        }
-    }
+    private void OnDollStateChange(DollState state) => itemView?.OnStateChange(state);
 
     /// <summary>A tap restarts the punch at once and counts towards the streak that makes every hit shake the wall.</summary>
-    private void OnPlayerClickHit(object[] args)
+    private void OnPlayerClickHit()
     {
         if (itemView == null || DollMgr.Instance.GetCurrentDollState() != DollState.ATK || clickTime > 0)
         {
@@ -173,30 +148,24 @@ public sealed class DollViews : Singleton<DollViews>
         if (m_clickEffectCount > CLICK_EFFECT_COUNT - 1)
         {
             clickEffectTime = CLICK_Effect_TIME;
-            Send.SendMsg(SendType.ShowClickHitEffect);
+            Messages.ShowClickHitEffect.Post();
             m_clickEffectCount = 0;
         }
     }
 
-    private void OnHitTargetAnimOver(object[] args)
+    private void OnHitTargetAnimOver(string tag)
     {
-        if (IsDollTag(args))
+        if (tag == DollMgr.DOLL_TAG)
         {
             itemView?.PlayHitAmim(true, false);
         }
     }
 
-    private void OnSliderMoveAnim(object[] args)
-    {
-        if (args.Length > 0 && args[0] is DollPos pos)
-        {
-            itemView?.PlaySliderAnim(pos);
-        }
-    }
+    private void OnSliderMoveAnim(DollPos pos) => itemView?.PlaySliderAnim(pos);
 
-    private void OnSliderAnimOver(object[] args)
+    private void OnSliderAnimOver(string tag)
     {
-        if (!IsDollTag(args) || itemView == null)
+        if (tag != DollMgr.DOLL_TAG || itemView == null)
         {
             return;
         }
@@ -205,47 +174,37 @@ public sealed class DollViews : Singleton<DollViews>
         itemView.PlayHitAmim(true, true);
     }
 
-    private void OnHitCrit(object[] args)
+    private void OnHitCrit(string tag)
     {
-        if (IsDollTag(args))
+        if (tag == DollMgr.DOLL_TAG)
         {
             itemView?.PlayCritEffect();
         }
     }
 
-    private void OnHitCritAnimOver(object[] args)
+    private void OnHitCritAnimOver(string tag)
     {
-        if (!IsDollTag(args) || itemView == null)
+        if (tag != DollMgr.DOLL_TAG || itemView == null)
         {
             return;
         }
 
         itemView.IsCrit = false;
-        var doll = DollMgr.Instance.GetCurrentDollInfo();
-        if (doll?.CurDollState == DollState.Crit)
-        {
-            doll.SetState(DollState.ATK);
-        }
+        DollMgr.Instance.GetCurrentDollInfo()?.EndCrit();
     }
 
-    private void OnResetAnim(object[] args)
+    private void OnResetAnim(string tag)
     {
-        if (IsDollTag(args) && itemView != null)
+        if (tag == DollMgr.DOLL_TAG && itemView != null)
         {
             itemView.IsCrit = false;
-
-            // A breaking punch whose wall was refilled meanwhile (a prestige, a new skin) broke nothing; the
-            // boxer would stay in Break for good, so it goes back to punching.
-            if (itemView.CurDollInfo is { CurDollState: DollState.Break } doll)
-            {
-                doll.SetState(DollState.ATK);
-            }
+            itemView.CurDollInfo?.EndBreakWithoutWall();
         }
     }
 
-    private void OnBreakWall(object[] args) => itemView?.StopATK();
+    private void OnBreakWall() => itemView?.StopATK();
 
-    private void OnRefreshDollView(object[] args)
+    private void OnRefreshDollView()
     {
         if (itemView != null)
         {
@@ -253,33 +212,21 @@ public sealed class DollViews : Singleton<DollViews>
         }
     }
 
-    private void OnMuscleInfoChange(object[] args)
+    private void OnMuscleInfoChange(int world)
     {
-        if (args.Length > 0 && args[0] is int world && world == WorldMgr.Instance.CurWorldID)
+        if (world == WorldMgr.Instance.CurWorldID)
         {
             itemView?.RefreshParts();
         }
     }
 
-    private void OnShowMuscleEffect(object[] args)
-    {
-        if (args.Length > 0 && args[0] is int part)
-        {
-            itemView?.UnlockPart(part);
-        }
-    }
+    private void OnShowMuscleEffect(int part) => itemView?.UnlockPart(part);
 
-    private void OnUnlockShaftEffect(object[] args)
-    {
-        if (args.Length > 1 && args[1] is int part)
-        {
-            itemView?.UnlockShalfEffect(part);
-        }
-    }
+    private void OnUnlockShaftEffect(int world, int part) => itemView?.UnlockShalfEffect(part);
 
-    private void OnPrestigeLevelChange(object[] args) => RefreshList();
+    private void OnPrestigeLevelChange() => RefreshList();
 
-    private void OnWorldChange(object[] args)
+    private void OnWorldChange()
     {
         itemView?.ClearData();
         RefreshList();

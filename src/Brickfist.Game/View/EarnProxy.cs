@@ -3,6 +3,7 @@ using System.Numerics;
 using Brickfist.Core;
 using Brickfist.Engine.Frame;
 using Brickfist.Engine.Rendering;
+using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.Tweens;
 using Brickfist.Game.Hit;
@@ -16,7 +17,7 @@ public sealed class EarnProxy : Component
     /// <summary>Of the rise, the share after which the number starts to fade.</summary>
     public const float FADE_START = 0.65f;
 
-    public TextMesh? txtEarn;
+    [Control] public TextMesh txtEarn = null!;
 
     public DollPos dollPos;
 
@@ -43,12 +44,8 @@ public sealed class EarnProxy : Component
     public void SetData(BigNumber number, string color, string prefix, DollPos pos)
     {
         dollPos = pos;
-        txtEarn ??= GetComponent<TextMesh>() ?? GetComponentInChildren<TextMesh>(true);
-        if (txtEarn != null)
-        {
-            txtEarn.color = ToolMgr.HexToColor(color);
-            txtEarn.text = string.Format("{0}{1}", prefix, number.ToString());
-        }
+        txtEarn.color = ToolMgr.HexToColor(color);
+        txtEarn.text = string.Format("{0}{1}", prefix, number.ToString());
 
         var x = pos switch
         {
@@ -70,10 +67,7 @@ public sealed class EarnProxy : Component
     private IEnumerator FadeOut()
     {
         yield return new WaitForSeconds(MOVE_TIME * FADE_START);
-        if (txtEarn != null)
-        {
-            fadeTween = txtEarn.DOFade(0f, MOVE_TIME * (1f - FADE_START));
-        }
+        fadeTween = txtEarn.DOFade(0f, MOVE_TIME * (1f - FADE_START));
     }
 
     private void Recycle()

@@ -34,25 +34,17 @@ public sealed class FollowMove : Component
         transform.localEulerAngles = startAngle;
     }
 
-    protected override void OnEnable()
-    {
-        Send.RegisterMsg(SendType.MoveCameraX, OnMoveCameraX);
-        Send.RegisterMsg(SendType.MoveCameraY, OnMoveCameraY);
-        Send.RegisterMsg(SendType.MoveCameraZ, OnMoveCameraZ);
-        Send.RegisterMsg(SendType.ResetCamera, OnResetCamera);
-        Send.RegisterMsg(SendType.OpenMuscleWin, OnOpenMuscleWin);
-        Send.RegisterMsg(SendType.CloseMuscleWin, OnCloseMuscleWin);
-    }
+    private readonly Subscriptions messages = new();
 
-    protected override void OnDisable()
-    {
-        Send.UnregisterMsg(SendType.MoveCameraX, OnMoveCameraX);
-        Send.UnregisterMsg(SendType.MoveCameraY, OnMoveCameraY);
-        Send.UnregisterMsg(SendType.MoveCameraZ, OnMoveCameraZ);
-        Send.UnregisterMsg(SendType.ResetCamera, OnResetCamera);
-        Send.UnregisterMsg(SendType.OpenMuscleWin, OnOpenMuscleWin);
-        Send.UnregisterMsg(SendType.CloseMuscleWin, OnCloseMuscleWin);
-    }
+    protected override void OnEnable() => messages
+        .On(Messages.MoveCameraX, OnMoveCameraX)
+        .On(Messages.MoveCameraY, OnMoveCameraY)
+        .On(Messages.MoveCameraZ, OnMoveCameraZ)
+        .On(Messages.ResetCamera, OnResetCamera)
+        .On(Messages.OpenMuscleWin, OnOpenMuscleWin)
+        .On(Messages.CloseMuscleWin, OnCloseMuscleWin);
+
+    protected override void OnDisable() => messages.UnsubscribeAll();
 
     protected override void LateUpdate()
     {
@@ -74,38 +66,36 @@ public sealed class FollowMove : Component
         }
 
         transform.position = target;
-        Send.SendMsg(SendType.CameraPosChange);
+        Messages.CameraPosChange.Post();
     }
 
-    private static float ArgOf(object[] args) => args.Length > 0 && args[0] is float f ? f : 0f;
-
-    private void OnMoveCameraX(object[] args)
+    private void OnMoveCameraX(float by)
     {
-        addX += ArgOf(args);
+        addX += by;
         Follow();
     }
 
-    private void OnMoveCameraY(object[] args)
+    private void OnMoveCameraY(float by)
     {
-        addY += ArgOf(args);
+        addY += by;
         Follow();
     }
 
-    private void OnMoveCameraZ(object[] args)
+    private void OnMoveCameraZ(float by)
     {
-        addZ += ArgOf(args);
+        addZ += by;
         Follow();
     }
 
-    private void OnResetCamera(object[] args)
+    private void OnResetCamera()
     {
         addX = addY = addZ = 0f;
         Follow();
     }
 
-    private void OnOpenMuscleWin(object[] args) => TurnTo(muscleAngle);
+    private void OnOpenMuscleWin() => TurnTo(muscleAngle);
 
-    private void OnCloseMuscleWin(object[] args) => TurnTo(startAngle);
+    private void OnCloseMuscleWin() => TurnTo(startAngle);
 
     private void TurnTo(Vector3 angle)
     {

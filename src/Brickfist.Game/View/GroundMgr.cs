@@ -41,11 +41,13 @@ public sealed class GroundMgr : Singleton<GroundMgr>
         InitMsg();
     }
 
-    public void InitMsg() => Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
+    private readonly Subscriptions messages = new();
+
+    public void InitMsg() => messages.On(Messages.WorldChange, OnWorldChange);
 
     public void Clear() => ClearMsg();
 
-    public void ClearMsg() => Send.UnregisterMsg(SendType.WorldChange, OnWorldChange);
+    public void ClearMsg() => messages.UnsubscribeAll();
 
     public void OnUpdate()
     {
@@ -68,7 +70,7 @@ public sealed class GroundMgr : Singleton<GroundMgr>
 
     private static float CurrentDepth() => DollMgr.Instance.dollInfoDic.Count == 0 ? 0f : DollMgr.Instance.GetCurrentDollInfo()?.dollData.posZ ?? 0f;
 
-    private void OnWorldChange(object[] args)
+    private void OnWorldChange()
     {
         groundPosZ = CurrentDepth();
         foreach (var tile in groundList)

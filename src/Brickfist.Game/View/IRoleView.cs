@@ -1,4 +1,5 @@
 using Brickfist.Engine.Animation;
+using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
 
 namespace Brickfist.View;
@@ -6,9 +7,9 @@ namespace Brickfist.View;
 /// <summary>Base of a character's view: its animator, its muscle component and its body parts in display order.</summary>
 public abstract class IRoleView : Component
 {
-    public Animator? animatorRole;
+    [Control] public Animator animatorRole = null!;
 
-    public DollMuscle? dollMuscle;
+    [Control] public DollMuscle dollMuscle = null!;
 
     public List<GameObject> partsList = new();
 

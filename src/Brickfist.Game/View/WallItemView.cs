@@ -5,6 +5,7 @@ using Brickfist.Engine.Animation;
 using Brickfist.Engine.Device;
 using Brickfist.Engine.Frame;
 using Brickfist.Engine.Rendering;
+using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.Tweens;
 using Brickfist.Engine.UI;
@@ -53,17 +54,17 @@ public sealed class WallItemView : Component
     /// <summary>x offsets of the bonus point by its lane: middle, left, right.</summary>
     public readonly float[] bonusPosList = { 0f, -1.34f, 1.34f };
 
-    public Transform? skinRoot;
-    public GameObject? canvasGO;
-    public Text? txtBlood;
-    public Text? txtName;
-    public Image? imgBlood;
-    public Image? bonusFill;
-    public GameObject? exactPoint;
-    public Animator? exactAnimator;
-    public ExactAnimCallBack? exactCallBack;
-    public GameObject? bonusPoint;
-    public Animator? bonusAnimator;
+    [Control] public Transform skinRoot = null!;
+    [Control] public GameObject canvasGO = null!;
+    [Control] public Text txtBlood = null!;
+    [Control] public Text txtName = null!;
+    [Control] public Image imgBlood = null!;
+    [Control] public Image bonusFill = null!;
+    [Control] public GameObject exactPoint = null!;
+    [Control] public Animator exactAnimator = null!;
+    [Control] public ExactAnimCallBack exactCallBack = null!;
+    [Control] public GameObject bonusPoint = null!;
+    [Control] public Animator bonusAnimator = null!;
 
     public string SID = string.Empty;
     public WallInfo? CurWallInfo;
@@ -88,41 +89,22 @@ public sealed class WallItemView : Component
     public bool IsShaking => shakeRoutine is { IsDone: false };
 
     /// <summary>The exact point in the world (the tutorial hand points there).</summary>
-    public Vector3 ExactPointPosition => exactPoint?.transform.position ?? transform.position;
+    public Vector3 ExactPointPosition => exactPoint.transform.position;
 
     protected override bool WantsUpdate => false;
 
-    /// <summary>Finds the parts, hides the bars, both points and the whole object until a wall is set.</summary>
+    /// <summary>Makes the bars, hides them, both points and the whole object until a wall is set.</summary>
     public void Init()
     {
-        skinRoot = transform.Find("Skin");
-        canvasGO = transform.Find("Canvas")?.gameObject;
-        txtBlood = transform.Find("Canvas/txtBlood")?.gameObject.GetComponent<Text>();
-        txtName = transform.Find("Canvas/txtName")?.gameObject.GetComponent<Text>();
-        imgBlood = transform.Find("Canvas/imgBlood")?.gameObject.GetComponent<Image>();
-        bonusFill = transform.Find("Canvas/bonusFill")?.gameObject.GetComponent<Image>();
-        exactPoint = transform.Find("ExactPoint")?.gameObject;
-        exactAnimator = exactPoint?.GetComponent<Animator>();
-        exactCallBack = exactPoint?.GetComponent<ExactAnimCallBack>();
-        bonusPoint = transform.Find("BonusPoint")?.gameObject;
-        bonusAnimator = bonusPoint?.GetComponent<Animator>();
         MakeBar(imgBlood);
         MakeBar(bonusFill);
-        if (skinRoot != null)
-        {
-            skinRestPos = skinRoot.localPosition;
-        }
-
-        canvasGO?.SetActive(false);
-        exactPoint?.SetActive(false);
-        bonusPoint?.SetActive(false);
+        skinRestPos = skinRoot.localPosition;
+        canvasGO.SetActive(false);
+        exactPoint.SetActive(false);
+        bonusPoint.SetActive(false);
         gameObject.SetActive(false);
-        if (bonusFill != null)
-        {
-            bonusFill.fillAmount = 0f;
-        }
-
-        if (!initialised && exactCallBack != null)
+        bonusFill.fillAmount = 0f;
+        if (!initialised)
         {
             exactCallBack.ClickExactAnimOverEvent += HideExactPoint;
         }
@@ -137,34 +119,19 @@ public sealed class WallItemView : Component
         CurWallInfo = wall;
         if (wall == null)
         {
-            canvasGO?.SetActive(false);
+            canvasGO.SetActive(false);
             return;
         }
 
         var data = wall.m_wallData;
-        if (txtName != null)
-        {
-            txtName.text = data.wallName ?? string.Empty;
-        }
-
+        txtName.text = data.wallName ?? string.Empty;
         SID = wall.SID;
-        canvasGO?.SetActive(true);
-        if (txtBlood != null)
-        {
-            txtBlood.text = wall.GetBloodDes();
-        }
-
+        canvasGO.SetActive(true);
+        txtBlood.text = wall.GetBloodDes();
         bloodTween?.Kill();
-        if (imgBlood != null)
-        {
-            imgBlood.fillAmount = wall.GetBloodProgress();
-        }
-
+        imgBlood.fillAmount = wall.GetBloodProgress();
         transform.localPosition = new Vector3(0f, 0f, data.index * WallInfo.WALL_SPACING);
-        if (skinRoot != null)
-        {
-            skinRestPos = skinRoot.localPosition;
-        }
+        skinRestPos = skinRoot.localPosition;
 
         HideExactPoint();
         HideBonusPoint();
@@ -205,21 +172,10 @@ public sealed class WallItemView : Component
         }
 
         ShowDamage();
-        if (txtBlood != null)
-        {
-            txtBlood.text = CurWallInfo.GetBloodDes();
-        }
-
-        if (imgBlood != null)
-        {
-            bloodTween?.Kill();
-            bloodTween = imgBlood.DOFillAmount(CurWallInfo.GetBloodProgress(), FILL_TIME);
-        }
-
-        if (bonusFill != null)
-        {
-            bonusFill.fillAmount = DollMgr.Instance.GetCurrentDollInfo()?.GetBonusPointProgress() ?? 0f;
-        }
+        txtBlood.text = CurWallInfo.GetBloodDes();
+        bloodTween?.Kill();
+        bloodTween = imgBlood.DOFillAmount(CurWallInfo.GetBloodProgress(), FILL_TIME);
+        bonusFill.fillAmount = DollMgr.Instance.GetCurrentDollInfo()?.GetBonusPointProgress() ?? 0f;
 
         ParticleMgr.Instance.CreateParticle(ParticleType.GoldFall, transform, new Vector3(hitPos.X, GOLD_FALL_Y, GOLD_FALL_Z));
     }
@@ -229,7 +185,7 @@ public sealed class WallItemView : Component
     {
         if (isBonusUp)
         {
-            bonusAnimator?.SetTrigger("Hit");
+            bonusAnimator.SetTrigger("Hit");
         }
 
         var lane = DollMgr.Instance.GetCurrentDollInfo()?.CurDollPos ?? DollPos.None;
@@ -237,7 +193,7 @@ public sealed class WallItemView : Component
         hitPos = new Vector3(x, HIT_HEIGHT, transform.position.Z + HIT_DEPTH);
         var skin = CurWallInfo?.m_wallData.skinID ?? 0;
         ParticleMgr.Instance.CreateParticle(NameFor(HitNames, "Hit_", skin), hitPos);
-        Send.SendMsg(SendType.HitWall);
+        Messages.HitWall.Post();
         if (BattleMgr.Instance.CurGameModelState == GameModleState.Main)
         {
             SettingsMgr.Instance.PlayVibrate(VibrateType.LightImpact);
@@ -262,7 +218,7 @@ public sealed class WallItemView : Component
             ParticleMgr.Instance.CreateParticle("RaceHit_3", hitPos);
         }
 
-        Send.SendMsg(SendType.HitWall);
+        Messages.HitWall.Post();
         ShakeWall(SHAKE_TIME);
     }
 
@@ -309,17 +265,12 @@ public sealed class WallItemView : Component
         critRange = null;
         CurWallInfo = null;
         gameObject.SetActive(false);
-        Send.SendMsg(SendType.RemoveWall);
+        Messages.RemoveWall.Post();
     }
 
     /// <summary>The exact point appears at a random spot of the skin's crit range.</summary>
     public void ShowExactPoint()
     {
-        if (exactPoint == null)
-        {
-            return;
-        }
-
         if (critRange == null)
         {
             exactPoint.SetActive(false);
@@ -331,16 +282,11 @@ public sealed class WallItemView : Component
         exactPoint.SetActive(true);
     }
 
-    public void HideExactPoint() => exactPoint?.SetActive(false);
+    public void HideExactPoint() => exactPoint.SetActive(false);
 
     /// <summary>The bonus point stands in the wall's bonus lane.</summary>
     public void ShowBonusPoint()
     {
-        if (bonusPoint == null)
-        {
-            return;
-        }
-
         var lane = CurWallInfo?.CurWallPos ?? DollPos.None;
         var x = lane == DollPos.None ? 0f : bonusPosList[(int)lane];
         var p = bonusPoint.transform.localPosition;
@@ -349,17 +295,12 @@ public sealed class WallItemView : Component
         bonusPoint.SetActive(true);
     }
 
-    public void HideBonusPoint() => bonusPoint?.SetActive(false);
+    public void HideBonusPoint() => bonusPoint.SetActive(false);
 
-    public void PlayExactClick() => exactAnimator?.SetTrigger("Click");
+    public void PlayExactClick() => exactAnimator.SetTrigger("Click");
 
     public void TweenBonusFill(float progress)
     {
-        if (bonusFill == null)
-        {
-            return;
-        }
-
         bonusTween?.Kill();
         bonusTween = bonusFill.DOFillAmount(progress, BONUS_FILL_TIME);
     }
@@ -394,13 +335,10 @@ public sealed class WallItemView : Component
         return name;
     }
 
-    private static void MakeBar(Image? bar)
+    private static void MakeBar(Image bar)
     {
-        if (bar != null)
-        {
-            bar.type = ImageType.Filled;
-            bar.fillMethod = FillMethod.Horizontal;
-        }
+        bar.type = ImageType.Filled;
+        bar.fillMethod = FillMethod.Horizontal;
     }
 
     private static Material? FirstChildMaterial(GameObject skin) =>
@@ -451,10 +389,7 @@ public sealed class WallItemView : Component
     {
         StopCoroutine(shakeRoutine);
         shakeRoutine = null;
-        if (skinRoot != null)
-        {
-            skinRoot.localPosition = skinRestPos;
-        }
+        skinRoot.localPosition = skinRestPos;
     }
 
     private IEnumerator Shake()
@@ -462,20 +397,13 @@ public sealed class WallItemView : Component
         while (shakeTime > 0f)
         {
             var r = GameRandom.InsideUnitSphere;
-            if (skinRoot != null)
-            {
-                skinRoot.localPosition = skinRestPos + new Vector3(r.X * shakeAmount, 0f, r.Z * shakeAmount);
-            }
+            skinRoot.localPosition = skinRestPos + new Vector3(r.X * shakeAmount, 0f, r.Z * shakeAmount);
 
             shakeTime -= Time.deltaTime * decreaseFactor;
             yield return null;
         }
 
-        if (skinRoot != null)
-        {
-            skinRoot.localPosition = skinRestPos;
-        }
-
+        skinRoot.localPosition = skinRestPos;
         shakeRoutine = null;
     }
 }

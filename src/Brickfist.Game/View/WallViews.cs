@@ -31,47 +31,29 @@ public sealed class WallViews : Singleton<WallViews>
         InitMsg();
     }
 
-    public void InitMsg()
-    {
-        Send.RegisterMsg(SendType.ShowPoint, OnShowPoint);
-        Send.RegisterMsg(SendType.HidePoint, OnHidePoint);
-        Send.RegisterMsg(SendType.TryHitWall, OnTryHitWall);
-        Send.RegisterMsg(SendType.CreateBloodTip, OnCreateBloodTip);
-        Send.RegisterMsg(SendType.ShowCritEffect, OnShowCritEffect);
-        Send.RegisterMsg(SendType.WorldBloodChange, OnWorldBloodChange);
-        Send.RegisterMsg(SendType.RefreshAllWallView, OnRefreshAllWallView);
-        Send.RegisterMsg(SendType.RefreshWallView, OnRefresh);
-        Send.RegisterMsg(SendType.RemoveWall, OnRefresh);
-        Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
-        Send.RegisterMsg(SendType.ShowClickHitEffect, OnShowClickHitEffect);
-        Send.RegisterMsg(SendType.HideClickHitEffect, OnHideClickHitEffect);
-        Send.RegisterMsg(SendType.ShowClickExactAnim, OnShowClickExactAnim);
-        Send.RegisterMsg(SendType.ShowExactPointTeach, OnShowExactPointTeach);
-        Send.RegisterMsg(SendType.HideExactPointTeach, OnHideExactPointTeach);
-        Send.RegisterMsg(SendType.BonusPointTimeChange, OnBonusPointTimeChange);
-    }
+    private readonly Subscriptions messages = new();
+
+    public void InitMsg() => messages
+        .On(Messages.ShowPoint, OnShowPoint)
+        .On(Messages.HidePoint, OnHidePoint)
+        .On(Messages.TryHitWall, OnTryHitWall)
+        .On(Messages.CreateBloodTip, OnCreateBloodTip)
+        .On(Messages.ShowCritEffect, OnShowCritEffect)
+        .On(Messages.WorldBloodChange, OnWorldBloodChange)
+        .On(Messages.RefreshAllWallView, OnRefreshAllWallView)
+        .On(Messages.RefreshWallView, OnRefresh)
+        .On(Messages.RemoveWall, OnRefresh)
+        .On(Messages.WorldChange, OnWorldChange)
+        .On(Messages.ShowClickHitEffect, OnShowClickHitEffect)
+        .On(Messages.HideClickHitEffect, OnHideClickHitEffect)
+        .On(Messages.ShowClickExactAnim, OnShowClickExactAnim)
+        .On(Messages.ShowExactPointTeach, OnShowExactPointTeach)
+        .On(Messages.HideExactPointTeach, OnHideExactPointTeach)
+        .On(Messages.BonusPointTimeChange, OnBonusPointTimeChange);
 
     public void Clear() => ClearMsg();
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.ShowPoint, OnShowPoint);
-        Send.UnregisterMsg(SendType.HidePoint, OnHidePoint);
-        Send.UnregisterMsg(SendType.TryHitWall, OnTryHitWall);
-        Send.UnregisterMsg(SendType.CreateBloodTip, OnCreateBloodTip);
-        Send.UnregisterMsg(SendType.ShowCritEffect, OnShowCritEffect);
-        Send.UnregisterMsg(SendType.WorldBloodChange, OnWorldBloodChange);
-        Send.UnregisterMsg(SendType.RefreshAllWallView, OnRefreshAllWallView);
-        Send.UnregisterMsg(SendType.RefreshWallView, OnRefresh);
-        Send.UnregisterMsg(SendType.RemoveWall, OnRefresh);
-        Send.UnregisterMsg(SendType.WorldChange, OnWorldChange);
-        Send.UnregisterMsg(SendType.ShowClickHitEffect, OnShowClickHitEffect);
-        Send.UnregisterMsg(SendType.HideClickHitEffect, OnHideClickHitEffect);
-        Send.UnregisterMsg(SendType.ShowClickExactAnim, OnShowClickExactAnim);
-        Send.UnregisterMsg(SendType.ShowExactPointTeach, OnShowExactPointTeach);
-        Send.UnregisterMsg(SendType.HideExactPointTeach, OnHideExactPointTeach);
-        Send.UnregisterMsg(SendType.BonusPointTimeChange, OnBonusPointTimeChange);
-    }
+    public void ClearMsg() => messages.UnsubscribeAll();
 
     /// <summary>Puts the current world's standing and next wall on views: their own if they have one, else a free or a new one.</summary>
     public void Refresh()
@@ -107,9 +89,7 @@ public sealed class WallViews : Singleton<WallViews>
         return store == null ? null : GetView(store.currentWallInfo.SID);
     }
 
-    private static string SidOf(object[] args) => args.Length > 0 && args[0] is string s ? s : string.Empty;
-
-    private static bool IsCurrentWorld(object arg) => arg is int world && world == WorldMgr.Instance.CurWorldID;
+    private static bool IsCurrentWorld(int world) => world == WorldMgr.Instance.CurWorldID;
 
     private void Place(WallInfo wall)
     {
@@ -142,7 +122,7 @@ public sealed class WallViews : Singleton<WallViews>
                 return;
             }
 
-            view = go.GetComponent<WallItemView>() ?? go.AddComponent<WallItemView>();
+            view = go.GetComponent<WallItemView>()!;
             view.Init();
             itemViewList.Add(view);
         }
@@ -150,15 +130,15 @@ public sealed class WallViews : Singleton<WallViews>
         view.SetData(wall);
     }
 
-    private void OnShowPoint(object[] args)
+    private void OnShowPoint(string sid, PointType type)
     {
-        var view = GetView(SidOf(args));
+        var view = GetView(sid);
         if (view == null)
         {
             return;
         }
 
-        if ((PointType)args[1] == PointType.BonusPoint)
+        if (type == PointType.BonusPoint)
         {
             view.ShowBonusPoint();
         }
@@ -168,15 +148,15 @@ public sealed class WallViews : Singleton<WallViews>
         }
     }
 
-    private void OnHidePoint(object[] args)
+    private void OnHidePoint(string sid, PointType type)
     {
-        var view = GetView(SidOf(args));
+        var view = GetView(sid);
         if (view == null)
         {
             return;
         }
 
-        if ((PointType)args[1] == PointType.BonusPoint)
+        if (type == PointType.BonusPoint)
         {
             view.HideBonusPoint();
         }
@@ -186,26 +166,25 @@ public sealed class WallViews : Singleton<WallViews>
         }
     }
 
-    private void OnTryHitWall(object[] args) => GetView(SidOf(args))?.PlayHitEffect(args.Length > 1 && args[1] is true);
+    private void OnTryHitWall(string sid, bool bonus) => GetView(sid)?.PlayHitEffect(bonus);
 
-    private void OnCreateBloodTip(object[] args)
+    private void OnCreateBloodTip(string sid, BigNumber? number, bool crit, DollPos lane)
     {
-        if (args.Length < 4 || args[1] is not BigNumber number)
+        if (number == null)
         {
             return;
         }
 
-        var kind = args[2] is true ? BloodType.Crit
+        var kind = crit ? BloodType.Crit
             : DollMgr.Instance.GetCurrentDollInfo()?.IsBonusEffect() == true ? BloodType.Bonus
             : BloodType.None;
-        GetView(SidOf(args))?.CreateBloodTip(number, kind, (DollPos)args[3]);
+        GetView(sid)?.CreateBloodTip(number, kind, lane);
     }
 
-    private void OnShowCritEffect(object[] args) => GetView(SidOf(args))?.ShowClickEffect();
+    private void OnShowCritEffect(string sid, int worldID, BigNumber damage) => GetView(sid)?.ShowClickEffect();
 
-    private void OnWorldBloodChange(object[] args)
+    private void OnWorldBloodChange(string sid)
     {
-        var sid = SidOf(args);
         foreach (var view in itemViewList)
         {
             if (view.SID == sid)
@@ -215,16 +194,14 @@ public sealed class WallViews : Singleton<WallViews>
         }
     }
 
-    private void OnRefreshAllWallView(object[] args)
+    private void OnRefreshAllWallView(string sid, int worldID, int skin)
     {
-        if (args.Length < 3 || !IsCurrentWorld(args[1]))
+        if (!IsCurrentWorld(worldID))
         {
             return;
         }
 
         IsShowClickEffect = false;
-        var sid = SidOf(args);
-        var skin = (int)args[2];
 
         // The break clears the view and re-places the walls, which may hand this view the next wall: work on a copy.
         foreach (var view in itemViewList.ToArray())
@@ -236,23 +213,23 @@ public sealed class WallViews : Singleton<WallViews>
         }
     }
 
-    private void OnRefresh(object[] args) => Refresh();
+    private void OnRefresh() => Refresh();
 
-    private void OnWorldChange(object[] args)
+    private void OnWorldChange()
     {
         IsShowClickEffect = false;
         Refresh();
     }
 
-    private void OnShowClickHitEffect(object[] args) => IsShowClickEffect = true;
+    private void OnShowClickHitEffect() => IsShowClickEffect = true;
 
-    private void OnHideClickHitEffect(object[] args) => IsShowClickEffect = false;
+    private void OnHideClickHitEffect() => IsShowClickEffect = false;
 
-    private void OnShowClickExactAnim(object[] args) => GetView(SidOf(args))?.PlayExactClick();
+    private void OnShowClickExactAnim(string sid) => GetView(sid)?.PlayExactClick();
 
-    private void OnShowExactPointTeach(object[] args) => SendExactHand(true);
+    private void OnShowExactPointTeach() => SendExactHand(true);
 
-    private void OnHideExactPointTeach(object[] args) => SendExactHand(false);
+    private void OnHideExactPointTeach() => SendExactHand(false);
 
     /// <summary>Tells the tutorial hand where the standing wall's exact point is.</summary>
     private void SendExactHand(bool show)
@@ -263,12 +240,12 @@ public sealed class WallViews : Singleton<WallViews>
             return;
         }
 
-        Send.SendMsg(SendType.SetExactHandTeach, new object[] { show, view.ExactPointPosition });
+        Messages.SetExactHandTeach.Post(show, view.ExactPointPosition);
     }
 
-    private void OnBonusPointTimeChange(object[] args)
+    private void OnBonusPointTimeChange(float seconds, float progress, int worldID)
     {
-        if (args.Length < 3 || !IsCurrentWorld(args[2]) || args[1] is not float progress)
+        if (!IsCurrentWorld(worldID))
         {
             return;
         }

@@ -5,7 +5,9 @@ using Brickfist.Engine.Storage;
 using Brickfist.Game.Boosts;
 using Brickfist.Game.Economy;
 using Brickfist.Services;
+using Brickfist.Numbers;
 using Brickfist.Tables;
+using Brickfist.Tests.Core;
 using Brickfist.Tests.Economy;
 
 namespace Brickfist.Tests.Boosts;
@@ -24,9 +26,7 @@ public sealed class BoostMgrTests
         EconomyFixture.AddBoost(102, 4, 600, BoostType.Boost_x4);
         EconomyFixture.AddBoost(103, 5, 900, BoostType.Boost_x5);
         EconomyFixture.AddBoost(105, 10, 600, BoostType.Boost_x10);
-        CurrencyMgr.Instance.Init();
-        WorldMgr.Instance.Init();
-        BoostMgr.Instance.Init();
+        StartupSteps.RunThrough("BoostMgr");
     }
 
     private static BoostMgr Boosts => BoostMgr.Instance;
@@ -134,7 +134,9 @@ public sealed class BoostMgrTests
         Assert.Equal(5, Boosts.BoostCount);
         Assert.Equal(0d, CurrencyMgr.Instance.SuperGold.ToDouble());
 
+        var screens = ScreensLog.Install();
         ad.Reward(false);
+        Assert.Equal(30d, ((BigNumber)screens.Calls.Single(c => c.Member == nameof(IGameScreens.OpenSuperCashTip)).Args[0]!).ToDouble());
         Assert.Equal(0, Boosts.BoostCount);
         Assert.Equal(0, Prefs.Store.GetInt("BOOST_REWARD_COUNT", -1));
         Assert.Equal(30d, CurrencyMgr.Instance.SuperGold.ToDouble());

@@ -27,7 +27,7 @@ public class LaunchTests
         Assert.Equal(1, launch.InitStepsDone);
 
         var doneBefore = launch.InitStepsDone;
-        for (var frame = 1; launch.InitStepsDone < Launch.InitStepCount; frame++)
+        for (var frame = 1; launch.InitStepsDone < StartupSteps.All.Count; frame++)
         {
             Assert.Equal(BattleState.Wait, BattleMgr.Instance.state);
             Assert.Equal(0, launch.DrivenFrames);

@@ -7,6 +7,7 @@ using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.Storage;
 using Brickfist.Tests.Engine.Templates;
+using Brickfist.Tests.Harness;
 
 namespace Brickfist.Tests.Core;
 
@@ -26,10 +27,7 @@ public sealed class ObjectPoolTests : IDisposable
 
     public ObjectPoolTests()
     {
-        EngineHost.ResetEngineState();
-        ISingleton.ResetAllForTests();
-        Log.Clear();
-        Prefs.Store = new MemoryPreferenceStore();
+        GameHarness.Reset();
         ComponentTypes.RegisterAssembly(typeof(ObjectPool).Assembly);
         assets = new ScratchAssets(
             ("Prefabs/Env/Wall.json", Wall),

@@ -3,6 +3,7 @@ using Brickfist.Engine.Device;
 using Brickfist.Engine.Frame;
 using Brickfist.Engine.Storage;
 using Brickfist.Tests.Hit;
+using Brickfist.Tests.Harness;
 
 namespace Brickfist.Tests.Core;
 
@@ -19,10 +20,7 @@ public sealed class TimeMgrTests : IDisposable
 
     public TimeMgrTests()
     {
-        EngineHost.ResetEngineState();
-        ISingleton.ResetAllForTests();
-        Log.Clear();
-        Prefs.Store = new MemoryPreferenceStore();
+        GameHarness.Reset();
 
         // Local time runs three hours ahead of UTC, so a local-date mistake shows.
         clock = new ManualClock(new DateTime(2024, 3, 10, 9, 0, 0), TimeSpan.FromHours(3));
@@ -34,14 +32,14 @@ public sealed class TimeMgrTests : IDisposable
     public void First_start_counts_day_one_resets_the_day_once_and_reports_no_time_away()
     {
         TimeMgr.Instance.Init();
-        Assert.Equal(1, LocalSave.GetInt(TimeMgr.LOGIN_DAY, 0));
+        Assert.Equal(1, LocalSave.GetInt("LOGIN_DAY", 0));
         Assert.Empty(bus.Posts);
 
         TimeMgr.Instance.StartBattle();
 
         Assert.Equal(new[] { SendType.RefreshDaily, SendType.ClearDayTime, SendType.CheckOffline }, bus.Ids);
         Assert.Equal(0L, bus.Of(SendType.CheckOffline).Single()[0]);
-        Assert.Equal(clock.Now.Date, LocalSave.GetDate(TimeMgr.LAST_DATE_TIME, default));
+        Assert.Equal(clock.Now.Date, LocalSave.GetDate("LAST_DATE_TIME", default));
         Assert.Equal(1, TimeMgr.Instance.LogInDay);
     }
 
@@ -53,7 +51,7 @@ public sealed class TimeMgrTests : IDisposable
         Restart();
 
         Assert.Equal(new[] { SendType.SkipDaily, SendType.CheckOffline }, bus.Ids);
-        Assert.Equal(1, LocalSave.GetInt(TimeMgr.LOGIN_DAY, 0));
+        Assert.Equal(1, LocalSave.GetInt("LOGIN_DAY", 0));
     }
 
     [Fact]
@@ -65,7 +63,7 @@ public sealed class TimeMgrTests : IDisposable
         Restart();
 
         Assert.Equal(1, bus.Count(SendType.RefreshDaily));
-        Assert.Equal(2, LocalSave.GetInt(TimeMgr.LOGIN_DAY, 0));
+        Assert.Equal(2, LocalSave.GetInt("LOGIN_DAY", 0));
         Assert.Equal(5L * 86400, bus.Of(SendType.CheckOffline).Single()[0]);
     }
 
@@ -75,7 +73,7 @@ public sealed class TimeMgrTests : IDisposable
         Run();
         Send.SendMsg(SendType.FocusOut);
         clock.Advance(TimeSpan.FromDays(1));
-        ISingleton.ResetAllForTests();
+        GameHarness.Reopen();
         bus = new BusLog(Watched);
 
         TimeMgr.Instance.Init();
@@ -138,16 +136,16 @@ public sealed class TimeMgrTests : IDisposable
         }
 
         Assert.Equal(new[] { SendType.RefreshDaily, SendType.ClearDayTime, SendType.LogTimeEvent }, bus.Ids);
-        Assert.Equal(0, LocalSave.GetInt(TimeMgr.PLAYER_PLAY_MIN_TIME, -1));
+        Assert.Equal(0, LocalSave.GetInt("PLAYER_PLAY_MIN_TIME", -1));
         Assert.Equal(2, TimeMgr.Instance.LogInDay);
-        Assert.Equal(new DateTime(2024, 3, 11), LocalSave.GetDate(TimeMgr.LAST_DATE_TIME, default));
+        Assert.Equal(new DateTime(2024, 3, 11), LocalSave.GetDate("LAST_DATE_TIME", default));
     }
 
     [Fact]
     public void Unreadable_stored_texts_fall_back_to_first_start_defaults_with_an_error()
     {
-        LocalSave.SetString(TimeMgr.LAST_DATE_TIME, "31/02/yesterday");
-        LocalSave.SetString(TimeMgr.QUIT_GAME_RECORD, "12abc");
+        LocalSave.SetString("LAST_DATE_TIME", "31/02/yesterday");
+        LocalSave.SetString("QUIT_GAME_RECORD", "12abc");
 
         Run();
 
@@ -155,6 +153,25 @@ public sealed class TimeMgrTests : IDisposable
         Assert.True(Log.HasErrorStartingWith("Stored value of QUIT_GAME_RECORD"));
         Assert.Equal(new[] { SendType.RefreshDaily, SendType.ClearDayTime, SendType.CheckOffline }, bus.Ids);
         Assert.Equal(0L, bus.Of(SendType.CheckOffline).Single()[0]);
+    }
+
+    [Fact]
+    public void A_save_dated_ahead_of_the_clock_does_not_hold_back_the_next_day_change()
+    {
+        // As a long headless run or a clock set back since would leave it: the save's days lie ahead.
+        Run();
+        LocalSave.SetDate("LAST_DATE_TIME", clock.Now.Date.AddDays(10));
+        LocalSave.SetDate("FIRST_DATE_TIME_NOW", clock.Now.Date.AddDays(10));
+        Restart();
+        Assert.Equal(new[] { SendType.SkipDaily, SendType.CheckOffline }, bus.Ids);
+        Assert.Equal(clock.Now.Date, LocalSave.GetDate("LAST_DATE_TIME", default));
+
+        bus.Clear();
+        clock.Advance(TimeSpan.FromDays(1));
+        Send.SendMsg(SendType.FocusOn);
+
+        Assert.Equal(1, bus.Count(SendType.RefreshDaily));
+        Assert.Equal(2, LocalSave.GetInt("LOGIN_DAY", 0));
     }
 
     public void Dispose() => Clock.Current = new SystemClock();
@@ -167,7 +184,7 @@ public sealed class TimeMgrTests : IDisposable
 
     private void Restart()
     {
-        ISingleton.ResetAllForTests();
+        GameHarness.Reopen();
         bus = new BusLog(Watched);
         Run();
     }

@@ -11,7 +11,8 @@ internal static class DesktopProcess
     private static string DotnetHost =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 
-    public static (int ExitCode, string Output) Run(IEnumerable<string> args, bool underXvfb = false, int timeoutSeconds = 180)
+    /// <param name="withoutEnv">Environment variables the process does not inherit (such as DISPLAY).</param>
+    public static (int ExitCode, string Output) Run(IEnumerable<string> args, bool underXvfb = false, int timeoutSeconds = 180, IReadOnlyDictionary<string, string>? environment = null, string[]? withoutEnv = null)
     {
         var info = new ProcessStartInfo
         {
@@ -39,6 +40,16 @@ internal static class DesktopProcess
             info.ArgumentList.Add(a);
         }
 
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            info.Environment[name] = value;
+        }
+
+        foreach (var name in withoutEnv ?? [])
+        {
+            info.Environment.Remove(name);
+        }
+
         using var process = Process.Start(info) ?? throw new InvalidOperationException("could not start " + info.FileName);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
@@ -49,6 +60,25 @@ internal static class DesktopProcess
         }
 
         return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>Starts the executable headless with its error stream read line by line (the game logs there).</summary>
+    public static Process StartHeadless(IEnumerable<string> args)
+    {
+        var info = new ProcessStartInfo(DotnetHost)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(Dll);
+        info.ArgumentList.Add("--headless");
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        return Process.Start(info) ?? throw new InvalidOperationException("could not start " + info.FileName);
     }
 
     public static bool OnPath(string tool) =>

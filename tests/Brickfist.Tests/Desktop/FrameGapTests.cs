@@ -1,6 +1,7 @@
 using Brickfist.Desktop.Hosting;
 using Brickfist.Engine.Device;
 using Brickfist.Engine.Frame;
+using Brickfist.Tests.Harness;
 
 namespace Brickfist.Tests.Desktop;
 
@@ -11,8 +12,7 @@ public class FrameGapTests
 
     public FrameGapTests()
     {
-        EngineHost.ResetEngineState();
-        Log.Clear();
+        GameHarness.Reset();
     }
 
     [Theory]

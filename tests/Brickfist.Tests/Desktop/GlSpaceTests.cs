@@ -3,13 +3,14 @@ using Brickfist.Desktop.Rendering;
 using Brickfist.Engine.Frame;
 using Brickfist.Engine.Physics;
 using Brickfist.Engine.Scene;
+using Brickfist.Tests.Harness;
 
 namespace Brickfist.Tests.Desktop;
 
 [Collection("Game")]
 public class GlSpaceTests
 {
-    public GlSpaceTests() => EngineHost.ResetEngineState();
+    public GlSpaceTests() => GameHarness.Reset();
 
     [Fact]
     public void The_mirrored_camera_puts_points_where_the_game_camera_sees_them()

@@ -42,6 +42,8 @@ public class InputScriptParserTests
     [InlineData("5 down 1 2 3", 1, "expected '<frame> down <x> <y>'")]
     [InlineData("5 down a 2", 1, "x 'a' is not a number")]
     [InlineData("5 down 751 2", 1, "x 751 is outside the screen")]
+    [InlineData("10 down NaN 5", 1, "x 'NaN' is not a number")]
+    [InlineData("10 down 5 Infinity", 1, "y 'Infinity' is not a number")]
     [InlineData("5 down 10 -1", 1, "y -1 is outside the screen")]
     [InlineData("5 drag 1 1", 1, "drag without a held pointer")]
     [InlineData("5 up 1 1", 1, "up without a held pointer")]

@@ -2,13 +2,14 @@ using System.Numerics;
 using Brickfist.Desktop.Script;
 using Brickfist.Engine.Frame;
 using Brickfist.Engine.Input;
+using Brickfist.Tests.Harness;
 
 namespace Brickfist.Tests.Desktop;
 
 [Collection("Game")]
 public class InputScriptPlayerTests
 {
-    public InputScriptPlayerTests() => EngineHost.ResetEngineState();
+    public InputScriptPlayerTests() => GameHarness.Reset();
 
     [Fact]
     public void Events_reach_the_input_state_on_their_frames_scaled_to_the_screen()

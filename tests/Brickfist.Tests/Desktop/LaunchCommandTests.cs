@@ -55,6 +55,30 @@ public class LaunchCommandTests
         Assert.Contains(result.Errors, e => e.Message.Contains(expected, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("--state-out", "", "--state-out needs a file name")]
+    [InlineData("--data-dir", "", "--data-dir needs a folder")]
+    [InlineData("--data-dir", " ", "--data-dir needs a folder")]
+    [InlineData("--input", "", "--input needs a file name")]
+    [InlineData("--state-out", "/", "--state-out: / is a folder")]
+    [InlineData("--data-dir", "@file", "--data-dir: @file is a file, not a folder")]
+    [InlineData("--data-dir", "@file/save", "--data-dir: cannot make @file/save: @file is a file")]
+    [InlineData("--state-out", "@file/state.json", "--state-out: cannot write @file/state.json: @file is a file")]
+    public void Empty_and_impossible_paths_are_refused_naming_the_option(string option, string value, string expected)
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var result = new LaunchCommand().Parse([option, value.Replace("@file", file, StringComparison.Ordinal)]);
+
+            Assert.Contains(result.Errors, e => e.Message.Contains(expected.Replace("@file", file, StringComparison.Ordinal), StringComparison.Ordinal));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     [Fact]
     public void Help_and_errors_come_back_as_exit_codes_without_running_the_game()
     {

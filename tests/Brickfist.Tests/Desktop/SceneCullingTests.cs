@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brickfist.Desktop.Rendering;
 using Brickfist.Engine.Frame;
+using Brickfist.Tests.Harness;
 using Brickfist.Engine.Physics;
 using Brickfist.Engine.Rendering;
 using Brickfist.Engine.Scene;
@@ -10,7 +11,7 @@ namespace Brickfist.Tests.Desktop;
 [Collection("Game")]
 public class SceneCullingTests
 {
-    public SceneCullingTests() => EngineHost.ResetEngineState();
+    public SceneCullingTests() => GameHarness.Reset();
 
     public static TheoryData<string, Vector3, float, bool> Spheres => new()
     {

@@ -1,5 +1,6 @@
 using Brickfist.Desktop.Rendering;
 using Brickfist.Engine.Frame;
+using Brickfist.Tests.Harness;
 using Brickfist.Engine.Rendering;
 using Brickfist.Engine.Scene;
 
@@ -8,7 +9,7 @@ namespace Brickfist.Tests.Desktop;
 [Collection("Game")]
 public class SceneLabelTextTests
 {
-    public SceneLabelTextTests() => EngineHost.ResetEngineState();
+    public SceneLabelTextTests() => GameHarness.Reset();
 
     [Fact]
     public void A_label_is_parsed_once_per_text_and_styled_as_it_fades_and_moves()

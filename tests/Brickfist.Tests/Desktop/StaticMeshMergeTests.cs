@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brickfist.Desktop.Rendering;
 using Brickfist.Engine.Frame;
+using Brickfist.Tests.Harness;
 using Brickfist.Engine.Rendering;
 using Brickfist.Engine.Scene;
 
@@ -9,7 +10,7 @@ namespace Brickfist.Tests.Desktop;
 [Collection("Game")]
 public class StaticMeshMergeTests
 {
-    public StaticMeshMergeTests() => EngineHost.ResetEngineState();
+    public StaticMeshMergeTests() => GameHarness.Reset();
 
     [Fact]
     public void A_group_merges_its_plain_meshes_in_its_own_space_and_leaves_the_special_ones_out()

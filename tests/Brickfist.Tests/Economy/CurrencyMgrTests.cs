@@ -29,9 +29,7 @@ public sealed class CurrencyMgrTests
 
         wallet.AddGold(new BigNumber(2500), GoldType.Gold);
         wallet.AddGold(new BigNumber(7), GoldType.Super);
-        var store = Prefs.Store;
-        Brickfist.Core.ISingleton.ResetAllForTests();
-        Prefs.Store = store;
+        EconomyFixture.Reset(Prefs.Store);
         CurrencyMgr.Instance.Init();
         Assert.Equal(2510d, CurrencyMgr.Instance.CurrentGold.ToDouble(), 6);
         Assert.Equal(7d, CurrencyMgr.Instance.SuperGold.ToDouble(), 6);

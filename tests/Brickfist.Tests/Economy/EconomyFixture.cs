@@ -8,8 +8,8 @@ namespace Brickfist.Tests.Economy;
 /// <summary>Fresh process state and small hand-made tables for the economy, boost and ad tests.</summary>
 internal static class EconomyFixture
 {
-    /// <summary>Engine, singletons, log, store and every table cleared; the UI root is built so tips can open.</summary>
-    public static void Reset() => GameHarness.ResetWithUIRoot();
+    /// <summary>A new game with the UI root, so tips can open; pass the store to reopen a player's game.</summary>
+    public static void Reset(Brickfist.Engine.Storage.IPreferenceStore? store = null) => GameHarness.ResetWithUIRoot(store: store);
 
     public static T Row<T>(params (string Column, object Value)[] cells)
         where T : RefTable<T>, new()
@@ -54,19 +54,7 @@ internal static class EconomyFixture
     }
 
     /// <summary>The economy's managers in their start-up order.</summary>
-    public static void StartEconomy()
-    {
-        Brickfist.Game.Economy.CurrencyMgr.Instance.Init();
-        Brickfist.Game.Economy.WorldMgr.Instance.Init();
-        Brickfist.Game.Economy.PrestigeMgr.Instance.Init();
-        Brickfist.Game.Economy.TierMgr.Instance.Init();
-        Brickfist.Game.Hit.MuscleMgr.Instance.InitData();
-        Brickfist.Game.Hit.MuscleMgr.Instance.InitMsg();
-        Brickfist.Game.Boosts.BonusMgr.Instance.Init();
-        Brickfist.Game.Boosts.BoostMgr.Instance.Init();
-        Brickfist.Game.Economy.IdleGoldMgr.Instance.Init();
-        Brickfist.Game.Tutorial.TeachMgr.Instance.Init();
-    }
+    public static void StartEconomy() => Brickfist.Core.StartupSteps.RunThrough("TeachMgr");
 
     /// <summary>Runs one engine frame so the managers' per-frame operations see this frame time.</summary>
     public static void Frame(EngineHost host, float seconds) => host.Tick(seconds);

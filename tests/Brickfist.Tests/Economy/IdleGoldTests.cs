@@ -5,6 +5,7 @@ using Brickfist.Game.Boosts;
 using Brickfist.Game.Economy;
 using Brickfist.Numbers;
 using Brickfist.Tables;
+using Brickfist.Tests.Core;
 
 namespace Brickfist.Tests.Economy;
 
@@ -80,9 +81,10 @@ public sealed class IdleGoldTests
     public void The_idle_window_is_asked_for_only_after_90_seconds_away(long away, int requests)
     {
         StartWorldZero();
+        var screens = ScreensLog.Install();
         Away(away);
         Assert.Equal(away, Idle.GetIdleGoldInfo(0)!.GetCurrentGold().ToDouble(), 3);
-        Assert.Equal(requests, Idle.idleWindowRequests);
+        Assert.Equal(requests, screens.Count(nameof(IGameScreens.OpenIdleWindow)));
     }
 
     [Fact]
@@ -92,11 +94,12 @@ public sealed class IdleGoldTests
         Prefs.Store.SetInt("World_Index", 1);
         EconomyFixture.UnlockFirstMuscle(10, 0, 1);
         EconomyFixture.StartEconomy();
+        var screens = ScreensLog.Install();
         Away(60);
-        Assert.Equal(0, Idle.idleWindowRequests);
+        Assert.Equal(0, screens.Count(nameof(IGameScreens.OpenIdleWindow)));
 
         WorldMgr.Instance.worldInfoList[0].TryChoose();
-        Assert.Equal(1, Idle.idleWindowRequests);
+        Assert.Equal(1, screens.Count(nameof(IGameScreens.OpenIdleWindow)));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Globalization;
 using Brickfist.Core;
 using Brickfist.Game.Economy;
 using Brickfist.Game.Hit;
+using Brickfist.Tests.Core;
 using Brickfist.Tests.Harness;
 
 namespace Brickfist.Tests.Economy;
@@ -15,6 +16,7 @@ public sealed class OfflineStartTests
     public void A_start_after_an_absence_credits_world_0_with_the_shipped_tables(long away, int windowRequests)
     {
         var harness = GameHarness.Create();
+        var screens = ScreensLog.Install();
         var quit = new DateTimeOffset(GameHarness.StartUtc).ToUnixTimeSeconds() - away;
         harness.Store.SetString("QUIT_GAME_RECORD", quit.ToString(CultureInfo.InvariantCulture));
         harness.Store.SetInt("Unlock_Muscle_Key_0_1", 1);
@@ -26,6 +28,6 @@ public sealed class OfflineStartTests
         Assert.True(expected > 0);
         Assert.Equal(expected, IdleGoldMgr.Instance.GetIdleGoldInfo(0)!.GetCurrentGold().ToDouble(), 3);
         Assert.Equal(away, IdleGoldMgr.Instance.GetIdleGoldInfo(0)!.IdleTime);
-        Assert.Equal(windowRequests, IdleGoldMgr.Instance.idleWindowRequests);
+        Assert.Equal(windowRequests, screens.Count(nameof(IGameScreens.OpenIdleWindow)));
     }
 }

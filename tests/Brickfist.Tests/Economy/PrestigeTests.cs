@@ -19,9 +19,7 @@ public sealed class PrestigeTests
     {
         Prefs.Store.SetInt("PRESTIGE_LEVEL_" + world, level);
         Prefs.Store.SetInt("Unlock_World_Key" + world, 1);
-        CurrencyMgr.Instance.Init();
-        WorldMgr.Instance.Init();
-        PrestigeMgr.Instance.Init();
+        StartupSteps.RunThrough("PrestigeMgr");
         return PrestigeMgr.Instance.GetPrestigeInfo(world)!;
     }
 

@@ -18,8 +18,7 @@ public sealed class WorldMgrTests
 
     private static void Start()
     {
-        CurrencyMgr.Instance.Init();
-        WorldMgr.Instance.Init();
+        StartupSteps.RunThrough("WorldMgr");
     }
 
     [Fact]
@@ -82,9 +81,8 @@ public sealed class WorldMgrTests
         WorldMgr.Instance.worldInfoList[3].TryChoose();
         Assert.Equal(3, WorldMgr.Instance.CurWorldID);
 
-        var store = Prefs.Store;
-        ISingleton.ResetAllForTests();
-        Prefs.Store = store;
+        EconomyFixture.Reset(Prefs.Store);
+        EconomyFixture.LoadWorlds((1001, 500f, 0), (1002, 2f, 1), (1003, 3f, 2), (1004, 4f, 3));
         Start();
         Assert.Equal(3, WorldMgr.Instance.CurWorldID);
         Assert.Equal(WorldState.InUse, WorldMgr.Instance.worldInfoList[3].m_worldState);

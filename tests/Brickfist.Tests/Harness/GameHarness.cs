@@ -1,13 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using System.Reflection;
 using Brickfist.Core;
 using Brickfist.Engine.Device;
 using Brickfist.Engine.Frame;
 using Brickfist.Engine.Input;
 using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
-using Brickfist.Engine.Services;
 using Brickfist.Engine.Storage;
 using Brickfist.Engine.UI;
 using Brickfist.Game.Competition;
@@ -16,9 +14,9 @@ using Brickfist.UI;
 namespace Brickfist.Tests.Harness;
 
 /// <summary>
-/// Runs the real game headless: resets every process-wide state, builds the scene through
-/// <see cref="GameBootstrap"/> on an in-memory store and a manual clock, and steps frames of a fixed
-/// duration. Use it only from tests in the "Game" collection.
+/// Runs the real game headless: the game is built by <see cref="GameHost"/> exactly as the desktop builds it,
+/// on an in-memory store and a manual clock, and stepped in frames of a fixed duration. A new game is a new
+/// engine, so nothing of the previous test survives. Use it only from tests in the "Game" collection.
 /// </summary>
 public sealed class GameHarness
 {
@@ -29,37 +27,36 @@ public sealed class GameHarness
 
     private static string? shippedRoot;
 
-    private GameHarness(string? tableFolder, IReadOnlyDictionary<string, string>? assets)
+    private GameHarness(GameHost game, ManualClock clock, MemoryPreferenceStore store)
     {
-        Reset(tableFolder, assets);
-        Clock = new ManualClock(StartUtc);
-        global::Brickfist.Engine.Device.Clock.Current = Clock;
-        Store = new MemoryPreferenceStore();
-        Prefs.Store = Store;
-        Host = new EngineHost();
+        Game = game;
+        Clock = clock;
+        Store = store;
     }
 
-    public EngineHost Host { get; }
+    public GameHost Game { get; }
+
+    public EngineHost Host => Game.Host;
 
     public ManualClock Clock { get; }
 
     public MemoryPreferenceStore Store { get; }
 
-    public Launch? Launch { get; private set; }
+    public Launch Launch => Game.Launch;
 
     /// <summary>Frames stepped by this harness.</summary>
     public int Frames { get; private set; }
 
     /// <summary>
-    /// Resets everything and builds the scene and the start-up object; no frame has run yet.
+    /// Builds the game; no frame has run yet.
     /// <paramref name="tableFolder"/> replaces the shipped "refdata" tables with a fixture folder.
     /// </summary>
     public static GameHarness Create(string? tableFolder = null, int seed = 1, IReadOnlyDictionary<string, string>? assets = null)
     {
-        var harness = new GameHarness(tableFolder, assets);
-        GameRandom.Reset(seed);
-        harness.Launch = GameBootstrap.Boot(harness.Host);
-        return harness;
+        PrepareAssets(tableFolder, assets);
+        var clock = new ManualClock(StartUtc);
+        var store = new MemoryPreferenceStore();
+        return new GameHarness(GameHost.Create(store, clock, seed), clock, store);
     }
 
     /// <summary>Creates the game and steps until the start-up has switched to the main state.</summary>
@@ -75,28 +72,27 @@ public sealed class GameHarness
     }
 
     /// <summary>
-    /// A harness-free reset for tests that build their own scene: engine, singletons, log, store, platform
-    /// services, random seed (1), tables.
+    /// A new engine for tests that build their own scene: empty scene, fresh singletons, tables and services,
+    /// random seed 1, a cleared log; an in-memory store and a manual clock at <see cref="StartUtc"/> unless given
+    /// (pass the old ones to reopen the same player's game).
     /// <paramref name="assets"/> adds or replaces resource files for this test ("ui/Win_Probe.json" → text).
     /// </summary>
-    public static void Reset(string? tableFolder = null, IReadOnlyDictionary<string, string>? assets = null)
+    public static void Reset(string? tableFolder = null, IReadOnlyDictionary<string, string>? assets = null, IPreferenceStore? store = null, IClock? clock = null)
     {
-        EngineHost.ResetEngineState();
-        ISingleton.ResetAllForTests();
-        Log.Clear();
-        Prefs.Store = new MemoryPreferenceStore();
-        PlatformServices.Reset();
-        GameRandom.Reset(1);
-        UseAssets(tableFolder, assets);
-        ClearTableCaches();
+        PrepareAssets(tableFolder, assets);
+        GameEngine.StartNew(store ?? new MemoryPreferenceStore(), clock ?? new ManualClock(StartUtc), 1);
     }
 
+    /// <summary>The same player opens the game again: a new engine on the current store and clock.</summary>
+    public static void Reopen() => Reset(store: Prefs.Store, clock: global::Brickfist.Engine.Device.Clock.Current);
+
     /// <summary>Resets and builds only the fixed scene (UI root, cameras), without the start-up object.</summary>
-    public static UIRootTwoD ResetWithUIRoot(IReadOnlyDictionary<string, string>? assets = null)
+    public static UIRootTwoD ResetWithUIRoot(IReadOnlyDictionary<string, string>? assets = null, IPreferenceStore? store = null)
     {
-        Reset(assets: assets);
+        Reset(assets: assets, store: store);
         GameBootstrap.RegisterTypes();
         GameBootstrap.NameLayers();
+        GameScreens.Install(new WindowScreens());
         return GameBootstrap.BuildUIRoot();
     }
 
@@ -104,8 +100,7 @@ public sealed class GameHarness
     {
         for (var i = 0; i < frames; i++)
         {
-            Host.Tick(seconds);
-            InputState.EndFrame();
+            Game.Tick(seconds);
             Frames++;
         }
     }
@@ -199,24 +194,10 @@ public sealed class GameHarness
 
     public static GameModleState Mode => BattleMgr.Instance.CurGameModelState;
 
-    private static void UseAssets(string? tableFolder, IReadOnlyDictionary<string, string>? files)
+    private static void PrepareAssets(string? tableFolder, IReadOnlyDictionary<string, string>? files)
     {
+        Log.Clear();
         shippedRoot ??= ResourceStore.Root;
         ResourceStore.Root = tableFolder == null && files == null ? shippedRoot : AssetOverlay.Build(shippedRoot, files, tableFolder);
-    }
-
-    private static void ClearTableCaches()
-    {
-        foreach (var type in typeof(global::Brickfist.Tables.RefBase).Assembly.GetTypes())
-        {
-            if (type.IsAbstract || !typeof(global::Brickfist.Tables.RefBase).IsAssignableFrom(type))
-            {
-                continue;
-            }
-
-            const BindingFlags flags = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.FlattenHierarchy;
-            var cache = type.GetProperty("cacheMap", flags)?.GetValue(null) ?? type.GetField("cacheMap", flags)?.GetValue(null);
-            (cache as System.Collections.IDictionary)?.Clear();
-        }
     }
 }

@@ -1,5 +1,6 @@
 using Brickfist.Engine.Frame;
-using Brickfist.Engine.Services;
+using Brickfist.Core;
+using Brickfist.Engine.Storage;
 using Brickfist.Game.Boosts;
 using Brickfist.Game.Competition;
 using Brickfist.Game.Economy;
@@ -22,11 +23,10 @@ internal static class HitFixture
 {
     public static readonly int[] Milestones = { 10, 25, 50 };
 
-    /// <summary>Fresh process state with the interface root, so the notice window can open.</summary>
-    public static void Reset()
+    /// <summary>A new game with the interface root, so the notice window can open; pass the store to reopen a player's game.</summary>
+    public static void Reset(IPreferenceStore? store = null)
     {
-        GameHarness.ResetWithUIRoot();
-        PlatformServices.Reset();
+        GameHarness.ResetWithUIRoot(store: store);
         EconomyFixture.LoadWorlds((1001, 100, 0), (1002, 200, 0), (1003, 300, 0), (1004, 400, 0));
         for (var level = 1; level <= WallInfoStore.MAX_LEVEL; level++)
         {
@@ -63,21 +63,13 @@ internal static class HitFixture
     public static void AddTeach(int index, TeachType type, int condition, int worldKey = 0, string des = "step") =>
         RefTeach.cacheMap[index] = new RefTeach { TeachIndex = index, TeachType = type, Condition = condition, WorldKey = worldKey, Des = des };
 
-    /// <summary>The managers of the hit loop, initialised in the start-up order.</summary>
+    /// <summary>The same player opens the game again: the same store and tables, every manager new.</summary>
+    public static void Reopen() => Reset(Prefs.Store);
+
+    /// <summary>The start-up's managers through the tutorial, without views, and the battle running.</summary>
     public static void Start()
     {
-        CurrencyMgr.Instance.Init();
-        WorldMgr.Instance.Init();
-        PrestigeMgr.Instance.Init();
-        WallSkinMgr.Instance.Init();
-        WallMgr.Instance.Init();
-        MuscleMgr.Instance.InitData();
-        MuscleMgr.Instance.InitMsg();
-        DollMgr.Instance.Init();
-        BonusMgr.Instance.Init();
-        BoostMgr.Instance.Init();
-        IdleGoldMgr.Instance.Init();
-        TeachMgr.Instance.Init();
+        StartupSteps.RunThrough("TeachMgr");
         BattleMgr.Instance.state = BattleState.Game;
     }
 

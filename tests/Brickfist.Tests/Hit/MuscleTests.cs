@@ -7,6 +7,7 @@ using Brickfist.Game.Tutorial;
 using Brickfist.Numbers;
 using Brickfist.Services;
 using Brickfist.Tables;
+using Brickfist.Tests.Core;
 
 namespace Brickfist.Tests.Hit;
 
@@ -103,6 +104,13 @@ public sealed class MuscleTests
 
         Assert.Equal(super, First.GetAddSuper().ToDouble());
         Assert.Equal(super > 0 ? super : 2 - prestige, First.GetAddSuperDes().ToDouble());
+
+        // The reward window opens with the amount, and not at all for nothing.
+        HitFixture.SetCash(1e9);
+        var screens = ScreensLog.Install();
+        Assert.True(First.TryUpgrade());
+        var windows = screens.Calls.Where(c => c.Member == nameof(IGameScreens.OpenSuperBonusWindow));
+        Assert.Equal(super > 0 ? [super] : [], windows.Select(c => ((BigNumber)c.Args[0]!).ToDouble()));
     }
 
     [Theory]
@@ -209,6 +217,6 @@ public sealed class MuscleTests
 
         Assert.Equal(5, LocalSave.GetInt("PLAYER_PLAY_MIN_TIME", 0));
         var sent = SocialEventMgr.Instance.storedComplexEvent.Single(e => e.Key == "Play_Day");
-        Assert.Equal(new Dictionary<string, object> { ["0_5"] = "0_2" }, sent.Value);
+        Assert.Equal(new Dictionary<string, object> { ["1_5"] = "0_2" }, sent.Value);
     }
 }

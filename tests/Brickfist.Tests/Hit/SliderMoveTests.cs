@@ -2,6 +2,7 @@ using System.Numerics;
 using Brickfist.Core;
 using Brickfist.Engine.Frame;
 using Brickfist.Game.Hit;
+using Brickfist.Tests.Harness;
 
 namespace Brickfist.Tests.Hit;
 
@@ -14,8 +15,7 @@ public sealed class SliderMoveTests
 
     public SliderMoveTests()
     {
-        EngineHost.ResetEngineState();
-        ISingleton.ResetAllForTests();
+        GameHarness.Reset();
         bus = new BusLog(SendType.TurnLeft, SendType.TurnRight);
     }
 

@@ -1,5 +1,6 @@
 using Brickfist.Core;
 using Brickfist.Game.Hit;
+using Brickfist.Tests.Core;
 
 namespace Brickfist.Tests.Hit;
 
@@ -32,7 +33,8 @@ public sealed class WallSkinTests
         Send.SendMsg(SendType.TryUnlcokWallSkin);
         Send.SendMsg(SendType.PrestigeLevelChange, (object)0);
 
-        ISingleton.ResetAllForTests();
+        HitFixture.Reopen();
+        HitFixture.AddSkins(new[] { 2001 }, isNew: true);
         HitFixture.Start();
 
         Assert.True(WallSkinMgr.Instance.GetCurWallSkinListInfo()!.IsUnlcok());
@@ -45,9 +47,13 @@ public sealed class WallSkinTests
     {
         HitFixture.Start();
         var bus = new BusLog(SendType.UnlockNewWallSkin);
+        var screens = ScreensLog.Install();
 
         Assert.Equal(string.Empty, WallSkinMgr.Instance.TryUnlock());
         Assert.Empty(bus.Posts);
+
+        // The result window still shows the level-up, without a skin.
+        Assert.Equal((nameof(IGameScreens.OpenLevelUpResult), (object?)string.Empty), (screens.Calls.Single().Member, screens.Calls.Single().Args[0]));
         Assert.Equal(0, WallSkinMgr.Instance.GetCurWallSkinListInfo()!.GetSkinID());
     }
 }

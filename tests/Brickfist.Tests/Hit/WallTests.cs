@@ -190,7 +190,7 @@ public sealed class WallTests
         }
 
         Assert.Equal(3, WallMgr.Instance.TeachExactPointCount);
-        ISingleton.ResetAllForTests();
+        HitFixture.Reopen();
         HitFixture.Start();
         var bus = new BusLog(SendType.ShowExactPointTeach, SendType.ShowBonusPointTeach);
         HitFixture.Store().currentWallInfo.ShowPoint(PointType.ExactPoint);

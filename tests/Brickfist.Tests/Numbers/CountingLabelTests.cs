@@ -69,7 +69,7 @@ public sealed class CountingLabelTests : IDisposable
     }
 
     [Fact]
-    public void A_count_follows_the_callers_number_as_it_keeps_changing()
+    public void A_count_follows_each_new_target_and_never_converts_the_callers_number()
     {
         var label = BigLabel(100);
         var wallet = new BigNumber(1000);
@@ -77,12 +77,14 @@ public sealed class CountingLabelTests : IDisposable
         host.Tick(Frame);
 
         wallet.Add(1000);
+        label.SetTarget(wallet);
         for (var i = 0; i < 40; i++)
         {
             host.Tick(Frame);
         }
 
         Assert.Equal(2000, label.curValue.ToDouble(), 6);
+        Assert.Equal((2d, 1), (wallet.Number, wallet.Units));
     }
 
     [Fact]

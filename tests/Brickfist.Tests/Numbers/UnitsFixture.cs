@@ -3,6 +3,7 @@ using Brickfist.Engine.Device;
 using Brickfist.Engine.Frame;
 using Brickfist.Engine.Storage;
 using Brickfist.Tables;
+using Brickfist.Tests.Harness;
 
 namespace Brickfist.Tests.Numbers;
 
@@ -11,10 +12,7 @@ internal static class UnitsFixture
 {
     public static void Reset()
     {
-        EngineHost.ResetEngineState();
-        ISingleton.ResetAllForTests();
-        Log.Clear();
-        Prefs.Store = new MemoryPreferenceStore();
+        GameHarness.Reset();
         RefDataMgr.ClearTables();
         string[] parts = ["K", "M", "B"];
         for (var key = 0; key < parts.Length; key++)

@@ -139,7 +139,7 @@ public sealed class AdManagerTests
     {
         StartServices();
         AdManager.Instance.RemoveAds();
-        Assert.True(LocalSave.GetBool(AdManager.REMOVE_AD_KEY, false));
+        Assert.True(LocalSave.GetBool("REMOVE_NO_KEY", false));
         Run(61f, 0.25f);
         AdManager.Instance.ShowInterAD();
         Assert.Contains(Log.Entries, e => e.Message == "Skip Inter! IsRemoveAD_True:InterTime_False");

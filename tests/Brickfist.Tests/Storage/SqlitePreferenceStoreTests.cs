@@ -12,7 +12,7 @@ public class SqlitePreferenceStoreTests
     public void Committed_values_survive_a_reopen_with_their_kinds()
     {
         using var dir = new StoreTestDirectory();
-        using (var store = SqlitePreferenceStore.OpenOrRecover(dir.Db))
+        using (var store = SqlitePreferenceStore.Open(dir.Db).Store!)
         {
             store.SetInt("i", -7);
             store.SetFloat("f", 1.25f);
@@ -22,7 +22,7 @@ public class SqlitePreferenceStoreTests
             store.Commit();
         }
 
-        using var reopened = SqlitePreferenceStore.OpenOrRecover(dir.Db);
+        using var reopened = SqlitePreferenceStore.Open(dir.Db).Store!;
         Assert.Equal(-7, reopened.GetInt("i", 0));
         Assert.Equal(1.25f, reopened.GetFloat("f", 0));
         Assert.Equal("héllo\ttab", reopened.GetString("s", ""));
@@ -39,7 +39,7 @@ public class SqlitePreferenceStoreTests
     public void Setters_change_memory_at_once_and_only_a_commit_makes_them_durable()
     {
         using var dir = new StoreTestDirectory();
-        var store = (SqlitePreferenceStore)SqlitePreferenceStore.OpenOrRecover(dir.Db);
+        var store = SqlitePreferenceStore.Open(dir.Db).Store!;
         store.SetInt("a", 1);
         store.Commit();
         store.SetInt("a", 2);
@@ -47,14 +47,14 @@ public class SqlitePreferenceStoreTests
         Assert.Equal(2, store.GetInt("a", 0));
 
         // A second connection sees only what was committed: the frame in progress is all-or-nothing.
-        using (var other = SqlitePreferenceStore.OpenOrRecover(dir.Db))
+        using (var other = SqlitePreferenceStore.Open(dir.Db).Store!)
         {
             Assert.Equal(1, other.GetInt("a", 0));
             Assert.False(other.HasKey("b"));
         }
 
         store.Commit();
-        using (var other = SqlitePreferenceStore.OpenOrRecover(dir.Db))
+        using (var other = SqlitePreferenceStore.Open(dir.Db).Store!)
         {
             Assert.Equal(2, other.GetInt("a", 0));
             Assert.Equal(2, other.GetInt("b", 0));
@@ -67,7 +67,7 @@ public class SqlitePreferenceStoreTests
     public void DeleteAll_wipes_memory_and_the_file_on_commit()
     {
         using var dir = new StoreTestDirectory();
-        using (var store = SqlitePreferenceStore.OpenOrRecover(dir.Db))
+        using (var store = SqlitePreferenceStore.Open(dir.Db).Store!)
         {
             store.SetInt("a", 1);
             store.Commit();
@@ -77,7 +77,7 @@ public class SqlitePreferenceStoreTests
             store.Commit();
         }
 
-        using var reopened = SqlitePreferenceStore.OpenOrRecover(dir.Db);
+        using var reopened = SqlitePreferenceStore.Open(dir.Db).Store!;
         Assert.False(reopened.HasKey("a"));
         Assert.Equal(2, reopened.GetInt("b", 0));
     }
@@ -90,7 +90,7 @@ public class SqlitePreferenceStoreTests
         new Random(1).NextBytes(garbage);
         File.WriteAllBytes(dir.Db, garbage);
 
-        using var store = SqlitePreferenceStore.OpenOrRecover(dir.Db);
+        using var store = SqlitePreferenceStore.Open(dir.Db).Store!;
         Assert.IsType<SqlitePreferenceStore>(store);
         Assert.False(store.HasKey("anything"));
         store.SetInt("a", 1);
@@ -99,19 +99,6 @@ public class SqlitePreferenceStoreTests
         var aside = Directory.GetFiles(dir.Path, "prefs.db.broken-*").Single(f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal));
         Assert.Equal(garbage, File.ReadAllBytes(aside));
         Assert.Contains(Log.Errors, e => e.Contains(dir.Db, StringComparison.Ordinal) && e.Contains(aside, StringComparison.Ordinal));
-    }
-
-    [Fact]
-    public void An_unwritable_location_falls_back_to_memory_without_crashing()
-    {
-        using var dir = new StoreTestDirectory();
-        var path = Path.Combine(dir.Path, "no-such-folder", "prefs.db");
-
-        using var store = SqlitePreferenceStore.OpenOrRecover(path);
-        store.SetInt("a", 1);
-        store.Commit();
-        Assert.IsType<MemoryPreferenceStore>(store);
-        Assert.NotEmpty(Log.Errors);
     }
 
     [Fact]

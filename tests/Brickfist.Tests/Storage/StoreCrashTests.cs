@@ -35,7 +35,7 @@ public class StoreCrashTests
             child.Kill(entireProcessTree: true);
             child.WaitForExit();
 
-            using var store = SqlitePreferenceStore.OpenOrRecover(dir.Db);
+            using var store = SqlitePreferenceStore.Open(dir.Db).Store!;
             var frame = store.GetInt("frame", 0);
             Assert.True(frame >= reported, $"frame {reported} had ended but the save holds {frame}");
             Assert.True(frame > lastReported, "the restarted probe carried on from the save");

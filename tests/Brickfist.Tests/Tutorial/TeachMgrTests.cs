@@ -75,7 +75,8 @@ public sealed class TeachMgrTests
         TeachMgr.Instance.SetTeachValue(TeachType.Boost, 1);
         Assert.True(LocalSave.GetBool("Teach_Complete_3_1", false));
 
-        ISingleton.ResetAllForTests();
+        HitFixture.Reopen();
+        HitFixture.AddTeach(3, TeachType.Boost, 1, worldKey: -1);
         LocalSave.SetInt("World_Index", 2);
         HitFixture.Start();
         Assert.False(TeachMgr.Instance.IsComplete(TeachType.Boost));

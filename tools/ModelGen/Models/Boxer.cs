@@ -134,6 +134,7 @@ internal static class Boxer
             Companions.Coach(new V(-2.35f, 0, -1.1f), new V(0, 32, 0)),
             Companions.Robot("RobotL", "RobotL", new V(-2.25f, 0, 0.05f), new V(0, 12, 0), RobotFistL),
             Companions.Robot("RobotR", "RobotR", new V(2.25f, 0, 0.05f), new V(0, -12, 0), RobotFistR));
+        doll.With(C.Of("DollItemView", ("boxerTR", "@Boxer_0"), ("animatorRole", "@Boxer_0"), ("dollMuscle", "@Boxer_0")));
         output.Template("Doll/Doll", doll);
         Companions.WriteAnimation(output, BodyOf(doll, "Coach"), BodyOf(doll, "RobotL"));
 

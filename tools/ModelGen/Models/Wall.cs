@@ -21,6 +21,21 @@ internal static class Wall
             Canvas(),
             ExactPoint(),
             BonusPoint());
+
+        // The view's controls, bound by path when the wall is built.
+        wall.With(C.Of(
+            "WallItemView",
+            ("skinRoot", "@Skin"),
+            ("canvasGO", "@Canvas"),
+            ("txtBlood", "@Canvas/txtBlood"),
+            ("txtName", "@Canvas/txtName"),
+            ("imgBlood", "@Canvas/imgBlood"),
+            ("bonusFill", "@Canvas/bonusFill"),
+            ("exactPoint", "@ExactPoint"),
+            ("exactAnimator", "@ExactPoint"),
+            ("exactCallBack", "@ExactPoint"),
+            ("bonusPoint", "@BonusPoint"),
+            ("bonusAnimator", "@BonusPoint")));
         output.Template("Env/Wall", wall);
         WriteExactAnimation(output, wall.Find("ExactPoint")!);
         WriteBonusAnimation(output, wall.Find("BonusPoint")!);

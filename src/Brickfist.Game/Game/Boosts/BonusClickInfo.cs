@@ -11,7 +11,7 @@ public sealed class BonusClickInfo : BonusInfo
     public float curClickTime;
 
     public BonusClickInfo()
-        : base(BonusType.Click, "BonusClick", 90f, SendType.GlobalAutoClickhange)
+        : base(BonusType.Click, SaveKeys.BonusClickTime, 90f, SendType.GlobalAutoClickhange)
     {
     }
 
@@ -29,7 +29,7 @@ public sealed class BonusClickInfo : BonusInfo
         {
             // The time beyond one interval is dropped, so a long frame still taps once.
             curClickTime = 0;
-            Send.SendMsg(SendType.PlayerClickHit);
+            Messages.PlayerClickHit.Post();
         }
     }
 }

@@ -20,20 +20,21 @@ public abstract class BonusInfo
 
     public SendType overSendType = SendType.BonusOver;
 
-    private float m_bonusTime;
+    private readonly SavedValue<float> bonusTime;
 
-    protected BonusInfo(BonusType type, string saveKey, float totalUpTime, SendType sendType)
+    protected BonusInfo(BonusType type, SaveKey saveKey, float totalUpTime, SendType sendType)
     {
         CurBonusType = type;
-        this.saveKey = saveKey;
         TotalUpTime = totalUpTime;
         this.sendType = sendType;
-        m_bonusTime = LocalSave.GetFloat(saveKey, 0f);
-        isBonusUp = m_bonusTime > 0;
+        
+        // A bonus that ended mid-frame is stored a frame's time below zero.
+        bonusTime = Saved.Float(saveKey.Key, 0f, -EngineHost.MaxFrameSeconds, maxBoostTime).Load();
+        isBonusUp = bonusTime.Value > 0;
         globalValue = isBonusUp ? UpGlobalValue : defaultGlobalValue;
     }
 
-    public string saveKey { get; }
+    public string saveKey => bonusTime.Key;
 
     public SendType sendType { get; }
 
@@ -44,18 +45,17 @@ public abstract class BonusInfo
     /// <summary>Seconds left, at most 1800; reaching 0 ends the bonus.</summary>
     public float BonusTime
     {
-        get => m_bonusTime;
+        get => bonusTime.Value;
         set
         {
-            m_bonusTime = Math.Min(value, maxBoostTime);
-            if (m_bonusTime <= 0)
+            bonusTime.Value = Math.Min(value, maxBoostTime);
+            if (bonusTime.Value <= 0)
             {
                 isBonusUp = false;
                 globalValue = defaultGlobalValue;
-                Send.SendMsg(overSendType);
+                Messages.Signal(overSendType).Post();
             }
 
-            LocalSave.SetFloat(saveKey, m_bonusTime);
             OnBonusTimeChange();
         }
     }
@@ -64,24 +64,24 @@ public abstract class BonusInfo
     {
         if (isBonusUp)
         {
-            BonusTime = m_bonusTime - Time.deltaTime;
+            BonusTime = bonusTime.Value - Time.deltaTime;
         }
     }
 
     public virtual void Reward()
     {
         globalValue = UpGlobalValue;
-        BonusTime = m_bonusTime + TotalUpTime;
+        BonusTime = bonusTime.Value + TotalUpTime;
         isBonusUp = true;
-        Send.SendMsg(sendType);
-        Send.SendMsg(SendType.HideBtnBonus);
+        Messages.Signal(sendType).Post();
+        Messages.HideBtnBonus.Post();
     }
 
     public virtual float GetProgress() => 0f;
 
     public void OnBonusTimeChange()
     {
-        Send.SendMsg(SendType.BonusTimeChange, new object[] { CurBonusType, m_bonusTime });
-        Send.SendMsg(sendType);
+        Messages.BonusTimeChange.Post(CurBonusType, bonusTime.Value);
+        Messages.Signal(sendType).Post();
     }
 }

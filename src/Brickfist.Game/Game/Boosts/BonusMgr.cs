@@ -21,7 +21,6 @@ public sealed class BonusMgr : Singleton<BonusMgr>
     public const float MIN_FLY_REWARD = 100.0f;
     public const float FLY_BONUS_REWARD_TIME = 300.0f;
     public const int BONUS_COUNT = 2;
-    public const string BONUS_INDEX_KEY = "Bonus_Index";
 
     public const float bonusDisplayTime = 20f;
     public const float minTime = 55f;
@@ -38,22 +37,18 @@ public sealed class BonusMgr : Singleton<BonusMgr>
     public TeachInfo? teachUnlock;
     public BigNumber flyNum = new();
 
-    private int m_bonusIndex;
+    private readonly SavedValue<int> bonusIndex = Saved.Int(SaveKeys.BonusIndex.Key, 1, 0, BONUS_COUNT - 1);
 
     /// <summary>Counts the offers shown, wrapping at 2; nothing reads it but the store.</summary>
     public int BonusIndex
     {
-        get => m_bonusIndex;
-        set
-        {
-            m_bonusIndex = value >= BONUS_COUNT ? 0 : value;
-            LocalSave.SetInt(BONUS_INDEX_KEY, m_bonusIndex);
-        }
+        get => bonusIndex.Value;
+        set => bonusIndex.Value = value >= BONUS_COUNT ? 0 : value;
     }
 
     public void Init()
     {
-        m_bonusIndex = LocalSave.GetInt(BONUS_INDEX_KEY, 1);
+        bonusIndex.Load();
         curShowTime = DrawShowTime();
         isShow = true;
         curFlyBonusTime = DrawFlyTime();
@@ -71,23 +66,16 @@ public sealed class BonusMgr : Singleton<BonusMgr>
 
     public void StartBattle() => teachUnlock = TeachMgr.Instance.GetTeachInfo(TeachType.Unlock);
 
-    public void InitMsg()
-    {
-        Send.RegisterMsg(SendType.RewardBonus, OnRewardBonus);
-        Send.RegisterMsg(SendType.HideBtnBonus, OnHideBtnBonus);
-        Send.RegisterMsg(SendType.FlyBonusClick, OnFlyBonusClick);
-        Send.RegisterMsg(SendType.ResetFlyBonus, OnResetFlyBonus);
-        Send.RegisterMsg(SendType.CollectFlyBonus, OnCollectFlyBonus);
-    }
+    private readonly Subscriptions messages = new();
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.RewardBonus, OnRewardBonus);
-        Send.UnregisterMsg(SendType.HideBtnBonus, OnHideBtnBonus);
-        Send.UnregisterMsg(SendType.FlyBonusClick, OnFlyBonusClick);
-        Send.UnregisterMsg(SendType.ResetFlyBonus, OnResetFlyBonus);
-        Send.UnregisterMsg(SendType.CollectFlyBonus, OnCollectFlyBonus);
-    }
+    public void InitMsg() => messages
+        .On(Messages.RewardBonus, OnRewardBonus)
+        .On(Messages.HideBtnBonus, OnHideBtnBonus)
+        .On(Messages.FlyBonusClick, OnFlyBonusClick)
+        .On(Messages.ResetFlyBonus, OnResetFlyBonus)
+        .On(Messages.CollectFlyBonus, OnCollectFlyBonus);
+
+    public void ClearMsg() => messages.UnsubscribeAll();
 
     public void Clear() => ClearMsg();
 
@@ -137,8 +125,8 @@ public sealed class BonusMgr : Singleton<BonusMgr>
         curWaitTime = bonusDisplayTime;
         isDisplay = true;
         isShow = false;
-        BonusIndex = m_bonusIndex + 1;
-        Send.SendMsg(SendType.ShowBonusView, GetBonusInfo(BonusType.Speed)!);
+        BonusIndex = bonusIndex.Value + 1;
+        Messages.ShowBonusView.Post(GetBonusInfo(BonusType.Speed)!);
         Log_AD_DisPlay(ADType.Speed);
     }
 
@@ -155,7 +143,7 @@ public sealed class BonusMgr : Singleton<BonusMgr>
             return;
         }
 
-        Send.SendMsg(SendType.ShowFlyBonus);
+        Messages.ShowFlyBonus.Post();
         Log_AD_DisPlay(ADType.FlyBonus);
         isShowFlyBonus = false;
     }
@@ -172,10 +160,10 @@ public sealed class BonusMgr : Singleton<BonusMgr>
             return;
         }
 
-        Send.SendMsg(SendType.RefreshBonusProgress, curWaitTime / bonusDisplayTime);
+        Messages.RefreshBonusProgress.Post(curWaitTime / bonusDisplayTime);
         if (curWaitTime <= 0)
         {
-            Send.SendMsg(SendType.HideBonusView);
+            Messages.HideBonusView.Post();
             isDisplay = false;
             curShowTime = DrawShowTime();
             isShow = true;
@@ -198,21 +186,18 @@ public sealed class BonusMgr : Singleton<BonusMgr>
         return min.IsBiggerThan(num) ? min : num;
     }
 
-    public void RewardFlyBonus()
-    {
-        // The fly window opens here with flyNum once it exists.
-    }
+    public void RewardFlyBonus() => GameScreens.Current.OpenFlyWindow(flyNum);
 
-    public void OnRewardBonus(object[] args) => GetBonusInfo((BonusType)args[0])?.Reward();
+    public void OnRewardBonus(BonusType type) => GetBonusInfo(type)?.Reward();
 
-    public void OnHideBtnBonus(object[] args)
+    public void OnHideBtnBonus()
     {
         isDisplay = false;
         curShowTime = DrawShowTime();
         isShow = true;
     }
 
-    public void OnFlyBonusClick(object[] args)
+    public void OnFlyBonusClick()
     {
         if (AdManager.Instance.IsRewardADReady())
         {
@@ -220,13 +205,13 @@ public sealed class BonusMgr : Singleton<BonusMgr>
         }
     }
 
-    public void OnResetFlyBonus(object[] args)
+    public void OnResetFlyBonus()
     {
         curFlyBonusTime = DrawFlyTime();
         isShowFlyBonus = true;
     }
 
-    public void OnCollectFlyBonus(object[] args) => CurrencyMgr.Instance.AddGold((BigNumber)args[0], GoldType.Gold);
+    public void OnCollectFlyBonus(BigNumber gold) => CurrencyMgr.Instance.AddGold(gold, GoldType.Gold);
 
     public void Log_AD_DisPlay(ADType type) => LogPair(type, "Total_Reward_Display");
 

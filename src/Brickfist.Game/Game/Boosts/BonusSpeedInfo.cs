@@ -6,7 +6,7 @@ namespace Brickfist.Game.Boosts;
 public sealed class BonusSpeedInfo : BonusInfo
 {
     public BonusSpeedInfo()
-        : base(BonusType.Speed, "BonusSpeed", 30f, SendType.GlobalSpeedChange)
+        : base(BonusType.Speed, SaveKeys.BonusSpeedTime, 30f, SendType.GlobalSpeedChange)
     {
     }
 }

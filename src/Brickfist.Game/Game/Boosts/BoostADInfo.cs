@@ -9,62 +9,53 @@ public sealed class BoostADInfo
 {
     public const float MAX_BOOST_TIME = 1800f;
     public const float REWARD_BOOST_TIME = 300f;
-    public const string BOOST_UP_TIME = "BOOST_UP_TIME";
 
     public readonly int m_worldId;
 
-    private readonly string saveKey;
-
-    // Posted every frame while the timer runs; one array, so a running boost allocates nothing.
-    private readonly object[] changeArgs;
-
-    private float m_boostTime;
+    private readonly SavedValue<float> boostTime;
 
     public BoostADInfo(int worldId)
     {
         m_worldId = worldId;
-        saveKey = string.Format("{0}_{1}", BOOST_UP_TIME, m_worldId);
-        changeArgs = new object[] { this };
-        m_boostTime = LocalSave.GetFloat(saveKey, 0f);
+        boostTime = Saved.Float(SaveKeys.BoostAdTime.For(worldId), 0f, 0f, MAX_BOOST_TIME).Load();
     }
 
     /// <summary>Seconds left, kept between 0 and 1800.</summary>
     public float BoostTime
     {
-        get => m_boostTime;
+        get => boostTime.Value;
         set
         {
-            m_boostTime = Math.Clamp(value, 0f, MAX_BOOST_TIME);
-            LocalSave.SetFloat(saveKey, m_boostTime);
-            Send.SendMsg(SendType.BoostADTimeChange, changeArgs);
+            boostTime.Value = Math.Clamp(value, 0f, MAX_BOOST_TIME);
+            Messages.BoostADTimeChange.Post(this);
         }
     }
 
-    public string GetSaveKey() => saveKey;
+    public string GetSaveKey() => boostTime.Key;
 
     public void OnUpdate()
     {
-        if (m_boostTime > 0)
+        if (boostTime.Value > 0)
         {
-            BoostTime = m_boostTime - Time.deltaTime;
+            BoostTime = boostTime.Value - Time.deltaTime;
         }
     }
 
     /// <summary>One ad's worth of boost; only single-world boosts count toward the super cash reward.</summary>
     public void Reward(bool isAll)
     {
-        BoostTime = m_boostTime + REWARD_BOOST_TIME;
+        BoostTime = boostTime.Value + REWARD_BOOST_TIME;
         if (!isAll)
         {
             BoostMgr.Instance.BoostCount++;
         }
     }
 
-    public float GetProgress() => m_boostTime / MAX_BOOST_TIME;
+    public float GetProgress() => boostTime.Value / MAX_BOOST_TIME;
 
-    public bool IsBoosted() => m_boostTime > 0;
+    public bool IsBoosted() => boostTime.Value > 0;
 
-    public string GetTimeDes() => ToolMgr.FormatTime(m_boostTime, string.Empty);
+    public string GetTimeDes() => ToolMgr.FormatTime(boostTime.Value, string.Empty);
 
     public float BoostMul() => IsBoosted() ? 2.0f : 1.0f;
 }

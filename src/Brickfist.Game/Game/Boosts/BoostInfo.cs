@@ -8,55 +8,44 @@ namespace Brickfist.Game.Boosts;
 /// <summary>The stock of one boost item and how many of it the player is about to use.</summary>
 public sealed class BoostInfo
 {
-    public const string BOOST_ITEM_COUNT = "BOOST_ITEM_COUNT";
-    public const string BOOST_ITEM_NEW = "BOOST_ITEM_NEW";
-
     public readonly RefBoost refBoost;
 
     public int chooseCount = 1;
 
-    private int m_boostCount;
-    private bool m_boostItemNew;
+    private readonly SavedValue<int> boostCount;
+    private readonly SavedValue<bool> boostItemNew;
 
     public BoostInfo(RefBoost refBoost)
     {
         this.refBoost = refBoost;
-        m_boostCount = LocalSave.GetInt(GetSaveKey(BOOST_ITEM_COUNT), 0);
-        m_boostItemNew = LocalSave.GetBool(GetSaveKey(BOOST_ITEM_NEW), false);
+        boostCount = Saved.Int(GetSaveKey(SaveKeys.BoostItemCount), 0, min: 0).Load();
+        boostItemNew = Saved.Bool(GetSaveKey(SaveKeys.BoostItemNew), false).Load();
     }
 
     public int BoostCount
     {
-        get => m_boostCount;
-        set
-        {
-            m_boostCount = value;
-            LocalSave.SetInt(GetSaveKey(BOOST_ITEM_COUNT), value);
-        }
+        get => boostCount.Value;
+        set => boostCount.Value = value;
     }
 
     public bool BoostItemNew
     {
-        get => m_boostItemNew;
-        set
-        {
-            m_boostItemNew = value;
-            LocalSave.SetBool(GetSaveKey(BOOST_ITEM_NEW), value);
-        }
+        get => boostItemNew.Value;
+        set => boostItemNew.Value = value;
     }
 
-    public string GetSaveKey(string prefix) => string.Format("{0}_{1}", prefix, refBoost.BoostID);
+    public string GetSaveKey(SaveKey entry) => entry.For(refBoost.BoostID);
 
     public void AddBoostCount(int addCount)
     {
-        BoostCount = m_boostCount + addCount;
+        BoostCount = boostCount.Value + addCount;
         BoostItemNew = true;
-        Send.SendMsg(SendType.SetNewBoostTip, true);
+        Messages.SetNewBoostTip.Post(true);
     }
 
     public void ClearNewTip()
     {
-        if (m_boostItemNew)
+        if (boostItemNew.Value)
         {
             BoostItemNew = false;
         }
@@ -66,10 +55,10 @@ public sealed class BoostInfo
 
     public void AddChooseCount()
     {
-        if (chooseCount < m_boostCount)
+        if (chooseCount < boostCount.Value)
         {
             chooseCount++;
-            Send.SendMsg(SendType.ChooseBoostCountChange);
+            Messages.ChooseBoostCountChange.Post();
         }
     }
 
@@ -78,19 +67,19 @@ public sealed class BoostInfo
         if (chooseCount > 1)
         {
             chooseCount--;
-            Send.SendMsg(SendType.ChooseBoostCountChange);
+            Messages.ChooseBoostCountChange.Post();
         }
     }
 
     public void TryUse()
     {
-        if (m_boostCount == 0 || m_boostCount < chooseCount)
+        if (boostCount.Value == 0 || boostCount.Value < chooseCount)
         {
             return;
         }
 
-        BoostCount = m_boostCount - chooseCount;
-        Send.SendMsg(SendType.UseBoost, this);
+        BoostCount = boostCount.Value - chooseCount;
+        Messages.UseBoost.Post(this);
         TeachMgr.Instance.SetTeachValue(TeachType.Boost, 1);
     }
 
@@ -104,7 +93,7 @@ public sealed class BoostInfo
 
     public int GetAddBoostTime() => chooseCount * refBoost.Time;
 
-    public string GetUseDes() => string.Format("{0}/{1}", chooseCount, m_boostCount);
+    public string GetUseDes() => string.Format("{0}/{1}", chooseCount, boostCount.Value);
 
-    public bool isShowBoostItem() => m_boostCount > 0;
+    public bool isShowBoostItem() => boostCount.Value > 0;
 }

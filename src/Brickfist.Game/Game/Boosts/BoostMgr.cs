@@ -4,7 +4,6 @@ using Brickfist.Game.Economy;
 using Brickfist.Numbers;
 using Brickfist.Services;
 using Brickfist.Tables;
-using Brickfist.View;
 
 namespace Brickfist.Game.Boosts;
 
@@ -16,8 +15,6 @@ public sealed class BoostMgr : Singleton<BoostMgr>
 {
     public const int MAX_BOOST_COUNT = 6;
     public const int BOOST_SUPER_COUNT = 30;
-    public const string NEW_BOOST_TIP = "New_Boost_Tip";
-    public const string BOOST_REWARD_COUNT = "BOOST_REWARD_COUNT";
 
     public readonly List<BoostInfo> boostInfoList = new();
     public readonly List<BoostUseInfo> useInfoList = new();
@@ -32,42 +29,40 @@ public sealed class BoostMgr : Singleton<BoostMgr>
 
     public BoostADInfo? boostADInfo;
 
-    private bool m_isNewBoost;
-    private int m_boostCount;
+    private readonly SavedValue<bool> isNewBoost = Saved.Bool(SaveKeys.NewBoostTip.Key, false);
+    private readonly SavedValue<int> boostCount = Saved.Int(SaveKeys.BoostRewardCount.Key, 0, 0, MAX_BOOST_COUNT - 1);
 
     public bool IsNewBoost
     {
-        get => m_isNewBoost;
+        get => isNewBoost.Value;
         set
         {
-            m_isNewBoost = value;
-            LocalSave.SetBool(NEW_BOOST_TIP, value);
-            Send.SendMsg(SendType.NewBoost);
+            isNewBoost.Value = value;
+            Messages.NewBoost.Post();
         }
     }
 
     /// <summary>Single-world ad boosts since the last super cash reward; the sixth pays and starts over.</summary>
     public int BoostCount
     {
-        get => m_boostCount;
+        get => boostCount.Value;
         set
         {
-            m_boostCount = value;
-            if (m_boostCount > MAX_BOOST_COUNT - 1)
+            var pays = value > MAX_BOOST_COUNT - 1;
+            boostCount.Value = pays ? 0 : value;
+            if (pays)
             {
-                m_boostCount = 0;
                 RewardSuperGold();
             }
 
-            Send.SendMsg(SendType.BoostCountChange);
-            LocalSave.SetInt(BOOST_REWARD_COUNT, m_boostCount);
+            Messages.BoostCountChange.Post();
         }
     }
 
     public void Init()
     {
-        m_isNewBoost = LocalSave.GetBool(NEW_BOOST_TIP, false);
-        m_boostCount = LocalSave.GetInt(BOOST_REWARD_COUNT, 0);
+        isNewBoost.Load();
+        boostCount.Load();
         InitData();
         InitList();
         InitMsg();
@@ -105,25 +100,17 @@ public sealed class BoostMgr : Singleton<BoostMgr>
 
     public void SortList() => boostInfoList.Sort(static (a, b) => b.refBoost.BoostID.CompareTo(a.refBoost.BoostID));
 
-    public void InitMsg()
-    {
-        Send.RegisterMsg(SendType.BoostADRewardClick, OnBoostADRewardClick);
-        Send.RegisterMsg(SendType.BoostADAllClick, OnBoostADAllClick);
-        Send.RegisterMsg(SendType.SetNewBoostTip, OnSetNewBoostTip);
-        Send.RegisterMsg(SendType.CloseBoostWin, OnCloseBoostWin);
-        Send.RegisterMsg(SendType.CheckOffline, OnCheckOffline);
-        Send.RegisterMsg(SendType.UseBoost, OnUseBoot);
-    }
+    private readonly Subscriptions messages = new();
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.BoostADRewardClick, OnBoostADRewardClick);
-        Send.UnregisterMsg(SendType.BoostADAllClick, OnBoostADAllClick);
-        Send.UnregisterMsg(SendType.SetNewBoostTip, OnSetNewBoostTip);
-        Send.UnregisterMsg(SendType.CloseBoostWin, OnCloseBoostWin);
-        Send.UnregisterMsg(SendType.CheckOffline, OnCheckOffline);
-        Send.UnregisterMsg(SendType.UseBoost, OnUseBoot);
-    }
+    public void InitMsg() => messages
+        .On(Messages.BoostADRewardClick, OnBoostADRewardClick)
+        .On(Messages.BoostADAllClick, OnBoostADAllClick)
+        .On(Messages.SetNewBoostTip, OnSetNewBoostTip)
+        .On(Messages.CloseBoostWin, OnCloseBoostWin)
+        .On(Messages.CheckOffline, OnCheckOffline)
+        .On(Messages.UseBoost, OnUseBoot);
+
+    public void ClearMsg() => messages.UnsubscribeAll();
 
     public void Clear() => ClearMsg();
 
@@ -211,9 +198,9 @@ public sealed class BoostMgr : Singleton<BoostMgr>
         return ToolMgr.FormatShortTime(time, "Inventory");
     }
 
-    public void OnSetNewBoostTip(object[] args) => IsNewBoost = (bool)args[0];
+    public void OnSetNewBoostTip(bool show) => IsNewBoost = show;
 
-    public void OnCloseBoostWin(object[] args)
+    public void OnCloseBoostWin()
     {
         foreach (var info in boostInfoList)
         {
@@ -221,9 +208,8 @@ public sealed class BoostMgr : Singleton<BoostMgr>
         }
     }
 
-    public void OnUseBoot(object[] args)
+    public void OnUseBoot(BoostInfo item)
     {
-        var item = (BoostInfo)args[0];
         var use = GetBoostUseInfo(item.refBoost.BoostType);
         if (use == null)
         {
@@ -233,12 +219,12 @@ public sealed class BoostMgr : Singleton<BoostMgr>
 
         use.BoostTime += item.chooseCount * item.refBoost.Time;
         item.chooseCount = 1;
-        Send.SendMsg(SendType.AddBoostTime);
+        Messages.AddBoostTime.Post();
     }
 
-    public void OnBoostADRewardClick(object[] args)
+    public void OnBoostADRewardClick(BoostADInfo info)
     {
-        boostADInfo = (BoostADInfo)args[0];
+        boostADInfo = info;
         AdManager.Instance.ShowReward(ADType.BoostAD, RewardSingle);
     }
 
@@ -251,10 +237,10 @@ public sealed class BoostMgr : Singleton<BoostMgr>
         }
 
         boostADInfo.Reward(false);
-        TipHelper.ShowTip("hit", "Boost UP!");
+        GameScreens.Current.ShowTip("hit", "Boost UP!");
     }
 
-    public void OnBoostADAllClick(object[] args) => AdManager.Instance.ShowReward(ADType.BoostAll, RewardAll);
+    public void OnBoostADAllClick() => AdManager.Instance.ShowReward(ADType.BoostAll, RewardAll);
 
     public void RewardAll()
     {
@@ -263,19 +249,18 @@ public sealed class BoostMgr : Singleton<BoostMgr>
             info.Reward(true);
         }
 
-        TipHelper.ShowTip("hit", "Boost All World UP!");
+        GameScreens.Current.ShowTip("hit", "Boost All World UP!");
     }
 
     public void RewardSuperGold()
     {
         CurrencyMgr.Instance.AddGold(new BigNumber(BOOST_SUPER_COUNT), GoldType.Super);
-        ParticleMgr.Instance.CreateCollectEffect(CollectType.Main, ParticleType.SuperCollect);
-
-        // The super cash tip (TipBoostADWindow) opens here once it exists.
+        GameScreens.Current.PlayCollectEffect(CollectType.Main, GoldType.Super);
+        GameScreens.Current.OpenSuperCashTip(new BigNumber(BOOST_SUPER_COUNT));
     }
 
     /// <summary>Charges the time away against every running timer and records how long each ran.</summary>
-    public void OnCheckOffline(object[] args)
+    public void OnCheckOffline()
     {
         boostUseStoreDic.Clear();
         boostADStoreDic.Clear();
@@ -308,6 +293,6 @@ public sealed class BoostMgr : Singleton<BoostMgr>
             }
         }
 
-        Send.SendMsg(SendType.BoostOfflineCheckOver);
+        Messages.BoostOfflineCheckOver.Post();
     }
 }

@@ -8,20 +8,13 @@ namespace Brickfist.Game.Boosts;
 /// <summary>The running timer of one item-boost class (×2, ×4, ...); while it runs its multiple adds to income.</summary>
 public sealed class BoostUseInfo
 {
-    public const string BOOST_ITEM_TIME = "BOOST_ITEM_TIME";
-
     public readonly BoostType m_boostType;
     public readonly int m_multiple;
     public readonly int boostID;
     public readonly string iconDes;
     public readonly int iconID;
 
-    private readonly string saveKey;
-
-    // Posted every frame while the timer runs; one array, so a running boost allocates nothing.
-    private readonly object[] changeArgs;
-
-    private float m_boostTime;
+    private readonly SavedValue<float> boostTime;
 
     public BoostUseInfo(RefBoost first)
     {
@@ -30,36 +23,33 @@ public sealed class BoostUseInfo
         boostID = first.BoostID;
         iconDes = first.IconStr;
         iconID = first.IconID;
-        saveKey = string.Format("{0}_{1}", BOOST_ITEM_TIME, m_boostType);
-        changeArgs = new object[] { this };
-        m_boostTime = LocalSave.GetFloat(saveKey, 0f);
+        boostTime = Saved.Float(SaveKeys.BoostItemTime.For(m_boostType), 0f, min: 0f).Load();
     }
 
     /// <summary>Seconds left; never below 0, no upper limit.</summary>
     public float BoostTime
     {
-        get => m_boostTime;
+        get => boostTime.Value;
         set
         {
-            m_boostTime = Math.Max(0f, value);
-            LocalSave.SetFloat(saveKey, m_boostTime);
-            Send.SendMsg(SendType.BoostTimeChange, changeArgs);
+            boostTime.Value = Math.Max(0f, value);
+            Messages.BoostTimeChange.Post(this);
         }
     }
 
-    public string GetSaveKey() => saveKey;
+    public string GetSaveKey() => boostTime.Key;
 
     public void OnUpdate()
     {
-        if (m_boostTime > 0)
+        if (boostTime.Value > 0)
         {
-            BoostTime = m_boostTime - Time.deltaTime;
+            BoostTime = boostTime.Value - Time.deltaTime;
         }
     }
 
-    public string GetBoostTimeDes() => ToolMgr.FormatShortTime(m_boostTime, "Inventory");
+    public string GetBoostTimeDes() => ToolMgr.FormatShortTime(boostTime.Value, "Inventory");
 
-    public bool isShowUseItem() => m_boostTime > 0;
+    public bool isShowUseItem() => boostTime.Value > 0;
 
     public string GetIconNameDes() => string.Format("boost_{0}", iconID);
 

@@ -4,7 +4,6 @@ using Brickfist.Engine.Physics;
 using Brickfist.Engine.Scene;
 using Brickfist.Game.Boosts;
 using Brickfist.Game.Hit;
-using Brickfist.UI;
 
 namespace Brickfist.Game.Competition;
 
@@ -59,19 +58,14 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         competitionGO?.SetActive(false);
     }
 
-    public void InitMsg()
-    {
-        Send.RegisterMsg(SendType.ShowShopConfirm, OnShowConfirm);
-        Send.RegisterMsg(SendType.RefreshCompetition, OnRefreshCompetition);
-        Send.RegisterMsg(SendType.CompetitionComplete, OnCompetitionComplete);
-    }
+    private readonly Subscriptions messages = new();
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.ShowShopConfirm, OnShowConfirm);
-        Send.UnregisterMsg(SendType.RefreshCompetition, OnRefreshCompetition);
-        Send.UnregisterMsg(SendType.CompetitionComplete, OnCompetitionComplete);
-    }
+    public void InitMsg() => messages
+        .On(Messages.ShowShopConfirm, OnShowConfirm)
+        .On(Messages.RefreshCompetition, OnRefreshCompetition)
+        .On(Messages.CompetitionComplete, OnCompetitionComplete);
+
+    public void ClearMsg() => messages.UnsubscribeAll();
 
     public void Clear() => ClearMsg();
 
@@ -90,17 +84,14 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     {
         mainRootGO?.SetActive(main);
         competitionGO?.SetActive(!main);
+        GameScreens.Current.ShowModeWindows(main);
         if (main)
         {
-            WindowMgr.Instance.OpenWindow<MainWindow>();
-            WindowMgr.Instance.CloseWindow<MatchWindow>();
             SetCullingMask(MainCullingMask);
         }
         else
         {
-            WindowMgr.Instance.CloseWindow<MainWindow>();
-            WindowMgr.Instance.OpenWindow<MatchWindow>();
-            Send.SendMsg(SendType.CreateCompetitonView);
+            Messages.CreateCompetitonView.Post();
             SetCullingMask(CompetitionCullingMask);
         }
 
@@ -114,24 +105,14 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     }
 
     /// <summary>Hands the record to the confirmation dialog, then opens it.</summary>
-    public void ShowConfirm(ConfirmData data)
-    {
-        ConfirmWindow.Instance?.Show(data);
-        WindowMgr.Instance.OpenWindow<ConfirmWindow>();
-    }
+    public void ShowConfirm(ConfirmData data) => GameScreens.Current.ShowConfirm(data);
 
-    private void OnShowConfirm(object[] args)
-    {
-        if (args.Length > 0 && args[0] is ConfirmData data)
-        {
-            ShowConfirm(data);
-        }
-    }
+    private void OnShowConfirm(ConfirmData data) => ShowConfirm(data);
 
-    private void OnRefreshCompetition(object[] args) => SetState(false);
+    private void OnRefreshCompetition() => SetState(false);
 
     // The argument (the wall skin won, if any) is for the competition views, not here.
-    private void OnCompetitionComplete(object[] args) => SetState(true);
+    private void OnCompetitionComplete() => SetState(true);
 
     private void SetCullingMask(int mask)
     {

@@ -14,16 +14,12 @@ public sealed class CollectGoldInfo
     {
         m_worldID = worldID;
         m_collectGold = new BigNumber(GetSaveKey(), 0);
-        changeArgs = new object[] { m_worldID, m_collectGold };
     }
-
-    // Posted once a second per idle world; the amount is the live number, so one array serves every post.
-    private readonly object[] changeArgs;
 
     /// <summary>The live amount; read or copy it, change it only through this record.</summary>
     public BigNumber CollectGold => m_collectGold;
 
-    public string GetSaveKey() => string.Format("{0}_{1}", "COLLECT_GOLD", m_worldID);
+    public string GetSaveKey() => SaveKeys.CollectGold.For(m_worldID);
 
     public void AddIdleGold(BigNumber addGold)
     {
@@ -54,5 +50,5 @@ public sealed class CollectGoldInfo
         CollectGoldChange();
     }
 
-    public void CollectGoldChange() => Send.SendMsg(SendType.CollectGoldChange, changeArgs);
+    public void CollectGoldChange() => Messages.CollectGoldChange.Post(m_worldID, m_collectGold);
 }

@@ -10,9 +10,6 @@ namespace Brickfist.Game.Economy;
 /// </summary>
 public sealed class CurrencyMgr : Singleton<CurrencyMgr>
 {
-    public const string CURRENT_NAME = "CURRENT_NAME";
-    public const string SUPER_NAME = "SUPER_NAME";
-
     public readonly Dictionary<int, CollectGoldInfo> collectGoldDic = new();
 
     // Unnamed until Init so that reading the wallet before its start-up step touches no keys.
@@ -26,8 +23,8 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
     public void Init()
     {
         InitData();
-        m_currentGold = new BigNumber(CURRENT_NAME, 10);
-        m_superGold = new BigNumber(SUPER_NAME, 0);
+        m_currentGold = new BigNumber(SaveKeys.Cash.Key, 10);
+        m_superGold = new BigNumber(SaveKeys.SuperCash.Key, 0);
     }
 
     public void InitData()
@@ -85,5 +82,5 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
         return true;
     }
 
-    public void GoldChange(GoldType type) => Send.SendMsg(type == GoldType.Gold ? SendType.GoldChange : SendType.SuperChange);
+    public void GoldChange(GoldType type) => (type == GoldType.Gold ? Messages.GoldChange : Messages.SuperChange).Post();
 }

@@ -15,7 +15,6 @@ public sealed class IdleGoldInfo
     public const float IDLE_MUL = 0.1f;
     public const float MIN_IDLE_TIME = 10.0f;
     public const float MAX_IDLE_TIME = 2592000.0f;
-    public const string IDLE_GOLD_TIME = "IDLE_GOLD_TIME";
 
     public readonly int m_worldId;
     public readonly WorldInfo m_worldInfo;
@@ -26,12 +25,10 @@ public sealed class IdleGoldInfo
     public float curTime;
     public float addTime = 1f;
 
-    private readonly string idleTimeKey;
-
     // The once-a-second credit reuses one number instead of building a new one each second.
     private readonly BigNumber creditScratch = new();
 
-    private float m_idleTime;
+    private readonly SavedValue<float> idleTime;
 
     public IdleGoldInfo(int worldID, WorldInfo worldInfo)
     {
@@ -40,20 +37,15 @@ public sealed class IdleGoldInfo
         m_colletGoldInfo = CurrencyMgr.Instance.GetIdleGold(worldID) ?? throw new InvalidOperationException("The wallet must be initialised before idle income");
         m_boostADInfo = BoostMgr.Instance.GetBoostADInfo(worldID) ?? throw new InvalidOperationException("Boosts must be initialised before idle income");
         m_prestigeInfo = PrestigeMgr.Instance.GetPrestigeInfo(worldID) ?? throw new InvalidOperationException("Prestige must be initialised before idle income");
-        idleTimeKey = IDLE_GOLD_TIME + worldID;
-        m_idleTime = LocalSave.GetFloat(idleTimeKey, 0f);
+        idleTime = Saved.Float(SaveKeys.IdleTime.For(worldID), 0f, 0f, MAX_IDLE_TIME).Load();
         curTime = 0;
     }
 
     /// <summary>Seconds since the last collection, kept at most 30 days.</summary>
     public float IdleTime
     {
-        get => m_idleTime;
-        set
-        {
-            m_idleTime = Math.Min(value, MAX_IDLE_TIME);
-            LocalSave.SetFloat(idleTimeKey, m_idleTime);
-        }
+        get => idleTime.Value;
+        set => idleTime.Value = Math.Min(value, MAX_IDLE_TIME);
     }
 
     public bool IsShow() => m_worldInfo.IsUnlcok && !IsChoose();
@@ -91,7 +83,7 @@ public sealed class IdleGoldInfo
 
     public string GetCollectGoldDes() => GetCurrentGold().To3LengthString();
 
-    public string GetIdleTimeDes() => ToolMgr.FormatShortTime(m_idleTime, "0s");
+    public string GetIdleTimeDes() => ToolMgr.FormatShortTime(idleTime.Value, "0s");
 
     public string GetBoostADTimeDes() =>
         m_boostADInfo.IsBoosted() ? string.Format("Boost:{0}", ToolMgr.FormatTime(m_boostADInfo.BoostTime)) : "Not Boosted!";
@@ -114,8 +106,8 @@ public sealed class IdleGoldInfo
             return;
         }
 
-        IdleTime = m_idleTime + Time.deltaTime;
-        if (m_idleTime >= MAX_IDLE_TIME)
+        IdleTime = idleTime.Value + Time.deltaTime;
+        if (idleTime.Value >= MAX_IDLE_TIME)
         {
             return;
         }

@@ -3,7 +3,6 @@ using Brickfist.Engine.Device;
 using Brickfist.Numbers;
 using Brickfist.Services;
 using Brickfist.Game.Boosts;
-using Brickfist.View;
 
 namespace Brickfist.Game.Economy;
 
@@ -21,8 +20,6 @@ public sealed class IdleGoldMgr : Singleton<IdleGoldMgr>
 
     public IdleGoldInfo? colletIdleGoldInfo;
 
-    /// <summary>How often this run the idle window was asked for (after an absence, or entering a world with cash).</summary>
-    public int idleWindowRequests;
 
     public void Init()
     {
@@ -40,27 +37,18 @@ public sealed class IdleGoldMgr : Singleton<IdleGoldMgr>
         }
     }
 
-    public void InitMsg()
-    {
-        Send.RegisterMsg(SendType.BoostOfflineCheckOver, OnBoostOfflineCheckOver);
-        Send.RegisterMsg(SendType.PrestigeLevelChange, OnPrestigeLevelChange);
-        Send.RegisterMsg(SendType.MuscleInfoChange, OnMuscleInfoChange);
-        Send.RegisterMsg(SendType.CollectAllClick, OnCollectAllClick);
-        Send.RegisterMsg(SendType.CollectGoldClick, OnCollectGoldClick);
-        Send.RegisterMsg(SendType.CollectCloseClick, OnCollectCloseClick);
-        Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
-    }
+    private readonly Subscriptions messages = new();
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.BoostOfflineCheckOver, OnBoostOfflineCheckOver);
-        Send.UnregisterMsg(SendType.PrestigeLevelChange, OnPrestigeLevelChange);
-        Send.UnregisterMsg(SendType.MuscleInfoChange, OnMuscleInfoChange);
-        Send.UnregisterMsg(SendType.CollectAllClick, OnCollectAllClick);
-        Send.UnregisterMsg(SendType.CollectGoldClick, OnCollectGoldClick);
-        Send.UnregisterMsg(SendType.CollectCloseClick, OnCollectCloseClick);
-        Send.UnregisterMsg(SendType.WorldChange, OnWorldChange);
-    }
+    public void InitMsg() => messages
+        .On(Messages.BoostOfflineCheckOver, OnBoostOfflineCheckOver)
+        .On(Messages.PrestigeLevelChange, OnPrestigeLevelChange)
+        .On(Messages.MuscleInfoChange, OnMuscleInfoChange)
+        .On(Messages.CollectAllClick, OnCollectAllClick)
+        .On(Messages.CollectGoldClick, OnCollectGoldClick)
+        .On(Messages.CollectCloseClick, OnCollectCloseClick)
+        .On(Messages.WorldChange, OnWorldChange);
+
+    public void ClearMsg() => messages.UnsubscribeAll();
 
     public void Clear() => ClearMsg();
 
@@ -124,15 +112,15 @@ public sealed class IdleGoldMgr : Singleton<IdleGoldMgr>
         return total;
     }
 
-    public void OnCollectCloseClick(object[] args)
+    public void OnCollectCloseClick(IdleGoldInfo info)
     {
-        colletIdleGoldInfo = (IdleGoldInfo)args[0];
+        colletIdleGoldInfo = info;
         RewardGold(1);
     }
 
-    public void OnCollectGoldClick(object[] args)
+    public void OnCollectGoldClick(IdleGoldInfo info)
     {
-        colletIdleGoldInfo = (IdleGoldInfo)args[0];
+        colletIdleGoldInfo = info;
         AdManager.Instance.ShowReward(ADType.Collect, RewardCollect);
     }
 
@@ -150,16 +138,16 @@ public sealed class IdleGoldMgr : Singleton<IdleGoldMgr>
         info.ResetCollectGold();
         colletIdleGoldInfo = null;
 
-        // The idle window closes here once it exists.
-        ParticleMgr.Instance.CreateCollectEffect(CollectType.Main, ParticleType.Collect);
+        GameScreens.Current.CloseIdleWindow();
+        GameScreens.Current.PlayCollectEffect(CollectType.Main, GoldType.Gold);
     }
 
-    public void OnCollectAllClick(object[] args)
+    public void OnCollectAllClick()
     {
         collectAllNum = GetTotalCollectGold();
 
         // The coins fly at once, before the ad has even started.
-        ParticleMgr.Instance.CreateCollectEffect(CollectType.World, ParticleType.Collect);
+        GameScreens.Current.PlayCollectEffect(CollectType.World, GoldType.Gold);
         AdManager.Instance.ShowReward(ADType.CollectAll, RewardCollectAll);
     }
 
@@ -172,17 +160,16 @@ public sealed class IdleGoldMgr : Singleton<IdleGoldMgr>
         }
 
         collectAllNum = new BigNumber(0);
-        TipHelper.ShowTip("iconGold", "Collect All World!");
+        GameScreens.Current.ShowTip("iconGold", "Collect All World!");
     }
 
-    public void OnPrestigeLevelChange(object[] args)
+    public void OnPrestigeLevelChange(int worldID)
     {
-        var worldID = (int)args[0];
         GetIdleGoldInfo(worldID)?.ResetCollectGold();
-        Send.SendMsg(SendType.ChooseWorld, worldID);
+        Messages.ChooseWorld.Post(worldID);
     }
 
-    public void OnWorldChange(object[] args)
+    public void OnWorldChange()
     {
         var current = GetCurrentIdleGoldInfo();
         if (current != null && current.m_colletGoldInfo.CollectGold.IsBiggerAndNotEquals(new BigNumber(0)))
@@ -191,17 +178,17 @@ public sealed class IdleGoldMgr : Singleton<IdleGoldMgr>
         }
     }
 
-    public void OnMuscleInfoChange(object[] args)
+    public void OnMuscleInfoChange()
     {
         var current = GetCurrentIdleGoldInfo();
         if (current != null)
         {
-            Send.SendMsg(SendType.IdleGoldChange, current);
+            Messages.IdleGoldChange.Post(current);
         }
     }
 
     /// <summary>Turns the boosts' record of the absence into each bought world's offline credit.</summary>
-    public void OnBoostOfflineCheckOver(object[] args)
+    public void OnBoostOfflineCheckOver()
     {
         var away = (float)TimeMgr.Instance.GetOffTime();
         var boosts = BoostMgr.Instance;
@@ -253,7 +240,6 @@ public sealed class IdleGoldMgr : Singleton<IdleGoldMgr>
 
     public void CheckOffline()
     {
-        idleWindowRequests++;
-        // Closing group 0 and opening IdleWindow come with the idle window; closing group 0 alone would hide the main screen.
+        GameScreens.Current.OpenIdleWindow();
     }
 }

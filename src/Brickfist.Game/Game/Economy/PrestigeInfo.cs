@@ -1,7 +1,6 @@
 using Brickfist.Core;
 using Brickfist.Numbers;
 using Brickfist.Tables;
-using Brickfist.View;
 
 namespace Brickfist.Game.Economy;
 
@@ -12,40 +11,35 @@ namespace Brickfist.Game.Economy;
 public sealed class PrestigeInfo
 {
     public const int MAX_PRESTIGE_LEVEL = 5;
-    public const string PRESTIGE_LEVEL_KEY = "PRESTIGE_LEVEL_";
 
     public readonly int m_worldID;
 
     public readonly WorldInfo m_worldInfo;
 
-    private int m_prestigeLevel;
+    private readonly SavedValue<int> prestigeLevel;
 
     public PrestigeInfo(int worldID, WorldInfo worldInfo)
     {
         m_worldID = worldID;
         m_worldInfo = worldInfo;
-        m_prestigeLevel = LocalSave.GetInt(PRESTIGE_LEVEL_KEY + worldID, 0);
+        prestigeLevel = Saved.Int(SaveKeys.PrestigeLevel.For(worldID), 0, 0, MAX_PRESTIGE_LEVEL).Load();
     }
 
     public int PrestigeLevel
     {
-        get => m_prestigeLevel;
-        set
-        {
-            m_prestigeLevel = value;
-            LocalSave.SetInt(PRESTIGE_LEVEL_KEY + m_worldID, value);
-        }
+        get => prestigeLevel.Value;
+        set => prestigeLevel.Value = value;
     }
 
-    public int CurrentRowKey => ((m_worldID + m_prestigeLevel) * 1000) + 1000;
+    public int CurrentRowKey => ((m_worldID + prestigeLevel.Value) * 1000) + 1000;
 
-    public int NextRowKey => m_prestigeLevel <= 4 ? (m_worldID + m_prestigeLevel + 2) * 1000 : CurrentRowKey;
+    public int NextRowKey => prestigeLevel.Value <= 4 ? (m_worldID + prestigeLevel.Value + 2) * 1000 : CurrentRowKey;
 
     public RefWorld? GetCurrentRefWorld() => RefWorld.GetRef(CurrentRowKey);
 
     public RefWorld? GetNextRefWorld() => RefWorld.GetRef(NextRowKey);
 
-    public bool IsMax() => m_prestigeLevel > 4;
+    public bool IsMax() => prestigeLevel.Value > 4;
 
     public bool CanShow() => m_worldInfo.IsUnlcok;
 
@@ -62,7 +56,7 @@ public sealed class PrestigeInfo
 
     public bool CanUpgrade()
     {
-        if (m_prestigeLevel >= MAX_PRESTIGE_LEVEL)
+        if (prestigeLevel.Value >= MAX_PRESTIGE_LEVEL)
         {
             return false;
         }
@@ -79,11 +73,11 @@ public sealed class PrestigeInfo
         }
 
         CurrencyMgr.Instance.MinusGold(GetCost(), GoldType.Gold);
-        PrestigeLevel = m_prestigeLevel + 1;
+        PrestigeLevel = prestigeLevel.Value + 1;
         var reward = GetCurrentRefWorld()?.SuperCash ?? 0;
         CurrencyMgr.Instance.AddGold(new BigNumber(reward), GoldType.Super);
-        Send.SendMsg(SendType.PrestigeLevelChange, m_worldID);
-        TipHelper.ShowTip("currentIcon", "Prestige Up!");
-        ParticleMgr.Instance.CreateCollectEffect(CollectType.Main, ParticleType.SuperCollect);
+        Messages.PrestigeLevelChange.Post(m_worldID);
+        GameScreens.Current.ShowTip("currentIcon", "Prestige Up!");
+        GameScreens.Current.PlayCollectEffect(CollectType.Main, GoldType.Super);
     }
 }

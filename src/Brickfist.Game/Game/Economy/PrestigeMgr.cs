@@ -9,26 +9,23 @@ namespace Brickfist.Game.Economy;
 /// <summary>One prestige record per world, and the one-time hint that points at the first prestige.</summary>
 public sealed class PrestigeMgr : Singleton<PrestigeMgr>
 {
-    public const string SHOW_PRESTIGE_KEY = "SHOW_PRESTIGE_KEY";
-
     public readonly Dictionary<int, PrestigeInfo> prestigeInfoDic = new();
 
-    private bool m_showPrestige;
+    private readonly SavedValue<bool> showPrestige = Saved.Bool(SaveKeys.PrestigeHintShown.Key, false);
 
     public bool ShowPrestige
     {
-        get => m_showPrestige;
+        get => showPrestige.Value;
         set
         {
-            m_showPrestige = value;
-            LocalSave.SetBool(SHOW_PRESTIGE_KEY, value);
-            Send.SendMsg(SendType.ShowPrestigeTeach);
+            showPrestige.Value = value;
+            Messages.ShowPrestigeTeach.Post();
         }
     }
 
     public void Init()
     {
-        m_showPrestige = LocalSave.GetBool(SHOW_PRESTIGE_KEY, false);
+        showPrestige.Load();
         InitData();
         InitMsg();
     }
@@ -43,17 +40,13 @@ public sealed class PrestigeMgr : Singleton<PrestigeMgr>
         }
     }
 
-    public void InitMsg()
-    {
-        Send.RegisterMsg(SendType.PrestigeLevelChange, OnPrestigeLevelChange);
-        Send.RegisterMsg(SendType.GoldChange, OnGoldChange);
-    }
+    private readonly Subscriptions messages = new();
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.PrestigeLevelChange, OnPrestigeLevelChange);
-        Send.UnregisterMsg(SendType.GoldChange, OnGoldChange);
-    }
+    public void InitMsg() => messages
+        .On(Messages.PrestigeLevelChange, OnPrestigeLevelChange)
+        .On(Messages.GoldChange, OnGoldChange);
+
+    public void ClearMsg() => messages.UnsubscribeAll();
 
     public void Clear() => ClearMsg();
 
@@ -74,16 +67,17 @@ public sealed class PrestigeMgr : Singleton<PrestigeMgr>
 
     public PrestigeInfo? GetCurrentPrestigeInfo() => GetPrestigeInfo(WorldMgr.Instance.CurWorldID);
 
-    public void OnPrestigeLevelChange(object[] args)
+    public void OnPrestigeLevelChange()
     {
-        // The world and prestige windows close here once they exist.
+        GameScreens.Current.CloseWorldWindow();
+        GameScreens.Current.ClosePrestigeWindow();
     }
 
-    public void OnGoldChange(object[] args) => SetTeachState();
+    public void OnGoldChange() => SetTeachState();
 
     public void SetTeachState()
     {
-        if (!prestigeInfoDic.TryGetValue(0, out var first) || m_showPrestige)
+        if (!prestigeInfoDic.TryGetValue(0, out var first) || showPrestige.Value)
         {
             return;
         }

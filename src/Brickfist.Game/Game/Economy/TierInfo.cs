@@ -30,14 +30,14 @@ public sealed class TierInfo
         m_refTier = row;
         m_worldID = worldID;
         m_cost = new BigNumber(row.CostNum, row.CostUntis);
-        m_unlockTime = LocalSave.GetFloat(GetSaveKey("TIER_UNLOCK_TIME"), 0f);
-        m_unlockTier = LocalSave.GetBool(GetSaveKey("UNLOCK_TIER"), true);
-        m_coldWatchTime = LocalSave.GetFloat(GetSaveKey("Cold_WATCH_TIME"), 0f);
-        m_clearBarrier = LocalSave.GetBool(GetSaveKey("Clear_Barrier"), true);
+        m_unlockTime = Saved.Float(GetSaveKey(SaveKeys.TierUnlockTime), 0f, min: 0f).Load().Value;
+        m_unlockTier = Saved.Bool(GetSaveKey(SaveKeys.TierUnlocked), true).Load().Value;
+        m_coldWatchTime = Saved.Float(GetSaveKey(SaveKeys.TierColdWatchTime), 0f, min: 0f).Load().Value;
+        m_clearBarrier = Saved.Bool(GetSaveKey(SaveKeys.TierBarrierCleared), true).Load().Value;
         CurTierState = TierState.Unlock;
     }
 
-    public string GetSaveKey(string prefix) => string.Format("{0}_{1}_{2}", prefix, m_refTier.Tier, m_worldID);
+    public string GetSaveKey(SaveKey entry) => entry.For(m_refTier.Tier, m_worldID);
 
     public void OnUpdate()
     {

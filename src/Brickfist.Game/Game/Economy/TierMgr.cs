@@ -24,9 +24,11 @@ public sealed class TierMgr : Singleton<TierMgr>
         }
     }
 
-    public void InitMsg() => Send.RegisterMsg(SendType.CheckOffline, OnCheckOffline);
+    private readonly Subscriptions messages = new();
 
-    public void ClearMsg() => Send.UnregisterMsg(SendType.CheckOffline, OnCheckOffline);
+    public void InitMsg() => messages.On(Messages.CheckOffline, OnCheckOffline);
+
+    public void ClearMsg() => messages.UnsubscribeAll();
 
     public void Clear() => ClearMsg();
 
@@ -45,7 +47,7 @@ public sealed class TierMgr : Singleton<TierMgr>
         }
     }
 
-    public void OnCheckOffline(object[] args)
+    public void OnCheckOffline()
     {
         var away = (float)TimeMgr.Instance.GetOffTime();
         if (away <= 0)

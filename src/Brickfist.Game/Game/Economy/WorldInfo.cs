@@ -8,29 +8,23 @@ namespace Brickfist.Game.Economy;
 /// <summary>One world: bought or not, and whether it is the current one.</summary>
 public sealed class WorldInfo
 {
-    public const string UNLOCK_WORLD_KEY = "Unlock_World_Key";
-
     public readonly int m_worldId;
 
     public WorldState m_worldState;
 
-    private bool m_isUnlcok;
+    private readonly SavedValue<bool> unlocked;
 
     public WorldInfo(int worldId)
     {
         m_worldId = worldId;
-        m_isUnlcok = LocalSave.GetBool(UNLOCK_WORLD_KEY + worldId, false);
+        unlocked = Saved.Bool(SaveKeys.WorldUnlocked.For(worldId), false).Load();
         SetState();
     }
 
     public bool IsUnlcok
     {
-        get => m_isUnlcok;
-        set
-        {
-            m_isUnlcok = value;
-            LocalSave.SetBool(UNLOCK_WORLD_KEY + m_worldId, value);
-        }
+        get => unlocked.Value;
+        set => unlocked.Value = value;
     }
 
     public void Refresh() => SetState();
@@ -43,7 +37,7 @@ public sealed class WorldInfo
             IsUnlcok = true;
         }
 
-        m_worldState = !m_isUnlcok ? WorldState.Lock
+        m_worldState = !unlocked.Value ? WorldState.Lock
             : m_worldId == WorldMgr.Instance.CurWorldID ? WorldState.InUse
             : WorldState.Unlock;
     }
@@ -61,7 +55,7 @@ public sealed class WorldInfo
 
     public bool CanUnlock()
     {
-        if (m_isUnlcok)
+        if (unlocked.Value)
         {
             return false;
         }
@@ -76,7 +70,7 @@ public sealed class WorldInfo
     {
         if (!CanUnlock())
         {
-            TipHelper.ShowNotice("Not Enough Cash!");
+            GameScreens.Current.ShowNotice("Not Enough Cash!");
             return false;
         }
 
@@ -84,14 +78,14 @@ public sealed class WorldInfo
         IsUnlcok = true;
         SetState();
         TryChoose();
-        TipHelper.ShowTip("map" + (m_worldId + 1), "New Floor!");
+        GameScreens.Current.ShowTip("map" + (m_worldId + 1), "New Floor!");
         return true;
     }
 
     /// <summary>The world's cash per second at the current attack: zero while it is not bought.</summary>
     public BigNumber GetWorldGoldSecond()
     {
-        if (!m_isUnlcok)
+        if (!unlocked.Value)
         {
             return new BigNumber(0);
         }
@@ -113,7 +107,7 @@ public sealed class WorldInfo
             return;
         }
 
-        Send.SendMsg(SendType.ChooseWorld, m_worldId);
-        // The world window closes here once it exists.
+        Messages.ChooseWorld.Post(m_worldId);
+        GameScreens.Current.CloseWorldWindow();
     }
 }

@@ -7,25 +7,20 @@ namespace Brickfist.Game.Economy;
 public sealed class WorldMgr : Singleton<WorldMgr>
 {
     public const int WORLD_COUNT = 5;
-    public const string WORLD_INDEX_KEY = "World_Index";
 
     public readonly List<WorldInfo> worldInfoList = new();
 
-    private int m_worldID;
+    private readonly SavedValue<int> worldIndex = Saved.Int(SaveKeys.WorldIndex.Key, 0, 0, WORLD_COUNT - 1);
 
     public int CurWorldID
     {
-        get => m_worldID;
-        set
-        {
-            m_worldID = value;
-            LocalSave.SetInt(WORLD_INDEX_KEY, value);
-        }
+        get => worldIndex.Value;
+        set => worldIndex.Value = value;
     }
 
     public void Init()
     {
-        m_worldID = LocalSave.GetInt(WORLD_INDEX_KEY, 0);
+        worldIndex.Load();
         InitList();
         InitMsg();
     }
@@ -38,12 +33,14 @@ public sealed class WorldMgr : Singleton<WorldMgr>
             worldInfoList.Add(new WorldInfo(id));
         }
 
-        Send.SendMsg(SendType.WorldChange);
+        Messages.WorldChange.Post();
     }
 
-    public void InitMsg() => Send.RegisterMsg(SendType.ChooseWorld, OnChooseWorld);
+    private readonly Subscriptions messages = new();
 
-    public void ClearMsg() => Send.UnregisterMsg(SendType.ChooseWorld, OnChooseWorld);
+    public void InitMsg() => messages.On(Messages.ChooseWorld, OnChooseWorld);
+
+    public void ClearMsg() => messages.UnsubscribeAll();
 
     public void Clear() => ClearMsg();
 
@@ -51,9 +48,9 @@ public sealed class WorldMgr : Singleton<WorldMgr>
     {
     }
 
-    public void OnChooseWorld(object[] args)
+    public void OnChooseWorld(int worldID)
     {
-        CurWorldID = (int)args[0];
+        CurWorldID = worldID;
         Refresh();
     }
 
@@ -64,16 +61,14 @@ public sealed class WorldMgr : Singleton<WorldMgr>
             world.Refresh();
         }
 
-        Send.SendMsg(SendType.WorldChange);
-        // The world window closes here once it exists.
+        Messages.WorldChange.Post();
+        GameScreens.Current.CloseWorldWindow();
     }
 
     public int GetWorldCount() => WORLD_COUNT;
 
     /// <summary>The world with that id, or null for an id outside the list.</summary>
     public WorldInfo? GetWorldInfo(int worldID) => worldID >= 0 && worldID < worldInfoList.Count ? worldInfoList[worldID] : null;
-
-    public WorldInfo? GetCurWorldInfo() => GetWorldInfo(m_worldID);
 
     public bool IsCanUnlock() => worldInfoList.Any(static w => w.CanUnlock());
 

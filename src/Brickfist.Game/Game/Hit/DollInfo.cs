@@ -73,7 +73,7 @@ public sealed class DollInfo
             dollState = value;
             if (m_worldID == WorldMgr.Instance.CurWorldID)
             {
-                Send.SendMsg(SendType.DollStateChange, (object)value);
+                Messages.DollStateChange.Post(value);
             }
         }
     }
@@ -102,10 +102,10 @@ public sealed class DollInfo
 
             if (value <= 0)
             {
-                Send.SendMsg(SendType.TryHidePoint, new object[] { CurWallID, PointType.BonusPoint });
+                Messages.TryHidePoint.Post(CurWallID, PointType.BonusPoint);
             }
 
-            Send.SendMsg(SendType.BonusPointTimeChange, new object[] { value, value / BONUS_DURATION_TIME, m_worldID });
+            Messages.BonusPointTimeChange.Post(value, value / BONUS_DURATION_TIME, m_worldID);
         }
     }
 
@@ -119,6 +119,37 @@ public sealed class DollInfo
 
         CurDollState = state;
         return true;
+    }
+
+    /// <summary>A punch starts: the attack it lands is the attack of this moment.</summary>
+    public void StartPunch() => curAtkNum = GetATK();
+
+    /// <summary>A punch strong enough to break the wall starts instead of a plain one.</summary>
+    public void StartBreak()
+    {
+        StartPunch();
+        SetState(DollState.Break);
+    }
+
+    /// <summary>The crit's clip has ended: back to punching.</summary>
+    public void EndCrit()
+    {
+        if (dollState == DollState.Crit)
+        {
+            SetState(DollState.ATK);
+        }
+    }
+
+    /// <summary>
+    /// The break's clip was cut short by a refilled wall (a prestige, a new skin): it broke nothing, and the
+    /// boxer would stay in Break for good, so it goes back to punching.
+    /// </summary>
+    public void EndBreakWithoutWall()
+    {
+        if (dollState == DollState.Break)
+        {
+            SetState(DollState.ATK);
+        }
     }
 
     /// <summary>The muscles' attack with boosts, doubled while bonus time runs and the boxer stands in the bonus lane.</summary>
@@ -158,7 +189,7 @@ public sealed class DollInfo
             curAtkNum = new BigNumber(1);
         }
 
-        Send.SendMsg(SendType.MinusWallBlood, new object[] { m_worldID, curAtkNum });
+        Messages.MinusWallBlood.Post(m_worldID, curAtkNum);
     }
 
     public void OnUpdate()
@@ -226,7 +257,7 @@ public sealed class DollInfo
         }
 
         CurDollPos = next;
-        Send.SendMsg(SendType.SliderMoveAnim, (object)(left ? DollPos.Left : DollPos.Right));
+        Messages.SliderMoveAnim.Post((left ? DollPos.Left : DollPos.Right));
     }
 
     private IEnumerator WaitWinAnim()

@@ -30,33 +30,22 @@ public sealed class DollMgr : Singleton<DollMgr>
         InitMsg();
     }
 
-    public void InitMsg()
-    {
-        Send.RegisterMsg(SendType.HitTargetAnim, OnHitTargetAnim);
-        Send.RegisterMsg(SendType.HitBreakTargetAnim, OnHitBreakTargetAnim);
-        Send.RegisterMsg(SendType.HitWall, OnHitWall);
-        Send.RegisterMsg(SendType.HitCrit, OnHitCrit);
-        Send.RegisterMsg(SendType.ClickPoint, OnClickPoint);
-        Send.RegisterMsg(SendType.BreakWall, OnBreakWall);
-        Send.RegisterMsg(SendType.TurnLeft, OnTurnLeft);
-        Send.RegisterMsg(SendType.TurnRight, OnTurnRight);
-        Send.RegisterMsg(SendType.RefreshDollInfo, OnRefreshDollInfo);
-    }
+    private readonly Subscriptions messages = new();
+
+    public void InitMsg() => messages
+        .On(Messages.HitTargetAnim, OnHitTargetAnim)
+        .On(Messages.HitBreakTargetAnim, OnHitBreakTargetAnim)
+        .On(Messages.HitWall, OnHitWall)
+        .On(Messages.HitCrit, OnHitCrit)
+        .On(Messages.ClickPoint, OnClickPoint)
+        .On(Messages.BreakWall, OnBreakWall)
+        .On(Messages.TurnLeft, OnTurnLeft)
+        .On(Messages.TurnRight, OnTurnRight)
+        .On(Messages.RefreshDollInfo, OnRefreshDollInfo);
 
     public void Clear() => ClearMsg();
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.HitTargetAnim, OnHitTargetAnim);
-        Send.UnregisterMsg(SendType.HitBreakTargetAnim, OnHitBreakTargetAnim);
-        Send.UnregisterMsg(SendType.HitWall, OnHitWall);
-        Send.UnregisterMsg(SendType.HitCrit, OnHitCrit);
-        Send.UnregisterMsg(SendType.ClickPoint, OnClickPoint);
-        Send.UnregisterMsg(SendType.BreakWall, OnBreakWall);
-        Send.UnregisterMsg(SendType.TurnLeft, OnTurnLeft);
-        Send.UnregisterMsg(SendType.TurnRight, OnTurnRight);
-        Send.UnregisterMsg(SendType.RefreshDollInfo, OnRefreshDollInfo);
-    }
+    public void ClearMsg() => messages.UnsubscribeAll();
 
     public void OnUpdate()
     {
@@ -80,12 +69,10 @@ public sealed class DollMgr : Singleton<DollMgr>
 
     public DollState GetCurrentDollState() => GetCurrentDollInfo()?.CurDollState ?? DollState.Idle;
 
-    private static bool IsDollTag(object[] args) => args.Length > 0 && args[0] as string == DOLL_TAG;
-
     /// <summary>The impact of a punch: the bonus lane pays out first, then the wall is asked to take the hit.</summary>
-    private void OnHitTargetAnim(object[] args)
+    private void OnHitTargetAnim(string tag)
     {
-        if (!IsDollTag(args))
+        if (tag != DOLL_TAG)
         {
             return;
         }
@@ -102,15 +89,15 @@ public sealed class DollMgr : Singleton<DollMgr>
         {
             doll.CurBonusTime = DollInfo.BONUS_DURATION_TIME;
             doll.CurAtkNum = doll.GetATK();
-            Send.SendMsg(SendType.ClickBonusPoint);
+            Messages.ClickBonusPoint.Post();
         }
 
-        Send.SendMsg(SendType.DollHitWall);
+        Messages.DollHitWall.Post();
     }
 
-    private void OnHitBreakTargetAnim(object[] args)
+    private void OnHitBreakTargetAnim(string tag)
     {
-        if (!IsDollTag(args))
+        if (tag != DOLL_TAG)
         {
             return;
         }
@@ -121,10 +108,10 @@ public sealed class DollMgr : Singleton<DollMgr>
             return;
         }
 
-        Send.SendMsg(SendType.DollBreakWall);
+        Messages.DollBreakWall.Post();
     }
 
-    private void OnHitWall(object[] args)
+    private void OnHitWall()
     {
         var worldID = WorldMgr.Instance.CurWorldID;
         if (dollInfoDic.TryGetValue(worldID, out var doll))
@@ -137,9 +124,9 @@ public sealed class DollMgr : Singleton<DollMgr>
     }
 
     /// <summary>The crit punch lands: five times the last punch's attack on the wall whose exact point was taken.</summary>
-    private void OnHitCrit(object[] args)
+    private void OnHitCrit(string tag)
     {
-        if (!IsDollTag(args) || critData.WorldID != WorldMgr.Instance.CurWorldID)
+        if (tag != DOLL_TAG || critData.WorldID != WorldMgr.Instance.CurWorldID)
         {
             return;
         }
@@ -152,14 +139,12 @@ public sealed class DollMgr : Singleton<DollMgr>
         }
 
         var damage = new BigNumber(doll.CurAtkNum).Times(EXACT_DAMAGE_MUL);
-        Send.SendMsg(SendType.ShowCritEffect, new object[] { critData.WallSID, critData.WorldID, damage });
-        Send.SendMsg(SendType.CreateBloodTip, new object[] { critData.WallSID, damage, true, doll.CurDollPos });
+        Messages.ShowCritEffect.Post(critData.WallSID, critData.WorldID, damage);
+        Messages.CreateBloodTip.Post(critData.WallSID, damage, true, doll.CurDollPos);
     }
 
-    private void OnClickPoint(object[] args)
+    private void OnClickPoint(string sid, int worldID, PointType type, Vector3 position)
     {
-        var sid = (string)args[0];
-        var worldID = (int)args[1];
         if (worldID != WorldMgr.Instance.CurWorldID)
         {
             return;
@@ -171,12 +156,12 @@ public sealed class DollMgr : Singleton<DollMgr>
             return;
         }
 
-        if ((PointType)args[2] == PointType.ExactPoint)
+        if (type == PointType.ExactPoint)
         {
             critData = new CritData(sid, worldID);
-            doll.pointPos = (Vector3)args[3];
+            doll.pointPos = position;
             doll.SetState(DollState.Crit);
-            Send.SendMsg(SendType.ShowClickExactAnim, (object)sid);
+            Messages.ShowClickExactAnim.Post(sid);
         }
         else
         {
@@ -184,17 +169,17 @@ public sealed class DollMgr : Singleton<DollMgr>
         }
     }
 
-    private void OnBreakWall(object[] args)
+    private void OnBreakWall(string sid, int worldID)
     {
-        if (dollInfoDic.TryGetValue((int)args[1], out var doll))
+        if (dollInfoDic.TryGetValue(worldID, out var doll))
         {
             doll.SetWinState();
         }
     }
 
-    private void OnTurnLeft(object[] args) => GetCurrentDollInfo()?.SliderMove(true);
+    private void OnTurnLeft() => GetCurrentDollInfo()?.SliderMove(true);
 
-    private void OnTurnRight(object[] args) => GetCurrentDollInfo()?.SliderMove(false);
+    private void OnTurnRight() => GetCurrentDollInfo()?.SliderMove(false);
 
-    private void OnRefreshDollInfo(object[] args) => GetCurrentDollInfo()?.SetState(DollState.ATK);
+    private void OnRefreshDollInfo() => GetCurrentDollInfo()?.SetState(DollState.ATK);
 }

@@ -1,6 +1,5 @@
 using Brickfist.Core;
 using Brickfist.Engine.Device;
-using Brickfist.Engine.Storage;
 using Brickfist.Game.Boosts;
 using Brickfist.Game.Competition;
 using Brickfist.Game.Economy;
@@ -8,7 +7,6 @@ using Brickfist.Game.Tutorial;
 using Brickfist.Numbers;
 using Brickfist.Services;
 using Brickfist.Tables;
-using Brickfist.UI;
 
 namespace Brickfist.Game.Hit;
 
@@ -20,9 +18,6 @@ public sealed class MuscleInfo
 
     /// <summary>Seconds of the world's income that a free level-up is worth.</summary>
     public const int FREE_UPGRADE_TIME = 300;
-
-    public const string MUSCLE_LEVEL = "Muscle_Level";
-    public const string UNLOCK_MUSCLE_KEY = "Unlock_Muscle_Key";
 
     private const int NO_INCOME_SUPER_PRICE = 10000;
     private const int MIN_SUPER_PRICE = 10;
@@ -39,8 +34,8 @@ public sealed class MuscleInfo
     public UpdateData CurUpdateData = new() { cost = new BigNumber(0), atk = new BigNumber(0), SuperGold = new BigNumber(0) };
     public int FreeLevel;
 
-    private int m_muscleLevel;
-    private bool m_isUnlcok;
+    private readonly SavedValue<int> muscleLevel;
+    private readonly SavedValue<bool> unlocked;
 
     public MuscleInfo(int worldID, int partID)
         : this(worldID, partID, null)
@@ -59,9 +54,9 @@ public sealed class MuscleInfo
         m_prestigeInfo = PrestigeMgr.Instance.GetPrestigeInfo(worldID);
 
         // A level outside 1..800 (a damaged save) has no row to stand on.
-        m_muscleLevel = Math.Clamp(Prefs.Store.GetInt(GetSaveKey(MUSCLE_LEVEL), 1), 1, PART_COUNT);
-        m_isUnlcok = Prefs.Store.GetInt(GetSaveKey(UNLOCK_MUSCLE_KEY), 0) == 1;
-        CurMuscleState = m_isUnlcok ? MuscleState.Unlock : MuscleState.Lock;
+        muscleLevel = Saved.Int(GetSaveKey(SaveKeys.MuscleLevel), 1, 1, PART_COUNT).Load();
+        unlocked = Saved.Bool(GetSaveKey(SaveKeys.MuscleUnlocked), false).Load();
+        CurMuscleState = unlocked.Value ? MuscleState.Unlock : MuscleState.Lock;
         if (sameRows != null && sameRows.m_partID == partID)
         {
             refMuscleList = sameRows.refMuscleList;
@@ -83,57 +78,52 @@ public sealed class MuscleInfo
 
     public int MuscleLevel
     {
-        get => m_muscleLevel;
+        get => muscleLevel.Value;
         set
         {
             // A free level-up granted after a purchase could otherwise pass the top.
-            m_muscleLevel = Math.Clamp(value, 1, PART_COUNT);
+            muscleLevel.Value = Math.Clamp(value, 1, PART_COUNT);
             if (m_partID == 1)
             {
-                TeachMgr.Instance.SetTeachValue(TeachType.Update, m_muscleLevel);
+                TeachMgr.Instance.SetTeachValue(TeachType.Update, muscleLevel.Value);
             }
 
-            Prefs.Store.SetInt(GetSaveKey(MUSCLE_LEVEL), m_muscleLevel);
-            Send.SendMsg(SendType.MuscleLevelChange, this);
+            Messages.MuscleLevelChange.Post(this);
         }
     }
 
     public bool IsUnlock
     {
-        get => m_isUnlcok;
-        set
-        {
-            m_isUnlcok = value;
-            Prefs.Store.SetInt(GetSaveKey(UNLOCK_MUSCLE_KEY), value ? 1 : 0);
-        }
+        get => unlocked.Value;
+        set => unlocked.Value = value;
     }
 
-    public string GetSaveKey(string prefix) => string.Format("{0}_{1}_{2}", prefix, m_worldID, m_partID);
+    public string GetSaveKey(SaveKey entry) => entry.For(m_worldID, m_partID);
 
     /// <summary>The production of the current level, times the world's prestige factor.</summary>
     public void SetData()
     {
-        CurRefMuscle = refMuscleList[m_muscleLevel - 1];
-        nextRefMuscle = refMuscleList[Math.Min(m_muscleLevel, PART_COUNT - 1)];
+        CurRefMuscle = refMuscleList[muscleLevel.Value - 1];
+        nextRefMuscle = refMuscleList[Math.Min(muscleLevel.Value, PART_COUNT - 1)];
         produceNum = new BigNumber(CurRefMuscle.Produce, CurRefMuscle.ProduceUnit).Times(GetPrestigeFactor());
     }
 
     /// <summary>Recomputes the preview of the next purchase, and in play the size of a free level-up.</summary>
     public void RefreshData()
     {
-        CurUpdateData = CurMaxUpdateInfo.GetUpdateData(m_muscleLevel, MuscleMgr.Instance.CurUpgradeFactor, CurrencyMgr.Instance.CurrentGold);
+        CurUpdateData = CurMaxUpdateInfo.GetUpdateData(muscleLevel.Value, MuscleMgr.Instance.CurUpgradeFactor, CurrencyMgr.Instance.CurrentGold);
         if (BattleMgr.Instance.state == BattleState.Game)
         {
             var budget = m_worldInfo?.GetWorldGoldSecond() ?? new BigNumber(0);
-            FreeLevel = CurMaxUpdateInfo.GetMaxAffordableLevelWithGold(m_muscleLevel, new BigNumber(budget).Times(FREE_UPGRADE_TIME));
+            FreeLevel = CurMaxUpdateInfo.GetMaxAffordableLevelWithGold(muscleLevel.Value, new BigNumber(budget).Times(FREE_UPGRADE_TIME));
         }
     }
 
-    public bool CanUpgrade() => m_muscleLevel < PART_COUNT && CurrencyMgr.Instance.CurrentGold.IsBiggerThan(CurUpdateData.cost);
+    public bool CanUpgrade() => muscleLevel.Value < PART_COUNT && CurrencyMgr.Instance.CurrentGold.IsBiggerThan(CurUpdateData.cost);
 
     public bool TryUpgrade()
     {
-        if (m_muscleLevel >= PART_COUNT)
+        if (muscleLevel.Value >= PART_COUNT)
         {
             return false;
         }
@@ -151,27 +141,28 @@ public sealed class MuscleInfo
             return false;
         }
 
-        if (m_muscleLevel + n >= GetNextBigLevel())
+        if (muscleLevel.Value + n >= GetNextBigLevel())
         {
             var reward = GetAddSuper();
             if (reward.IsBiggerAndNotEquals(0))
             {
-                // The super-cash reward window takes this amount and pays it when collected; it is opened here once it exists.
+                // The window pays the super cash when the player collects it.
+                GameScreens.Current.OpenSuperBonusWindow(reward);
             }
         }
 
-        MuscleLevel = m_muscleLevel + n;
+        MuscleLevel = muscleLevel.Value + n;
         SetData();
         RefreshData();
         ShowMuscleEffect();
-        Send.SendMsg(SendType.MuscleInfoChange, (object)m_worldID);
+        Messages.MuscleInfoChange.Post(m_worldID);
         return true;
     }
 
     /// <summary>A free level-up paid by a rewarded video; the levels are those offered when the video started.</summary>
     public void TryFreeUpgrade(Action? hide)
     {
-        if (m_muscleLevel >= PART_COUNT)
+        if (muscleLevel.Value >= PART_COUNT)
         {
             return;
         }
@@ -195,15 +186,15 @@ public sealed class MuscleInfo
 
     public void FreeUpdate(int n)
     {
-        MuscleLevel = m_muscleLevel + n;
+        MuscleLevel = muscleLevel.Value + n;
         SetData();
         RefreshData();
         ShowMuscleEffect();
-        Send.SendMsg(SendType.MuscleInfoChange, (object)m_worldID);
+        Messages.MuscleInfoChange.Post(m_worldID);
     }
 
     public bool IsShowFree() =>
-        !CanUpgrade() && FreeLevel > 0 && m_muscleLevel < PART_COUNT && TeachMgr.Instance.IsComplete(TeachType.Unlock);
+        !CanUpgrade() && FreeLevel > 0 && muscleLevel.Value < PART_COUNT && TeachMgr.Instance.IsComplete(TeachType.Unlock);
 
     /// <summary>The unlock price while locked, else the price of the previewed purchase.</summary>
     public BigNumber GetCost()
@@ -263,7 +254,7 @@ public sealed class MuscleInfo
             return false;
         }
 
-        if (!m_isUnlcok)
+        if (!unlocked.Value)
         {
             IsUnlock = true;
             CurMuscleState = MuscleState.Unlock;
@@ -275,9 +266,9 @@ public sealed class MuscleInfo
         }
 
         ShowMuscleEffect();
-        Send.SendMsg(SendType.UnlcokShaftEffect, new object[] { m_worldID, m_partID });
-        Send.SendMsg(SendType.MuscleInfoChange, (object)m_worldID);
-        Send.SendMsg(SendType.UnlockNewShaft, (object)m_worldID);
+        Messages.UnlcokShaftEffect.Post(m_worldID, m_partID);
+        Messages.MuscleInfoChange.Post(m_worldID);
+        Messages.UnlockNewShaft.Post(m_worldID);
         return true;
     }
 
@@ -298,14 +289,14 @@ public sealed class MuscleInfo
             return 0;
         }
 
-        if (m_muscleLevel == list[^1])
+        if (muscleLevel.Value == list[^1])
         {
-            return m_muscleLevel;
+            return muscleLevel.Value;
         }
 
         foreach (var level in list)
         {
-            if (level > m_muscleLevel)
+            if (level > muscleLevel.Value)
             {
                 return level;
             }
@@ -322,7 +313,7 @@ public sealed class MuscleInfo
             return 0;
         }
 
-        if (m_muscleLevel == list[^1])
+        if (muscleLevel.Value == list[^1])
         {
             return list.Count > 1 ? list[^2] : 0;
         }
@@ -330,7 +321,7 @@ public sealed class MuscleInfo
         var current = 0;
         foreach (var level in list)
         {
-            if (level <= m_muscleLevel)
+            if (level <= muscleLevel.Value)
             {
                 current = level;
             }
@@ -339,7 +330,7 @@ public sealed class MuscleInfo
         return current;
     }
 
-    public float GetCurrentUpgradeProgress() => GetUpgradeProgress(m_muscleLevel);
+    public float GetCurrentUpgradeProgress() => GetUpgradeProgress(muscleLevel.Value);
 
     /// <summary>Where a level stands between the current and the next milestone; full past the last one.</summary>
     public float GetUpgradeProgress(int level)
@@ -349,7 +340,7 @@ public sealed class MuscleInfo
         return span <= 0 ? 1f : (float)(level - current) / span;
     }
 
-    public float GetAddUpgradeProgress() => GetUpgradeProgress(m_muscleLevel + CurUpdateData.level);
+    public float GetAddUpgradeProgress() => GetUpgradeProgress(muscleLevel.Value + CurUpdateData.level);
 
     /// <summary>A prestige of the world: back to locked level 1.</summary>
     public void ReLife()
@@ -360,30 +351,26 @@ public sealed class MuscleInfo
         CurMuscleState = MuscleState.Lock;
     }
 
-    public string GetLevelDes() => string.Format("Level {0}", CurMuscleState == MuscleState.Lock ? 0 : m_muscleLevel);
+    public string GetLevelDes() => string.Format("Level {0}", CurMuscleState == MuscleState.Lock ? 0 : muscleLevel.Value);
 
     public string GetATKDes() => string.Format("ATK: {0}/s", CurMuscleState == MuscleState.Lock ? "0" : new BigNumber(produceNum).To3LengthString());
 
     /// <summary>The real gain of the previewed purchase: the production after it minus the present one.</summary>
     public string GetAddATKDes()
     {
-        var row = refMuscleList[Math.Min(m_muscleLevel + CurUpdateData.level, PART_COUNT) - 1];
+        var row = refMuscleList[Math.Min(muscleLevel.Value + CurUpdateData.level, PART_COUNT) - 1];
         var after = new BigNumber(row.Produce, row.ProduceUnit).Times(GetPrestigeFactor());
         var now = CurMuscleState == MuscleState.Lock ? new BigNumber(0) : produceNum;
         return "+" + (after - now).To3LengthString();
     }
 
-    public string GetCostDes() => m_muscleLevel >= PART_COUNT ? "Max" : GetCost().To3LengthString();
+    public string GetCostDes() => muscleLevel.Value >= PART_COUNT ? "Max" : GetCost().To3LengthString();
 
     public string GetUpgradeFreeDes() => string.Format("Level Up x{0}", FreeLevel);
 
     private static double Log10(BigNumber b) => Math.Log10(b.Number) + (3.0 * b.Units);
 
-    private static void ShowNotice(string text)
-    {
-        WindowMgr.Instance.OpenWindow<NoticeWindow>();
-        NoticeWindow.Instance?.SetData(text);
-    }
+    private static void ShowNotice(string text) => GameScreens.Current.ShowNotice(text);
 
     private int GetPrestigeFactor() => m_prestigeInfo?.GetFactor() ?? 1;
 
@@ -393,7 +380,7 @@ public sealed class MuscleInfo
     {
         if (m_worldID == WorldMgr.Instance.CurWorldID)
         {
-            Send.SendMsg(SendType.ShowMuscleEffect, (object)m_partID);
+            Messages.ShowMuscleEffect.Post(m_partID);
         }
     }
 

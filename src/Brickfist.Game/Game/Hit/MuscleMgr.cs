@@ -62,23 +62,17 @@ public sealed class MuscleMgr : Singleton<MuscleMgr>
         }
     }
 
-    public void InitMsg()
-    {
-        Send.RegisterMsg(SendType.GoldChange, OnGoldChange);
-        Send.RegisterMsg(SendType.UpgradeClick, OnUpgradeClick);
-        Send.RegisterMsg(SendType.PrestigeLevelChange, OnPrestigeLevelChange);
-        Send.RegisterMsg(SendType.LogTimeEvent, OnLogTimeEvent);
-    }
+    private readonly Subscriptions messages = new();
+
+    public void InitMsg() => messages
+        .On(Messages.GoldChange, OnGoldChange)
+        .On(Messages.UpgradeClick, OnUpgradeClick)
+        .On(Messages.PrestigeLevelChange, OnPrestigeLevelChange)
+        .On(Messages.LogTimeEvent, OnLogTimeEvent);
 
     public void Clear() => ClearMsg();
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.GoldChange, OnGoldChange);
-        Send.UnregisterMsg(SendType.UpgradeClick, OnUpgradeClick);
-        Send.UnregisterMsg(SendType.PrestigeLevelChange, OnPrestigeLevelChange);
-        Send.UnregisterMsg(SendType.LogTimeEvent, OnLogTimeEvent);
-    }
+    public void ClearMsg() => messages.UnsubscribeAll();
 
     public Dictionary<int, MuscleInfo>? GetMuscleDic(int worldID)
     {
@@ -241,27 +235,27 @@ public sealed class MuscleMgr : Singleton<MuscleMgr>
             muscle.RefreshData();
         }
 
-        Send.SendMsg(SendType.MuscleInfoChange, (object)worldID);
-        Send.SendMsg(SendType.UpgradeFactorChange);
+        Messages.MuscleInfoChange.Post(worldID);
+        Messages.UpgradeFactorChange.Post();
     }
 
-    private void OnGoldChange(object[] args) => RefreshCurrent();
+    private void OnGoldChange() => RefreshCurrent();
 
-    private void OnUpgradeClick(object[] args)
+    private void OnUpgradeClick(UpgradeFactor factor)
     {
-        CurUpgradeFactor = (UpgradeFactor)args[0];
+        CurUpgradeFactor = factor;
         RefreshCurrent();
     }
 
-    private void OnPrestigeLevelChange(object[] args)
+    private void OnPrestigeLevelChange(int worldID)
     {
-        foreach (var muscle in GetMuscleInfoList((int)args[0]))
+        foreach (var muscle in GetMuscleInfoList(worldID))
         {
             muscle.ReLife();
         }
     }
 
-    private void OnLogTimeEvent(object[] args)
+    private void OnLogTimeEvent()
     {
         var time = TimeMgr.Instance;
         time.PlayMinTime += 1;

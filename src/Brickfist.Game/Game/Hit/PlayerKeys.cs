@@ -34,7 +34,7 @@ public sealed class PlayerKeys : Component
         if (InputState.GetKeyDown(Key.Space) && BattleMgr.Instance.CurGameModelState == GameModleState.Main
             && !BonusMgr.Instance.IsBonusUp(BonusType.Click))
         {
-            Send.SendMsg(SendType.PlayerClickHit);
+            Messages.PlayerClickHit.Post();
         }
     }
 }

@@ -39,23 +39,17 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         InitMsg();
     }
 
-    public void InitMsg()
-    {
-        Send.RegisterMsg(SendType.CtrlDown, OnCtrlDown);
-        Send.RegisterMsg(SendType.CtrlDrag, OnCtrlDrag);
-        Send.RegisterMsg(SendType.CtrlUp, OnCtrlUp);
-        Send.RegisterMsg(SendType.FocusOut, OnFocusOut);
-    }
+    private readonly Subscriptions messages = new();
+
+    public void InitMsg() => messages
+        .On(Messages.CtrlDown, OnCtrlDown)
+        .On(Messages.CtrlDrag, OnCtrlDrag)
+        .On(Messages.CtrlUp, OnCtrlUp)
+        .On(Messages.FocusOut, OnFocusOut);
 
     public void Clear() => ClearMsg();
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.CtrlDown, OnCtrlDown);
-        Send.UnregisterMsg(SendType.CtrlDrag, OnCtrlDrag);
-        Send.UnregisterMsg(SendType.CtrlUp, OnCtrlUp);
-        Send.UnregisterMsg(SendType.FocusOut, OnFocusOut);
-    }
+    public void ClearMsg() => messages.UnsubscribeAll();
 
     public void StartBattle()
     {
@@ -81,11 +75,11 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
 
     private static bool IsMain => BattleMgr.Instance.CurGameModelState == GameModleState.Main;
 
-    private static Vector2 PositionOf(object[] args) => args.Length > 0 && args[0] is PointerEventData e ? e.position : Vector2.Zero;
+    private static Vector2 PositionOf(PointerEventData? e) => e?.position ?? Vector2.Zero;
 
-    private void OnCtrlDown(object[] args)
+    private void OnCtrlDown(PointerEventData e)
     {
-        downPoint = PositionOf(args);
+        downPoint = PositionOf(e);
         if (!IsMain)
         {
             matchSliderMove.OnDown(downPoint);
@@ -100,9 +94,9 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         mainSliderMove.OnDown(downPoint);
     }
 
-    private void OnCtrlDrag(object[] args)
+    private void OnCtrlDrag(PointerEventData e)
     {
-        var position = PositionOf(args);
+        var position = PositionOf(e);
         switch (BattleMgr.Instance.CurGameModelState)
         {
             case GameModleState.Main:
@@ -118,14 +112,14 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         }
     }
 
-    private void OnCtrlUp(object[] args)
+    private void OnCtrlUp(PointerEventData e)
     {
-        var position = PositionOf(args) * (UI_WIDTH / Screen.width);
-        Send.SendMsg(SendType.ShowClickEffect, (object)position);
+        var position = PositionOf(e) * (UI_WIDTH / Screen.width);
+        Messages.ShowClickEffect.Post(position);
         Release();
     }
 
-    private void OnFocusOut(object[] args) => Release();
+    private void OnFocusOut() => Release();
 
     private void Release()
     {
@@ -157,7 +151,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         var point = hit.transform.Find(EXACT_POINT);
         if (point != null)
         {
-            Send.SendMsg(SendType.ClickExactPoint, (object)point.position);
+            Messages.ClickExactPoint.Post(point.position);
         }
     }
 }

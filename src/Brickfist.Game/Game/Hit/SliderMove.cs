@@ -57,13 +57,13 @@ public sealed class SliderMove
         {
             IsMove = true;
             currentVector = left;
-            Send.SendMsg(turnLeftType);
+            Messages.Signal(turnLeftType).Post();
         }
         else if (dx > 0 && currentVector != right)
         {
             IsMove = true;
             currentVector = right;
-            Send.SendMsg(turnRightType);
+            Messages.Signal(turnRightType).Post();
         }
 
         timer = 0;
@@ -73,5 +73,5 @@ public sealed class SliderMove
     public void OnUp() => currentVector = nullVector;
 
     /// <summary>A key press is a press of its own with its one swipe, so holding the key moves one lane.</summary>
-    public void OnKey(bool toLeft) => Send.SendMsg(toLeft ? turnLeftType : turnRightType);
+    public void OnKey(bool toLeft) => Messages.Signal(toLeft ? turnLeftType : turnRightType).Post();
 }

@@ -89,10 +89,10 @@ public sealed class WallInfo
         if (cur_booldNum.IsZero())
         {
             CurrencyMgr.Instance.AddGold(max_booldNum * 0.5, GoldType.Gold);
-            Send.SendMsg(SendType.BreakWall, new object[] { sid, m_worldID });
-            Send.SendMsg(SendType.HideBonusPointTeach, (object)false);
-            Send.SendMsg(SendType.HideExactPointTeach, (object)false);
-            Send.SendMsg(SendType.RefreshWallState, new object[] { sid, m_worldID });
+            Messages.BreakWall.Post(sid, m_worldID);
+            Messages.HideBonusPointTeach.Post(false);
+            Messages.HideExactPointTeach.Post(false);
+            Messages.RefreshWallState.Post(sid, m_worldID);
         }
         else
         {
@@ -100,17 +100,17 @@ public sealed class WallInfo
             if (m_worldID == WorldMgr.Instance.CurWorldID && !isCrit)
             {
                 var lane = DollMgr.Instance.GetCurrentDollInfo()?.CurDollPos ?? DollPos.None;
-                Send.SendMsg(SendType.CreateBloodTip, new object[] { sid, new BigNumber(atk), false, lane });
+                Messages.CreateBloodTip.Post(sid, new BigNumber(atk), false, lane);
             }
         }
 
-        Send.SendMsg(SendType.WorldBloodChange, (object)sid);
+        Messages.WorldBloodChange.Post(sid);
     }
 
     public void TryHitWall()
     {
         var bonus = DollMgr.Instance.GetCurrentDollInfo()?.IsBonusEffect() ?? false;
-        Send.SendMsg(SendType.TryHitWall, new object[] { SID, bonus });
+        Messages.TryHitWall.Post(SID, bonus);
     }
 
     /// <summary>Per-frame timers of the two points; only the standing wall's run.</summary>
@@ -169,18 +169,18 @@ public sealed class WallInfo
         {
             SetDollPos();
             IsShowBonus = true;
-            Send.SendMsg(SendType.ShowPoint, new object[] { SID, PointType.BonusPoint });
+            Messages.ShowPoint.Post(SID, PointType.BonusPoint);
             if (WallMgr.Instance.TeachBonusPointCount <= WallMgr.SHOW_TEACH_COUNT - 1)
             {
-                Send.SendMsg(SendType.ShowBonusPointTeach);
+                Messages.ShowBonusPointTeach.Post();
             }
         }
         else
         {
-            Send.SendMsg(SendType.ShowPoint, new object[] { SID, PointType.ExactPoint });
+            Messages.ShowPoint.Post(SID, PointType.ExactPoint);
             if (WallMgr.Instance.TeachExactPointCount <= WallMgr.SHOW_TEACH_COUNT - 1)
             {
-                Send.SendMsg(SendType.ShowExactPointTeach);
+                Messages.ShowExactPointTeach.Post();
             }
         }
     }
@@ -195,8 +195,8 @@ public sealed class WallInfo
             }
         }
 
-        Send.SendMsg(type == PointType.BonusPoint ? SendType.HideBonusPointTeach : SendType.HideExactPointTeach, (object)false);
-        Send.SendMsg(SendType.HidePoint, new object[] { SID, type });
+        (type == PointType.BonusPoint ? Messages.HideBonusPointTeach : Messages.HideExactPointTeach).Post(false);
+        Messages.HidePoint.Post(SID, type);
         if (type == PointType.BonusPoint)
         {
             IsShowBonus = false;
@@ -206,8 +206,8 @@ public sealed class WallInfo
     /// <summary>The player took the point; its timers run on and time it out as usual.</summary>
     public void ClickPoint(PointType type, Vector3 position)
     {
-        Send.SendMsg(type == PointType.BonusPoint ? SendType.HideBonusPointTeach : SendType.HideExactPointTeach, (object)true);
-        Send.SendMsg(SendType.ClickPoint, new object[] { SID, m_worldID, type, position });
+        (type == PointType.BonusPoint ? Messages.HideBonusPointTeach : Messages.HideExactPointTeach).Post(true);
+        Messages.ClickPoint.Post(SID, m_worldID, type, position);
     }
 
     /// <summary>Puts another skin on the standing wall, with its blood refilled.</summary>
@@ -234,8 +234,8 @@ public sealed class WallInfo
 
         // The refilled wall shows no point, so the bonus point is no longer on display either.
         IsShowBonus = false;
-        Send.SendMsg(SendType.HideBonusPointTeach, (object)false);
-        Send.SendMsg(SendType.HideExactPointTeach, (object)false);
+        Messages.HideBonusPointTeach.Post(false);
+        Messages.HideExactPointTeach.Post(false);
     }
 
     /// <summary>The bonus point goes into one of the two lanes the boxer is not standing in.</summary>

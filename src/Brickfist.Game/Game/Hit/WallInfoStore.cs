@@ -11,7 +11,6 @@ public sealed class WallInfoStore
 {
     public const int MAX_LEVEL = 2400;
     public const int BLOOD_MUL = 2;
-    public const string WALL_LEVEL = "Wall_Level";
 
     public readonly int m_worldID;
     public readonly List<WallInfo> wallInfoList;
@@ -19,14 +18,14 @@ public sealed class WallInfoStore
     public WallInfo currentWallInfo;
     public WallInfo nextWallInfo;
 
-    private int m_wallLevel;
+    private readonly SavedValue<int> wallLevel;
 
     public WallInfoStore(int worldID)
     {
         m_worldID = worldID;
 
         // A level outside the table (a damaged save) would leave the world without walls.
-        m_wallLevel = Math.Clamp(LocalSave.GetInt(WALL_LEVEL + worldID, 1), 1, MAX_LEVEL);
+        wallLevel = Saved.Int(SaveKeys.WallLevel.For(worldID), 1, 1, MAX_LEVEL).Load();
         currentWallInfo = new WallInfo(worldID);
         nextWallInfo = new WallInfo(worldID);
         wallInfoList = new List<WallInfo> { currentWallInfo, nextWallInfo };
@@ -38,17 +37,13 @@ public sealed class WallInfoStore
 
     public int WallLevel
     {
-        get => m_wallLevel;
-        set
-        {
-            m_wallLevel = Math.Min(value, MAX_LEVEL);
-            LocalSave.SetInt(WALL_LEVEL + m_worldID, m_wallLevel);
-        }
+        get => wallLevel.Value;
+        set => wallLevel.Value = Math.Min(value, MAX_LEVEL);
     }
 
     public WallData GetWallData(WallState state)
     {
-        var level = Math.Min(m_wallLevel + (state == WallState.Next ? 1 : 0), MAX_LEVEL);
+        var level = Math.Min(wallLevel.Value + (state == WallState.Next ? 1 : 0), MAX_LEVEL);
         var row = RefWall.GetRef(level);
         var blood = row == null ? new BigNumber(0) : new BigNumber(row.Blood, row.BloodUnit).Times(BLOOD_MUL);
         return new WallData
@@ -77,7 +72,7 @@ public sealed class WallInfoStore
 
     public void BreakWall()
     {
-        WallLevel = m_wallLevel + 1;
+        WallLevel = wallLevel.Value + 1;
         (currentWallInfo, nextWallInfo) = (nextWallInfo, currentWallInfo);
         SetData(false);
     }

@@ -18,8 +18,6 @@ public sealed class WallMgr : Singleton<WallMgr>
     public const int DEFAULT_INDEX = 1001;
 
     public const int SHOW_TEACH_COUNT = 3;
-    public const string TEACH_BONUS_COUNT = "Teach_Bonus_Count";
-    public const string TEACH_EXACT_COUNT = "TEACH_EXACT_COUNT";
 
     /// <summary>The skin cycle changes every this many levels.</summary>
     private const int LEVELS_PER_SKIN = 10;
@@ -31,33 +29,25 @@ public sealed class WallMgr : Singleton<WallMgr>
         "Poor", "Normal", "Sturdy", "Wealthy", "Wonderful", "Uncommon", "Good\u00A0Uncommon", "Rare", "Superior Rare", "Epic", "Legendary",
     };
 
-    private int m_teachBonusCount;
-    private int m_teachExactCount;
+    private readonly SavedValue<int> bonusPointHints = Saved.Int(SaveKeys.BonusPointHints.Key, 0, 0, SHOW_TEACH_COUNT);
+    private readonly SavedValue<int> exactPointHints = Saved.Int(SaveKeys.ExactPointHints.Key, 0, 0, SHOW_TEACH_COUNT);
 
     public int TeachBonusPointCount
     {
-        get => m_teachBonusCount;
-        set
-        {
-            m_teachBonusCount = value;
-            LocalSave.SetInt(TEACH_BONUS_COUNT, value);
-        }
+        get => bonusPointHints.Value;
+        set => bonusPointHints.Value = value;
     }
 
     public int TeachExactPointCount
     {
-        get => m_teachExactCount;
-        set
-        {
-            m_teachExactCount = value;
-            LocalSave.SetInt(TEACH_EXACT_COUNT, value);
-        }
+        get => exactPointHints.Value;
+        set => exactPointHints.Value = value;
     }
 
     public void Init()
     {
-        m_teachBonusCount = LocalSave.GetInt(TEACH_BONUS_COUNT, 0);
-        m_teachExactCount = LocalSave.GetInt(TEACH_EXACT_COUNT, 0);
+        bonusPointHints.Load();
+        exactPointHints.Load();
         wallInfoStoreListDic.Clear();
         for (var worldID = 0; worldID < WorldMgr.Instance.GetWorldCount(); worldID++)
         {
@@ -67,41 +57,26 @@ public sealed class WallMgr : Singleton<WallMgr>
         InitMsg();
     }
 
-    public void InitMsg()
-    {
-        Send.RegisterMsg(SendType.DollHitWall, OnDollHitWall);
-        Send.RegisterMsg(SendType.DollBreakWall, OnDollHitWall);
-        Send.RegisterMsg(SendType.MinusWallBlood, OnMinusWallBlood);
-        Send.RegisterMsg(SendType.ShowCritEffect, OnShowCritEffect);
-        Send.RegisterMsg(SendType.RefreshWallState, OnRefreshWallState);
-        Send.RegisterMsg(SendType.ClickExactPoint, OnClickExactPoint);
-        Send.RegisterMsg(SendType.ClickBonusPoint, OnClickBonusPoint);
-        Send.RegisterMsg(SendType.TryHidePoint, OnTryHidePoint);
-        Send.RegisterMsg(SendType.HideBonusPointTeach, OnHideBonusPointTeach);
-        Send.RegisterMsg(SendType.HideExactPointTeach, OnHideExactPointTeach);
-        Send.RegisterMsg(SendType.UnlockNewWallSkin, OnUnlockNewWallSkin);
-        Send.RegisterMsg(SendType.PrestigeLevelChange, OnPrestigeLevelChange);
-        Send.RegisterMsg(SendType.CompetitionComplete, OnCompetitionComplete);
-    }
+    private readonly Subscriptions messages = new();
+
+    public void InitMsg() => messages
+        .On(Messages.DollHitWall, OnDollHitWall)
+        .On(Messages.DollBreakWall, OnDollHitWall)
+        .On(Messages.MinusWallBlood, OnMinusWallBlood)
+        .On(Messages.ShowCritEffect, OnShowCritEffect)
+        .On(Messages.RefreshWallState, OnRefreshWallState)
+        .On(Messages.ClickExactPoint, OnClickExactPoint)
+        .On(Messages.ClickBonusPoint, OnClickBonusPoint)
+        .On(Messages.TryHidePoint, OnTryHidePoint)
+        .On(Messages.HideBonusPointTeach, OnHideBonusPointTeach)
+        .On(Messages.HideExactPointTeach, OnHideExactPointTeach)
+        .On(Messages.UnlockNewWallSkin, OnUnlockNewWallSkin)
+        .On(Messages.PrestigeLevelChange, OnPrestigeLevelChange)
+        .On(Messages.CompetitionComplete, OnCompetitionComplete);
 
     public void Clear() => ClearMsg();
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.DollHitWall, OnDollHitWall);
-        Send.UnregisterMsg(SendType.DollBreakWall, OnDollHitWall);
-        Send.UnregisterMsg(SendType.MinusWallBlood, OnMinusWallBlood);
-        Send.UnregisterMsg(SendType.ShowCritEffect, OnShowCritEffect);
-        Send.UnregisterMsg(SendType.RefreshWallState, OnRefreshWallState);
-        Send.UnregisterMsg(SendType.ClickExactPoint, OnClickExactPoint);
-        Send.UnregisterMsg(SendType.ClickBonusPoint, OnClickBonusPoint);
-        Send.UnregisterMsg(SendType.TryHidePoint, OnTryHidePoint);
-        Send.UnregisterMsg(SendType.HideBonusPointTeach, OnHideBonusPointTeach);
-        Send.UnregisterMsg(SendType.HideExactPointTeach, OnHideExactPointTeach);
-        Send.UnregisterMsg(SendType.UnlockNewWallSkin, OnUnlockNewWallSkin);
-        Send.UnregisterMsg(SendType.PrestigeLevelChange, OnPrestigeLevelChange);
-        Send.UnregisterMsg(SendType.CompetitionComplete, OnCompetitionComplete);
-    }
+    public void ClearMsg() => messages.UnsubscribeAll();
 
     public void OnUpdate()
     {
@@ -129,9 +104,9 @@ public sealed class WallMgr : Singleton<WallMgr>
     /// <summary>Where the current world's standing wall is; every boxer walks to it.</summary>
     public Vector3 GetTargetWallPos(int worldID) => GetCurrentWallInfoStore()?.currentWallInfo.GetWallPos() ?? Vector3.Zero;
 
-    public bool IsShowBonusPointTeach() => m_teachBonusCount < SHOW_TEACH_COUNT;
+    public bool IsShowBonusPointTeach() => bonusPointHints.Value < SHOW_TEACH_COUNT;
 
-    public bool IsShowExactPointTeach() => m_teachExactCount < SHOW_TEACH_COUNT;
+    public bool IsShowExactPointTeach() => exactPointHints.Value < SHOW_TEACH_COUNT;
 
     /// <summary>One wall in ten takes a won reward skin; the rest take the level cycle's skin.</summary>
     public int GetWallSkin(int level, int worldID)
@@ -152,16 +127,14 @@ public sealed class WallMgr : Singleton<WallMgr>
 
     public string GetWallName(int WallLevel) => string.Format("{0} Lv {1}", wallNameList[0], ((WallLevel - 1) % LEVELS_PER_SKIN) + 1);
 
-    private void OnDollHitWall(object[] args) => GetCurrentWallInfoStore()?.currentWallInfo.TryHitWall();
+    private void OnDollHitWall() => GetCurrentWallInfoStore()?.currentWallInfo.TryHitWall();
 
-    private void OnMinusWallBlood(object[] args) => GetWallInfoStore((int)args[0])?.MinusBlood((BigNumber)args[1]);
+    private void OnMinusWallBlood(int worldID, BigNumber atk) => GetWallInfoStore(worldID)?.MinusBlood(atk);
 
-    private void OnShowCritEffect(object[] args) => GetWallInfoStore((int)args[1])?.ClickEffect((string)args[0], args[2] as BigNumber);
+    private void OnShowCritEffect(string sid, int worldID, BigNumber damage) => GetWallInfoStore(worldID)?.ClickEffect(sid, damage);
 
-    private void OnRefreshWallState(object[] args)
+    private void OnRefreshWallState(string sid, int worldID)
     {
-        var sid = (string)args[0];
-        var worldID = (int)args[1];
         var store = GetWallInfoStore(worldID);
         if (store == null)
         {
@@ -170,63 +143,62 @@ public sealed class WallMgr : Singleton<WallMgr>
 
         var brokenSkin = store.currentWallInfo.m_wallData.skinID;
         store.BreakWall();
-        Send.SendMsg(SendType.RefreshAllWallView, new object[] { sid, worldID, brokenSkin });
+        Messages.RefreshAllWallView.Post(sid, worldID, brokenSkin);
         if (worldID == WorldMgr.Instance.CurWorldID)
         {
-            Send.SendMsg(SendType.RefreshWallView);
+            Messages.RefreshWallView.Post();
         }
     }
 
-    private void OnClickExactPoint(object[] args) => GetCurrentWallInfoStore()?.ClickPoint(PointType.ExactPoint, (Vector3)args[0]);
+    private void OnClickExactPoint(Vector3 position) => GetCurrentWallInfoStore()?.ClickPoint(PointType.ExactPoint, position);
 
-    private void OnClickBonusPoint(object[] args) => GetCurrentWallInfoStore()?.ClickPoint(PointType.BonusPoint, Vector3.Zero);
+    private void OnClickBonusPoint() => GetCurrentWallInfoStore()?.ClickPoint(PointType.BonusPoint, Vector3.Zero);
 
-    private void OnTryHidePoint(object[] args)
+    private void OnTryHidePoint(string sid, PointType type)
     {
         var store = GetCurrentWallInfoStore();
-        if (store != null && store.currentWallInfo.SID == args[0] as string)
+        if (store != null && store.currentWallInfo.SID == sid)
         {
-            store.HidePoint((PointType)args[1]);
+            store.HidePoint(type);
         }
     }
 
-    private void OnHideBonusPointTeach(object[] args)
+    private void OnHideBonusPointTeach(bool used)
     {
-        if (m_teachBonusCount <= SHOW_TEACH_COUNT - 1 && (bool)args[0])
+        if (bonusPointHints.Value <= SHOW_TEACH_COUNT - 1 && used)
         {
-            TeachBonusPointCount = m_teachBonusCount + 1;
+            TeachBonusPointCount = bonusPointHints.Value + 1;
         }
     }
 
-    private void OnHideExactPointTeach(object[] args)
+    private void OnHideExactPointTeach(bool used)
     {
-        if (m_teachExactCount <= SHOW_TEACH_COUNT - 1 && (bool)args[0])
+        if (exactPointHints.Value <= SHOW_TEACH_COUNT - 1 && used)
         {
-            TeachExactPointCount = m_teachExactCount + 1;
+            TeachExactPointCount = exactPointHints.Value + 1;
         }
     }
 
-    private void OnUnlockNewWallSkin(object[] args)
+    private void OnUnlockNewWallSkin(int worldID, int skinID)
     {
-        GetWallInfoStore((int)args[0])?.SetSkin((int)args[1]);
-        Send.SendMsg(SendType.RefreshWallView);
+        GetWallInfoStore(worldID)?.SetSkin(skinID);
+        Messages.RefreshWallView.Post();
     }
 
-    private void OnPrestigeLevelChange(object[] args)
+    private void OnPrestigeLevelChange(int worldID)
     {
-        var store = GetWallInfoStore((int)args[0]);
+        var store = GetWallInfoStore(worldID);
         if (store != null)
         {
             store.WallLevel = 1;
             store.SetData(true);
         }
 
-        Send.SendMsg(SendType.RefreshWallView);
+        Messages.RefreshWallView.Post();
     }
 
-    private void OnCompetitionComplete(object[] args)
+    private void OnCompetitionComplete(string? text)
     {
-        var text = args.Length > 0 ? args[0] as string : null;
         if (string.IsNullOrEmpty(text))
         {
             return;
@@ -234,8 +206,8 @@ public sealed class WallMgr : Singleton<WallMgr>
 
         var skinID = int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed) ? parsed : 0;
         GetCurrentWallInfoStore()?.SetSkin(skinID);
-        Send.SendMsg(SendType.RefreshWallView);
-        Send.SendMsg(SendType.RefreshDollView);
-        Send.SendMsg(SendType.RefreshDollInfo);
+        Messages.RefreshWallView.Post();
+        Messages.RefreshDollView.Post();
+        Messages.RefreshDollInfo.Post();
     }
 }

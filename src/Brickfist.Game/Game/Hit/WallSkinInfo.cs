@@ -50,7 +50,7 @@ public sealed class WallSkinInfo
 
         var skin = notWon[GameRandom.Range(0, notWon.Count)];
         skin.IsUnlock = true;
-        Send.SendMsg(SendType.UnlockNewWallSkin, new object[] { m_worldID, skin.refWallSkin.WallSkinID });
+        Messages.UnlockNewWallSkin.Post(m_worldID, skin.refWallSkin.WallSkinID);
         return ToText(skin);
     }
 

@@ -20,11 +20,13 @@ public sealed class WallSkinMgr : Singleton<WallSkinMgr>
         InitMsg();
     }
 
-    public void InitMsg() => Send.RegisterMsg(SendType.TryUnlcokWallSkin, OnTryUnlcokWallSkin);
+    private readonly Subscriptions messages = new();
+
+    public void InitMsg() => messages.On(Messages.TryUnlcokWallSkin, OnTryUnlcokWallSkin);
 
     public void Clear() => ClearMsg();
 
-    public void ClearMsg() => Send.UnregisterMsg(SendType.TryUnlcokWallSkin, OnTryUnlcokWallSkin);
+    public void ClearMsg() => messages.UnsubscribeAll();
 
     public WallSkinInfo? GetWallSkinListInfo(int worldID)
     {
@@ -44,10 +46,10 @@ public sealed class WallSkinMgr : Singleton<WallSkinMgr>
     {
         var skinText = GetCurWallSkinListInfo()?.Unlock() ?? string.Empty;
 
-        // The match result window shows the level-up with this skin and posts CompetitionComplete when closed;
-        // it is opened here once that window exists.
+        // Closing the result window posts CompetitionComplete with this skin, which puts it on the wall.
+        GameScreens.Current.OpenLevelUpResult(skinText);
         return skinText;
     }
 
-    private void OnTryUnlcokWallSkin(object[] args) => TryUnlock();
+    private void OnTryUnlcokWallSkin() => TryUnlock();
 }

@@ -7,13 +7,13 @@ namespace Brickfist.Game.Tutorial;
 /// <summary>One tutorial step: complete once a reported counter reaches its condition.</summary>
 public sealed class TeachInfo
 {
-    public const string TEACH_COMPLETE = "Teach_Complete";
-    public const string TEACH_VALUE = "Teach_value";
-
     public readonly TeachInfo? lastTeach;
     public readonly RefTeach CurRefTeach;
 
     public TeachState CurTeachState;
+
+    // World id → the step's counter and flag there; a step shared by all worlds keeps one, under 0.
+    private readonly Dictionary<int, Progress> progress = new();
 
     public TeachInfo(RefTeach refTeach, TeachInfo? lastTeach)
     {
@@ -22,14 +22,12 @@ public sealed class TeachInfo
     }
 
     /// <summary>Steps with a negative world key keep a state per world.</summary>
-    public string GetSaveKey(string key, int worldID) => CurRefTeach.WorldKey >= 0
-        ? string.Format("{0}_{1}", key, CurRefTeach.TeachIndex)
-        : string.Format("{0}_{1}_{2}", key, CurRefTeach.TeachIndex, worldID);
+    public bool IsPerWorld => CurRefTeach.WorldKey < 0;
 
     public void Refresh(int worldID) =>
-        CurTeachState = LocalSave.GetBool(GetSaveKey(TEACH_COMPLETE, worldID), false) ? TeachState.Complete : TeachState.Doing;
+        CurTeachState = ProgressIn(worldID).Complete.Value ? TeachState.Complete : TeachState.Doing;
 
-    public int GetTeachValue(int worldID) => LocalSave.GetInt(GetSaveKey(TEACH_VALUE, worldID), 0);
+    public int GetTeachValue(int worldID) => ProgressIn(worldID).Value.Value;
 
     public void SetTeachValue(int count, int worldID)
     {
@@ -45,19 +43,36 @@ public sealed class TeachInfo
             CompleteTeach(worldID);
         }
 
-        LocalSave.SetInt(GetSaveKey(TEACH_VALUE, worldID), count);
+        ProgressIn(worldID).Value.Value = count;
         Refresh(worldID);
     }
 
     public void CompleteTeach(int worldID)
     {
-        LocalSave.SetBool(GetSaveKey(TEACH_COMPLETE, worldID), true);
+        ProgressIn(worldID).Complete.Value = true;
         CurTeachState = TeachState.Complete;
-        Send.SendMsg(SendType.TeachComplete, this);
+        Messages.TeachComplete.Post(this);
         GameAnalytics.Instance.Log_Event("Complete_Teach", CurRefTeach.TeachIndex, CurRefTeach.Des);
     }
 
     public bool IsComplete() => CurTeachState == TeachState.Complete;
 
     public bool IsLastComplete() => lastTeach == null || lastTeach.IsComplete();
+
+    private Progress ProgressIn(int worldID)
+    {
+        var slot = IsPerWorld ? worldID : 0;
+        if (!progress.TryGetValue(slot, out var entry))
+        {
+            var index = CurRefTeach.TeachIndex;
+            entry = IsPerWorld
+                ? new Progress(Saved.Int(SaveKeys.TeachValueOfWorld.For(index, worldID), 0, min: 0).Load(), Saved.Bool(SaveKeys.TeachCompleteOfWorld.For(index, worldID), false).Load())
+                : new Progress(Saved.Int(SaveKeys.TeachValue.For(index), 0, min: 0).Load(), Saved.Bool(SaveKeys.TeachComplete.For(index), false).Load());
+            progress[slot] = entry;
+        }
+
+        return entry;
+    }
+
+    private sealed record Progress(SavedValue<int> Value, SavedValue<bool> Complete);
 }

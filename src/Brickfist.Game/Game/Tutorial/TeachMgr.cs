@@ -29,19 +29,15 @@ public sealed class TeachMgr : Singleton<TeachMgr>
         }
     }
 
-    public void InitMsg()
-    {
-        Send.RegisterMsg(SendType.PrestigeLevelChange, OnPrestigeLevelChange);
-        Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
-    }
+    private readonly Subscriptions messages = new();
+
+    public void InitMsg() => messages
+        .On(Messages.PrestigeLevelChange, OnPrestigeLevelChange)
+        .On(Messages.WorldChange, OnWorldChange);
 
     public void Clear() => ClearMsg();
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.PrestigeLevelChange, OnPrestigeLevelChange);
-        Send.UnregisterMsg(SendType.WorldChange, OnWorldChange);
-    }
+    public void ClearMsg() => messages.UnsubscribeAll();
 
     public void StartBattle()
     {
@@ -68,12 +64,12 @@ public sealed class TeachMgr : Singleton<TeachMgr>
         }
     }
 
-    private void OnPrestigeLevelChange(object[] args)
+    private void OnPrestigeLevelChange()
     {
     }
 
     /// <summary>Per-world steps answer for the world on screen.</summary>
-    private void OnWorldChange(object[] args)
+    private void OnWorldChange()
     {
         var worldID = WorldMgr.Instance.CurWorldID;
         foreach (var info in teachInfoList)

@@ -6,6 +6,7 @@ using Brickfist.Engine.Device;
 using Brickfist.Engine.Frame;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.Storage;
+using Brickfist.Tests.Harness;
 
 namespace Brickfist.Tests.Engine.Animation;
 
@@ -48,10 +49,7 @@ public class AnimatorTests
 
     public AnimatorTests()
     {
-        EngineHost.ResetEngineState();
-        ISingleton.ResetAllForTests();
-        Log.Clear();
-        Prefs.Store = new MemoryPreferenceStore();
+        GameHarness.Reset();
         go = new GameObject("Doll");
         new GameObject("Arm").transform.SetParent(go.transform, false);
         recorder = go.AddComponent<Recorder>();

@@ -4,6 +4,7 @@ using Brickfist.Engine.Device;
 using Brickfist.Engine.Frame;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.Storage;
+using Brickfist.Tests.Harness;
 
 namespace Brickfist.Tests.Engine.Frame;
 
@@ -15,10 +16,7 @@ public class RoutineTests
 
     public RoutineTests()
     {
-        EngineHost.ResetEngineState();
-        ISingleton.ResetAllForTests();
-        Log.Clear();
-        Prefs.Store = new MemoryPreferenceStore();
+        GameHarness.Reset();
     }
 
     private void Run(int frames, float dt = 0.1f)

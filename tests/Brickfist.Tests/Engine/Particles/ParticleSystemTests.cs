@@ -6,6 +6,7 @@ using Brickfist.Engine.Particles;
 using Brickfist.Engine.Rendering;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.Storage;
+using Brickfist.Tests.Harness;
 
 namespace Brickfist.Tests.Engine.Particles;
 
@@ -16,10 +17,7 @@ public class ParticleSystemTests
 
     public ParticleSystemTests()
     {
-        EngineHost.ResetEngineState();
-        ISingleton.ResetAllForTests();
-        Log.Clear();
-        Prefs.Store = new MemoryPreferenceStore();
+        GameHarness.Reset();
         GameRandom.Reset(7);
     }
 

@@ -5,6 +5,7 @@ using Brickfist.Engine.Frame;
 using Brickfist.Engine.Physics;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.Storage;
+using Brickfist.Tests.Harness;
 
 namespace Brickfist.Tests.Engine.Physics;
 
@@ -13,10 +14,7 @@ public class CameraTests
 {
     public CameraTests()
     {
-        EngineHost.ResetEngineState();
-        ISingleton.ResetAllForTests();
-        Log.Clear();
-        Prefs.Store = new MemoryPreferenceStore();
+        GameHarness.Reset();
         Screen.SetSize(450, 800);
     }
 

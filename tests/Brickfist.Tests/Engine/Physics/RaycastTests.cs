@@ -6,6 +6,7 @@ using Brickfist.Engine.Physics;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.Storage;
 using Phys = Brickfist.Engine.Physics.Physics;
+using Brickfist.Tests.Harness;
 
 namespace Brickfist.Tests.Engine.Physics;
 
@@ -17,10 +18,7 @@ public class RaycastTests
 
     public RaycastTests()
     {
-        EngineHost.ResetEngineState();
-        ISingleton.ResetAllForTests();
-        Log.Clear();
-        Prefs.Store = new MemoryPreferenceStore();
+        GameHarness.Reset();
     }
 
     private static BoxCollider Box(string name, Vector3 position, int layer = 0, Vector3? size = null, Vector3? euler = null, bool trigger = false)

@@ -4,6 +4,7 @@ using Brickfist.Engine.Device;
 using Brickfist.Engine.Frame;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.Storage;
+using Brickfist.Tests.Harness;
 
 namespace Brickfist.Tests.Engine.Scene;
 
@@ -14,10 +15,7 @@ public class SceneLifecycleTests
 
     public SceneLifecycleTests()
     {
-        EngineHost.ResetEngineState();
-        ISingleton.ResetAllForTests();
-        Log.Clear();
-        Prefs.Store = new MemoryPreferenceStore();
+        GameHarness.Reset();
         Hooks.Calls.Clear();
     }
 

@@ -10,6 +10,7 @@ using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.Storage;
 using Builder = Brickfist.Engine.Resources.Templates;
+using Brickfist.Tests.Harness;
 
 namespace Brickfist.Tests.Engine.Templates;
 
@@ -48,10 +49,7 @@ public sealed class TemplateTests : IDisposable
 
     public TemplateTests()
     {
-        EngineHost.ResetEngineState();
-        ISingleton.ResetAllForTests();
-        Log.Clear();
-        Prefs.Store = new MemoryPreferenceStore();
+        GameHarness.Reset();
         ComponentTypes.Register(typeof(Probe));
         assets = new ScratchAssets(("Doll/Doll.json", Doll), ("Fx/Spark.json", Spark), ("Anim/Mini.json", Mini));
         assets.WritePng("Atlas/UI/iconGold.png", 64, 32);

@@ -7,6 +7,7 @@ using Brickfist.Engine.Scene;
 using Brickfist.Engine.Storage;
 using Brickfist.Engine.Tweens;
 using Brickfist.Engine.UI;
+using Brickfist.Tests.Harness;
 
 namespace Brickfist.Tests.Engine.Tweens;
 
@@ -17,10 +18,7 @@ public class TweenTests
 
     public TweenTests()
     {
-        EngineHost.ResetEngineState();
-        ISingleton.ResetAllForTests();
-        Log.Clear();
-        Prefs.Store = new MemoryPreferenceStore();
+        GameHarness.Reset();
     }
 
     private void Run(int frames, float dt = 0.1f)

@@ -6,6 +6,7 @@ using Brickfist.Engine.Input;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.Storage;
 using Brickfist.Engine.UI;
+using Brickfist.Tests.Harness;
 
 namespace Brickfist.Tests.Engine.UI;
 
@@ -16,10 +17,7 @@ internal sealed class UiFixture
 
     public UiFixture(int screenWidth = 750, int screenHeight = 1334)
     {
-        EngineHost.ResetEngineState();
-        ISingleton.ResetAllForTests();
-        Log.Clear();
-        Prefs.Store = new MemoryPreferenceStore();
+        GameHarness.Reset();
         Screen.SetSize(screenWidth, screenHeight);
     }
 

@@ -1,4 +1,4 @@
-namespace Brickfist.View;
+namespace Brickfist.Core;
 
 /// <summary>Which screen's currency icons a collect burst flies to.</summary>
 public enum CollectType

@@ -1,0 +1,76 @@
+using Brickfist.Engine.Device;
+
+namespace Brickfist.Core;
+
+/// <summary>
+/// One persisted field: its key, the new-player default and the range a stored value must lie in.
+/// <see cref="Load"/> reads it once (an unreadable or out-of-range value logs an error line and gives
+/// the default); every set writes it through to the store.
+/// </summary>
+public sealed class SavedValue<T>
+    where T : struct, IComparable<T>
+{
+    private readonly SaveCodec<T> codec;
+    private T value;
+
+    internal SavedValue(string key, T defaultValue, T min, T max, SaveCodec<T> codec)
+    {
+        if (defaultValue.CompareTo(min) < 0 || defaultValue.CompareTo(max) > 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(defaultValue), defaultValue, $"The default of {key} is outside {min}..{max}");
+        }
+
+        Key = key;
+        Default = defaultValue;
+        Min = min;
+        Max = max;
+        this.codec = codec;
+        value = defaultValue;
+    }
+
+    public string Key { get; }
+
+    public T Default { get; }
+
+    public T Min { get; }
+
+    public T Max { get; }
+
+    /// <summary>The value in memory; setting it writes the key at once.</summary>
+    public T Value
+    {
+        get => value;
+        set
+        {
+            this.value = value;
+            codec.Write(Key, value);
+        }
+    }
+
+    /// <summary>Reads the stored value; a missing key is a new player and gives the default without a word.</summary>
+    public SavedValue<T> Load()
+    {
+        value = Default;
+        if (!LocalSave.HasKey(Key))
+        {
+            return this;
+        }
+
+        if (!codec.TryRead(Key, out var stored, out var text))
+        {
+            Log.Error(codec.UnreadableLine(Key, text));
+            return this;
+        }
+
+        if (stored.CompareTo(Min) < 0 || stored.CompareTo(Max) > 0)
+        {
+            Log.Error($"Stored value of {Key} is out of range: \"{text}\"");
+            return this;
+        }
+
+        value = stored;
+        return this;
+    }
+
+    public override string ToString() => $"{Key} = {value}";
+}
