@@ -71,6 +71,10 @@ internal sealed class GameSession
     {
         script?.Apply(Game.FrameCount + 1);
         Game.Tick(seconds);
+        if (Game.StartupProblem is { } problem)
+        {
+            throw new StartupRefusedException(problem);
+        }
     }
 
     /// <summary>The player confirmed quitting in the game; the run ends as if the window closed.</summary>

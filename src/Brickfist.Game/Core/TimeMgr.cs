@@ -83,8 +83,15 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         quitRecord = Saved.Long(SaveKeys.QuitRecord.Key, now, 0, LastTimeStamp).Load();
         firstDate = Saved.Date(SaveKeys.FirstDate.Key, yesterday).Load();
 
+        // A save dated ahead of this clock (a headless run's clock, a clock set back since) would hold
+        // back every day change until that date: it counts from today instead.
+        if (lastDate.Value.Date > Clock.Today)
+        {
+            LastDateTime = Clock.Today;
+        }
+
         // Written back at once, so a first start stores its day.
-        FirstDateTime = firstDate.Value;
+        FirstDateTime = firstDate.Value.Date > Clock.Today ? Clock.Today : firstDate.Value;
         m_quitTime = m_LogInTime - quitRecord.Value;
         loginDay.Load();
         playMinutes.Load();
