@@ -389,7 +389,15 @@ public sealed class BigNumber
     {
         m_number = fallback;
         m_units = 0;
-        var units = LocalSave.GetInt(UNITS_KEY + name, 0);
+        var unitsKey = UNITS_KEY + name;
+        var units = LocalSave.GetInt(unitsKey, 0);
+        if (LocalSave.HasKey(unitsKey) && units != LocalSave.GetInt(unitsKey, 1))
+        {
+            // Not an integer at all; what goes with it cannot be trusted either.
+            Log.Error($"Stored number {name} is unreadable: units \"{LocalSave.StoredText(unitsKey)}\"");
+            return;
+        }
+
         var key = NUMBER_KEY + name;
         if (!LocalSave.HasKey(key))
         {
