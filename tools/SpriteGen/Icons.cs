@@ -59,6 +59,22 @@ internal static class Icons
         c.Stroke(shape, r * 0.06f, glove.Darker(0.55f));
     }
 
+    /// <summary>A door standing open with an arrow leaving through it.</summary>
+    public static void Exit(Canvas c, float cx, float cy, float r, Rgba color)
+    {
+        var frame = Sdf.Subtract(Sdf.RoundBox(cx - (r * 0.2f), cy, r * 0.55f, r * 0.8f, r * 0.08f), Sdf.Box(cx - (r * 0.2f), cy, r * 0.42f, r * 0.68f));
+        var door = Sdf.Polygon((cx - (r * 0.62f), cy - (r * 0.68f)), (cx - (r * 0.05f), cy - (r * 0.5f)), (cx - (r * 0.05f), cy + (r * 0.9f)), (cx - (r * 0.62f), cy + (r * 0.68f)));
+        var shaft = Sdf.Segment(cx + (r * 0.05f), cy, cx + (r * 0.62f), cy, r * 0.16f);
+        var head = Sdf.Polygon((cx + (r * 0.5f), cy - (r * 0.32f)), (cx + (r * 0.92f), cy), (cx + (r * 0.5f), cy + (r * 0.32f)));
+        var all = Sdf.Union(frame, door, shaft, head);
+        c.Shadow(all, 0, r * 0.08f, 3, 0.35f);
+        c.Fill(frame, color.Darker(0.25f));
+        c.Fill(door, Canvas.Vertical(color.Lighter(0.3f), color.Darker(0.1f), cy - r, cy + r));
+        c.Fill(Sdf.Circle(cx - (r * 0.18f), cy + (r * 0.12f), r * 0.06f), Gold);
+        c.Fill(Sdf.Union(shaft, head), White);
+        c.Stroke(all, r * 0.05f, color.Darker(0.6f));
+    }
+
     public static void Bicep(Canvas c, float cx, float cy, float r, Rgba color)
     {
         var upper = Sdf.Segment(cx - (r * 0.7f), cy + (r * 0.55f), cx + (r * 0.15f), cy + (r * 0.55f), r * 0.42f);

@@ -27,6 +27,7 @@ internal static class Program
         Muscles();
         Misc();
         WorldSprites.Draw(outDir);
+        WindowIcon(Path.Combine(assets, "Icon"));
         Console.WriteLine($"sprites written to {outDir}");
         return 0;
     }
@@ -250,6 +251,7 @@ internal static class Program
     private static void Misc()
     {
         Sprite("iconFist", Icon, Icon, c => Icons.Fist(c, 64, 60, 52, Red));
+        Sprite("iconQuit", Icon, Icon, c => Icons.Exit(c, 64, 64, 54, Orange));
         Sprite("iconMuscle", Icon, Icon, c => Icons.Bicep(c, 64, 64, 54, Skin));
         Sprite("iconSetting", Icon, Icon, c => Icons.Gear(c, 64, 64, 54, Grey.Lighter(0.35f)));
         Sprite("iconSign", Icon, Icon, c => Icons.Calendar(c, 64, 64, 54));
@@ -321,6 +323,17 @@ internal static class Program
                 c.Stroke(frame, 4, color.Darker(0.6f));
             });
         }
+    }
+
+    /// <summary>The window's icon: the red glove on an orange tile, beside the atlas rather than in it.</summary>
+    private static void WindowIcon(string dir)
+    {
+        Directory.CreateDirectory(dir);
+        var c = new Canvas(Icon, Icon);
+        c.Fill(Sdf.RoundBox(64, 64, 62, 62, 22), Canvas.Vertical(Orange.Lighter(0.3f), Orange.Darker(0.2f), 0, Icon));
+        c.Stroke(Sdf.RoundBox(64, 64, 61, 61, 22), 3, Orange.Darker(0.55f));
+        Icons.Fist(c, 64, 60, 50, Red);
+        c.Save(Path.Combine(dir, "Brickfist.png"));
     }
 
     private static void Sprite(string name, int w, int h, Action<Canvas> draw)

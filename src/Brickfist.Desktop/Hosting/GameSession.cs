@@ -71,7 +71,14 @@ internal sealed class GameSession
     {
         script?.Apply(Game.FrameCount + 1);
         Game.Tick(seconds);
+        if (Game.StartupProblem is { } problem)
+        {
+            throw new StartupRefusedException(problem);
+        }
     }
+
+    /// <summary>The player confirmed quitting in the game; the run ends as if the window closed.</summary>
+    public bool QuitRequested => GameExit.HasInstance && GameExit.Instance.Requested;
 
     public bool ReachedFrameLimit => options.Frames is { } limit && Host.FrameCount >= limit;
 

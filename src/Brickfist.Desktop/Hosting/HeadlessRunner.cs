@@ -1,5 +1,3 @@
-using Brickfist.Engine.Device;
-
 namespace Brickfist.Desktop.Hosting;
 
 /// <summary>
@@ -8,15 +6,12 @@ namespace Brickfist.Desktop.Hosting;
 /// </summary>
 internal static class HeadlessRunner
 {
-    public const float FrameSeconds = 1f / 60f;
-
     /// <summary>Frames a headless run without --frames stops after (ten minutes of game time).</summary>
     public const int DefaultFrames = 36000;
 
     public static int Run(Options.LaunchOptions options, Func<bool> stopRequested)
     {
-        var now = DateTime.UtcNow;
-        var clock = new ManualClock(now, TimeZoneInfo.Local.GetUtcOffset(now));
+        var step = new FixedStep();
         using var save = SaveAccess.Take(options.DataDir, headless: true);
         if (save.Problem != null)
         {
@@ -24,13 +19,11 @@ internal static class HeadlessRunner
             return 1;
         }
 
-        var session = GameSession.Open(options, clock, save);
+        var session = GameSession.Open(options, step.Clock, save);
         var frames = options.Frames ?? DefaultFrames;
-        for (var i = 0; i < frames && !stopRequested(); i++)
+        for (var i = 0; i < frames && !session.QuitRequested && !stopRequested(); i++)
         {
-            clock.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60));
-            session.Clock.Stamp();
-            session.Tick(FrameSeconds);
+            step.Tick(session);
         }
 
         session.Close();

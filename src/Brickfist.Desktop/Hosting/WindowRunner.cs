@@ -9,79 +9,88 @@ namespace Brickfist.Desktop.Hosting;
 
 /// <summary>
 /// The game in a window. Each frame: window keys and size, frame time (with the gap rule), focus, input,
-/// the engine tick and the store commit, then the picture. An unfocused or minimised window keeps the
-/// game running at a lower rate; only closing the window is time away.
+/// the engine tick and the store commit, then the picture. An unfocused window keeps the game running at a
+/// lower rate and a minimised one draws nothing; only closing the window is time away. While a script
+/// plays, frames step the fixed 1/60 s of a headless run, so the replay is the same run.
 /// </summary>
 internal static class WindowRunner
 {
-    private const int UnfocusedFrameRate = 20;
+    private const int BackgroundFrameRate = 20;
 
     /// <summary>The loading screen is redrawn at most this often while start-up frames run unpaced.</summary>
     private static readonly TimeSpan LoadingRedraw = TimeSpan.FromSeconds(1.0 / 60);
-    private const string Title = "Brickfist";
 
     public static int Run(LaunchOptions options, Func<bool> stopRequested)
     {
+        // Raylib crashes when its windowing layer cannot start, so this is asked before anything is opened.
+        if (!DisplayProbe.CanOpenWindow())
+        {
+            Console.Error.WriteLine(NoWindowMessage());
+            return 1;
+        }
+
         using var save = SaveAccess.Take(options.DataDir, headless: false);
         if (!SaveWaitScreen.WaitForSave(save, stopRequested))
         {
             return 0;
         }
 
-        var session = GameSession.Open(options, new SystemClock(), save);
+        var replay = options.InputFile != null ? new FixedStep() : null;
+        var session = GameSession.Open(options, replay != null ? replay.Clock : new SystemClock(), save);
         var dataDir = save.DataDir!;
-        var settings = WindowSettings.Load(dataDir);
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(settings.Width, settings.Height, Title);
-        Raylib.SetWindowMinSize(180, 320);
-
-        // Escape belongs to the game.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        var frameRate = 0;
-        Raylib.SetTargetFPS(frameRate);
-        if (settings.Fullscreen)
+        var window = GameWindow.Open(WindowSettings.Load(dataDir));
+        if (window == null)
         {
-            Raylib.ToggleBorderlessWindowed();
+            Console.Error.WriteLine(NoWindowMessage());
+            session.Close();
+            return 1;
         }
 
-        var windowed = (settings.Width, settings.Height);
         var renderer = new GameRenderer();
         var pacer = new FramePacer(session.Host, session.Clock);
         var input = new DesktopInput();
+        var frameRate = -1;
         var lastDrawn = System.Diagnostics.Stopwatch.StartNew();
         session.Clock.Stamp();
 
-        while (!Raylib.WindowShouldClose() && !session.ReachedFrameLimit && !stopRequested())
+        while (!Raylib.WindowShouldClose() && !session.ReachedFrameLimit && !session.QuitRequested && !stopRequested())
         {
-            var fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-            if (DesktopInput.FullscreenToggleRequested())
-            {
-                Raylib.ToggleBorderlessWindowed();
-                fullscreen = !fullscreen;
-            }
-            else if (!fullscreen && !Raylib.IsWindowMinimized())
-            {
-                windowed = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            }
-
+            window.Follow();
             var area = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             Screen.SetSize(area.Width, area.Height);
-
-            var seconds = pacer.BeginFrame();
-            var active = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-            session.Host.SetFocus(Raylib.IsWindowFocused());
-            if (!session.ScriptDrivesInput)
+            var minimized = window.IsMinimized;
+            var scale = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth());
+            bool toggleFullscreen;
+            if (replay != null)
             {
-                input.Poll(area, Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth()));
+                // A replay hears neither the live mouse nor focus changes: headless has neither.
+                toggleFullscreen = input.Frame(area, scale, game: false);
+                replay.Tick(session);
+            }
+            else
+            {
+                var seconds = pacer.BeginFrame();
+                session.Host.SetFocus(Raylib.IsWindowFocused());
+                toggleFullscreen = input.Frame(area, scale, game: true);
+                session.Tick(seconds);
             }
 
-            session.Tick(seconds);
+            if (toggleFullscreen)
+            {
+                window.ToggleFullscreen();
+            }
+
+            input.ShowCursor();
 
             // Start-up steps still take one frame each, but those frames are not held to the display's pace.
             var starting = session.Game.IsStarting;
-            if (!starting || session.ReachedFrameLimit || lastDrawn.Elapsed >= LoadingRedraw)
+            if (minimized)
+            {
+                // Nobody sees a minimised window: the game plays on, the picture waits, events still arrive.
+                Raylib.PollInputEvents();
+                Raylib.WaitTime(1.0 / BackgroundFrameRate);
+            }
+            else if (!starting || session.ReachedFrameLimit || lastDrawn.Elapsed >= LoadingRedraw)
             {
                 renderer.Render(area);
                 lastDrawn.Restart();
@@ -91,7 +100,7 @@ internal static class WindowRunner
                 Raylib.PollInputEvents();
             }
 
-            var wanted = starting ? 0 : active ? Math.Max(1, DeviceSettings.TargetFrameRate) : UnfocusedFrameRate;
+            var wanted = starting ? 0 : replay != null || Raylib.IsWindowFocused() ? Math.Max(0, DeviceSettings.TargetFrameRate) : BackgroundFrameRate;
             if (wanted != frameRate)
             {
                 frameRate = wanted;
@@ -109,14 +118,20 @@ internal static class WindowRunner
             }
 
             session.Close();
-            (settings with { Width = windowed.Item1, Height = windowed.Item2, Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) }).Save(dataDir);
+            window.Settings().Save(dataDir);
         }
         finally
         {
             renderer.Dispose();
-            Raylib.CloseWindow();
+            GameWindow.Close();
         }
 
         return exitCode;
+    }
+
+    private static string NoWindowMessage()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        return string.IsNullOrEmpty(display) ? GameWindow.NoDisplay : $"no display: cannot open {display}; set DISPLAY or use --headless";
     }
 }

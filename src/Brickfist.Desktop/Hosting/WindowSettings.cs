@@ -3,7 +3,10 @@ using Brickfist.Engine.Device;
 
 namespace Brickfist.Desktop.Hosting;
 
-/// <summary>The window's size and mode, remembered between runs in a small JSON file of the data folder.</summary>
+/// <summary>
+/// The window's size, place and mode, remembered between runs in a small JSON file of the data folder.
+/// Size and place are those of the normal window, so leaving fullscreen or maximised goes back to them.
+/// </summary>
 internal sealed record WindowSettings
 {
     public const string FileName = "window.json";
@@ -19,7 +22,31 @@ internal sealed record WindowSettings
 
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>Top-left corner of the normal window on the desktop; null lets the system place it.</summary>
+    public int? X { get; init; }
+
+    public int? Y { get; init; }
+
+    public bool Maximized { get; init; }
+
     public bool Fullscreen { get; init; }
+
+    /// <summary>
+    /// Whether the remembered corner puts enough of the title bar on one of the monitors (x, y, width,
+    /// height) to grab it again; a monitor unplugged since the last run would otherwise hide the window.
+    /// </summary>
+    public bool PlacedOn(IEnumerable<(int X, int Y, int Width, int Height)> monitors)
+    {
+        if (X is not { } x || Y is not { } y)
+        {
+            return false;
+        }
+
+        const int Grab = 48;
+        return monitors.Any(m =>
+            x + Math.Min(Width, Grab) > m.X && x < m.X + m.Width - Grab / 2
+            && y >= m.Y && y < m.Y + m.Height - Grab);
+    }
 
     /// <summary>The saved settings, or the defaults when the file is missing or unreadable.</summary>
     public static WindowSettings Load(string dataDir)
@@ -61,5 +88,7 @@ internal sealed record WindowSettings
     {
         Width = Width is >= MinSize and <= MaxSize ? Width : DefaultWidth,
         Height = Height is >= MinSize and <= MaxSize ? Height : DefaultHeight,
+        X = X is >= -MaxSize and <= MaxSize ? X : null,
+        Y = Y is >= -MaxSize and <= MaxSize ? Y : null,
     };
 }

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Brickfist.Desktop.Hosting;
 using Brickfist.Engine.Input;
+using Brickfist.Engine.UI;
 using Raylib_cs;
 
 namespace Brickfist.Desktop.Input;
@@ -7,64 +9,169 @@ namespace Brickfist.Desktop.Input;
 /// <summary>
 /// The mouse and keyboard into <see cref="InputState"/>: the left button is the touch, in game-screen pixels
 /// from the bottom left of the drawing area. A press that starts on the bars outside the area is not a touch.
+/// Transitions come from <see cref="GlfwHooks"/> where it installs, so none is lost between frames; elsewhere
+/// they are read from raylib's state once a frame.
 /// </summary>
 internal sealed class DesktopInput
 {
+    private readonly InputEdges edges = new();
+    private readonly Dictionary<int, Key> keyOf = new();
+    private readonly HashSet<int> physicalDown = new();
     private readonly Dictionary<Key, bool> keyState = new();
+    private readonly Action<InputEdge> deliverEdge;
+    private readonly bool hooked;
+    private bool mouseDown;
     private bool touching;
-    private bool releaseNextFrame;
+    private bool pointerDelivered;
+    private bool toGame;
+    private bool toggleFullscreen;
+    private Letterbox area;
+    private float pixelScale = 1f;
+    private MouseCursor cursor = MouseCursor.Default;
 
-    public void Poll(Letterbox area, float pixelScale)
+    public DesktopInput()
     {
+        foreach (var (physical, key) in KeyMap.Keys)
+        {
+            keyOf[(int)physical] = key;
+        }
+
+        deliverEdge = Deliver;
+        hooked = GlfwHooks.TryInstall(edges);
+    }
+
+    /// <summary>
+    /// Takes this frame's presses and releases (at most one per button or key) and the pointer. With
+    /// <paramref name="game"/> false (a script plays) the game hears none of it. Gives whether the
+    /// fullscreen keys (F11, Alt+Enter) were pressed.
+    /// </summary>
+    public bool Frame(Letterbox drawingArea, float scale, bool game)
+    {
+        area = drawingArea;
+        pixelScale = scale;
+        toGame = game;
+        pointerDelivered = false;
+        toggleFullscreen = false;
+        if (!hooked)
+        {
+            PollEdges();
+        }
+
+        edges.Drain(deliverEdge);
+        if (!game)
+        {
+            return toggleFullscreen;
+        }
+
         var mouse = Raylib.GetMousePosition() * pixelScale;
-        var screen = area.ToScreen(mouse);
-
-        if (releaseNextFrame)
+        if (!pointerDelivered)
         {
-            releaseNextFrame = false;
-            touching = false;
+            InputState.SetPointer(area.ToScreen(mouse), touching);
         }
-        else if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-        {
-            touching = area.Contains(mouse);
-
-            // A click quicker than a frame still reaches the game as a press now and a release next frame.
-            releaseNextFrame = touching && !Raylib.IsMouseButtonDown(MouseButton.Left);
-        }
-        else if (!Raylib.IsMouseButtonDown(MouseButton.Left))
-        {
-            touching = false;
-        }
-
-        InputState.SetPointer(screen, touching);
 
         // Raylib's wheel is positive away from the user, as the game reads it.
         var wheel = Raylib.GetMouseWheelMoveV();
-        if (wheel != System.Numerics.Vector2.Zero && area.Contains(mouse))
+        if (wheel != Vector2.Zero && area.Contains(mouse))
         {
             InputState.AddScroll(wheel);
         }
 
-        var counted = new Dictionary<Key, bool>();
-        foreach (var (physical, key) in KeyMap.Keys)
-        {
-            counted[key] = (counted.TryGetValue(key, out var other) && other) || Raylib.IsKeyDown(physical);
-        }
+        return toggleFullscreen;
+    }
 
-        foreach (var (key, down) in counted)
+    /// <summary>The hand over anything that can be pressed.</summary>
+    public void ShowCursor()
+    {
+        var wanted = EventSystem.HoveredButton != null && Raylib.IsCursorOnScreen() ? MouseCursor.PointingHand : MouseCursor.Default;
+        if (wanted != cursor)
         {
-            if (!keyState.TryGetValue(key, out var was) || was != down)
-            {
-                keyState[key] = down;
-                InputState.SetKey(key, down);
-            }
+            cursor = wanted;
+            Raylib.SetMouseCursor(wanted);
         }
     }
 
-    /// <summary>Whether this frame asks for the fullscreen toggle (Alt+Enter or F11).</summary>
-    public static bool FullscreenToggleRequested()
+    private void Deliver(InputEdge edge)
     {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        return Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)));
+        if (edge.Code == InputEdge.Pointer)
+        {
+            mouseDown = edge.Down;
+            if (toGame)
+            {
+                var window = edge.Position * pixelScale;
+                touching = edge.Down && area.Contains(window);
+                pointerDelivered = true;
+                InputState.SetPointer(area.ToScreen(window), touching);
+            }
+
+            return;
+        }
+
+        if (edge.Down && IsFullscreenKey(edge.Code))
+        {
+            toggleFullscreen = true;
+        }
+
+        if (edge.Down)
+        {
+            physicalDown.Add(edge.Code);
+        }
+        else
+        {
+            physicalDown.Remove(edge.Code);
+        }
+
+        if (!toGame || !keyOf.TryGetValue(edge.Code, out var key))
+        {
+            return;
+        }
+
+        // Two physical keys may be one game key (both Enters): it is up only when both are.
+        var down = false;
+        foreach (var (physical, game) in keyOf)
+        {
+            down |= game == key && physicalDown.Contains(physical);
+        }
+
+        if (!keyState.TryGetValue(key, out var was) || was != down)
+        {
+            keyState[key] = down;
+            InputState.SetKey(key, down);
+        }
+    }
+
+    private bool IsFullscreenKey(int code)
+    {
+        var alt = physicalDown.Contains((int)KeyboardKey.LeftAlt) || physicalDown.Contains((int)KeyboardKey.RightAlt);
+        return code == (int)KeyboardKey.F11 || (alt && code is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter);
+    }
+
+    /// <summary>Without the hooks: transitions from the state raylib kept since the last poll.</summary>
+    private void PollEdges()
+    {
+        var position = Raylib.GetMousePosition();
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (!mouseDown && (down || Raylib.IsMouseButtonPressed(MouseButton.Left)))
+        {
+            edges.Add(new InputEdge(InputEdge.Pointer, true, position));
+        }
+
+        if (!down && (mouseDown || Raylib.IsMouseButtonPressed(MouseButton.Left)))
+        {
+            edges.Add(new InputEdge(InputEdge.Pointer, false, position));
+        }
+
+        // Raylib queues every key pressed since the last poll, even one already let go.
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            edges.Add(new InputEdge(key, true, position));
+        }
+
+        foreach (var code in keyOf.Keys)
+        {
+            if (physicalDown.Contains(code) && !Raylib.IsKeyDown((KeyboardKey)code))
+            {
+                edges.Add(new InputEdge(code, false, position));
+            }
+        }
     }
 }

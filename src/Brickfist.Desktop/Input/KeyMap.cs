@@ -23,5 +23,16 @@ internal static class KeyMap
         (KeyboardKey.F11, Key.F11),
         (KeyboardKey.LeftAlt, Key.LeftAlt),
         (KeyboardKey.RightAlt, Key.RightAlt),
+        (KeyboardKey.M, Key.M),
+        (KeyboardKey.B, Key.B),
+        (KeyboardKey.C, Key.C),
+        (KeyboardKey.One, Key.Alpha1),
+        (KeyboardKey.Two, Key.Alpha2),
+        (KeyboardKey.Three, Key.Alpha3),
+        (KeyboardKey.Four, Key.Alpha4),
+        (KeyboardKey.Kp1, Key.Alpha1),
+        (KeyboardKey.Kp2, Key.Alpha2),
+        (KeyboardKey.Kp3, Key.Alpha3),
+        (KeyboardKey.Kp4, Key.Alpha4),
     ];
 }

@@ -34,7 +34,7 @@ internal static class CommandLineApp
         {
             return options.Headless ? HeadlessRunner.Run(options, () => stopRequested) : WindowRunner.Run(options, () => stopRequested);
         }
-        catch (SaveInUseException e)
+        catch (Exception e) when (e is SaveInUseException or StartupRefusedException)
         {
             Console.Error.WriteLine(e.Message);
             return 1;

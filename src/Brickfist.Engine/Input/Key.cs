@@ -18,4 +18,13 @@ public enum Key
     F11,
     LeftAlt,
     RightAlt,
+    M,
+    B,
+    C,
+
+    /// <summary>The digit keys of the main block (the keypad's digits count the same).</summary>
+    Alpha1,
+    Alpha2,
+    Alpha3,
+    Alpha4,
 }

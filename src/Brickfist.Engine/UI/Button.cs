@@ -12,6 +12,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>True while the pointer is held down on the button (the renderer darkens it as feedback).</summary>
     public bool IsPressed { get; internal set; }
 
+    /// <summary>True while a mouse pointer rests over the button without pressing (the renderer lightens it).</summary>
+    public bool IsHovered { get; internal set; }
+
     protected internal override bool WantsUpdate => false;
 
     /// <summary>Interactable itself and under no canvas group that turns interaction off.</summary>
@@ -57,5 +60,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         }
     }
 
-    protected internal override void OnDisable() => IsPressed = false;
+    protected internal override void OnDisable()
+    {
+        IsPressed = false;
+        IsHovered = false;
+    }
 }

@@ -66,6 +66,9 @@ public static class EventSystem
         }
     }
 
+    /// <summary>The button a free pointer rests over, if it can be pressed; null while pressing.</summary>
+    public static Button? HoveredButton => S.Hovered;
+
     /// <summary>The press in progress, or null when the pointer is up.</summary>
     public static PointerEventData? CurrentPress => pressActive ? pointer : null;
 
@@ -129,6 +132,71 @@ public static class EventSystem
         if (InputState.ScrollDelta != Vector2.Zero)
         {
             Scroll(pos, InputState.ScrollDelta);
+        }
+
+        Hover(pos);
+    }
+
+    /// <summary>
+    /// A click on <paramref name="target"/> from the keyboard: it happens only where a click of the pointer
+    /// on the target's centre would reach it (shown, interactable, not covered by another window).
+    /// </summary>
+    public static bool Click(GameObject? target)
+    {
+        if (target == null || !target.activeInHierarchy || target.transform is not RectTransform rect)
+        {
+            return false;
+        }
+
+        var centre = RectTransformUtility.LocalToScreenPoint(rect, rect.rect.center);
+        if (!ReferenceEquals(FindHandler<IPointerClickHandler>(Raycast(centre)), target))
+        {
+            return false;
+        }
+
+        // Its own event data, so a press of the pointer in progress is left as it is.
+        var data = S.KeyClick;
+        data.BeginPress(centre, target);
+        data.pointerPress = target;
+        var comps = target.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is IPointerClickHandler handler && comps[i].isActiveAndEnabled)
+            {
+                handler.OnPointerClick(data);
+            }
+        }
+
+        return true;
+    }
+
+    private static void Hover(Vector2 pos)
+    {
+        Button? over = null;
+        if (!pressActive && !InputState.PointerHeld)
+        {
+            over = FindHandler<IPointerClickHandler>(Raycast(pos))?.GetComponent<Button>();
+            if (over != null && !(over.isActiveAndEnabled && over.IsInteractable()))
+            {
+                over = null;
+            }
+        }
+
+        var s = S;
+        if (ReferenceEquals(over, s.Hovered))
+        {
+            return;
+        }
+
+        if (s.Hovered != null)
+        {
+            s.Hovered.IsHovered = false;
+        }
+
+        s.Hovered = over;
+        if (over != null)
+        {
+            over.IsHovered = true;
         }
     }
 
@@ -308,5 +376,7 @@ public static class EventSystem
         public Button? HeldButton;
         public long OverUIFrame = -1;
         public bool OverUI;
+        public readonly PointerEventData KeyClick = new();
+        public Button? Hovered;
     }
 }

@@ -60,6 +60,7 @@ public static class GameBootstrap
         var rootGO = new GameObject(UIRootName, isRect: true) { layer = 5 };
         rootGO.AddComponent<Canvas>();
         var root = rootGO.AddComponent<UIRootTwoD>();
+        rootGO.AddComponent<KeyboardShortcuts>();
         root.normalCanvas = Layer(rootGO, "NormalCanvas");
         root.effectCanvas = Layer(rootGO, "EffectCanvas");
         root.modalCanvas = Layer(rootGO, "ModalCanvas");

@@ -34,6 +34,9 @@ public sealed class GameHost
 
     public int Seed { get; }
 
+    /// <summary>Why the game refused to start (a table it cannot run without is unusable), or null.</summary>
+    public string? StartupProblem => Brickfist.Tables.RefDataMgr.Instance.StartupProblem;
+
     /// <summary>The start-up steps have not all run yet (the loading screen is up).</summary>
     public bool IsStarting => Launch.InitStepsDone < StartupSteps.All.Count;
 
@@ -58,6 +61,7 @@ public sealed class GameHost
         var saveWatch = new SaveStatusWatch();
         host.AfterTick += () =>
         {
+            TimeMgr.Instance.OnFrameEnd();
             store.Commit();
             saveWatch.AfterCommit(store);
         };

@@ -82,6 +82,13 @@ public sealed class Launch : SingletonComponent<Launch>
         GameStateMgr.Instance.SwitchState(GameState.Loading);
 
         yield return CoDelegator.StartRoutine(RefDataMgr.Instance.Init());
+
+        // The managers would run on tables the game cannot work with; the host reports it and stops.
+        if (RefDataMgr.Instance.StartupProblem != null)
+        {
+            yield break;
+        }
+
         StartCoroutine(InitLogic());
     }
 

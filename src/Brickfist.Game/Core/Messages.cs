@@ -163,6 +163,7 @@ public static class Messages
     public static readonly Msg ConfirmBuySuperMystery = Add(new Msg(SendType.ConfirmBuySuperMystery, "confirmation dialog: buy the super mystery box"));
     public static readonly Msg ConfirmBuyNewBoost = Add(new Msg(SendType.ConfirmBuyNewBoost, "confirmation dialog: buy the daily boost offer"));
     public static readonly Msg ConfirmBuyInstantCash = Add(new Msg(SendType.ConfirmBuyInstantCash, "confirmation dialog: buy instant cash"));
+    public static readonly Msg ConfirmQuit = Add(new Msg(SendType.ConfirmQuit, "confirmation dialog: the player chose to quit"));
     public static readonly Msg<ConfirmData> ShowShopConfirm = Add(new Msg<ConfirmData>(SendType.ShowShopConfirm, "shop items: a purchase to confirm"));
     public static readonly Msg RefreshCompetition = Add(new Msg(SendType.RefreshCompetition, "match start: switch to the match"));
     public static readonly Msg<string> CompetitionComplete = Add(new Msg<string>(SendType.CompetitionComplete, "match result windows: the wall skin won, empty after a loss"));

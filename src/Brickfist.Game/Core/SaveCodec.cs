@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brickfist.Engine.Device;
 
 namespace Brickfist.Core;
 
@@ -37,6 +38,12 @@ internal sealed class BoolCodec : SaveCodec<bool>
     {
         var ok = IntCodec.Instance.TryRead(key, out var stored, out text);
         value = stored == 1;
+        if (ok && stored is not (0 or 1))
+        {
+            // It still reads as false, as any integer but 1 always has; the line shows the damage.
+            Log.Error($"Stored value of {key} is out of range: \"{text}\"");
+        }
+
         return ok;
     }
 

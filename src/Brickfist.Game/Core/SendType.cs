@@ -1,6 +1,6 @@
 namespace Brickfist.Core;
 
-/// <summary>Message ids of the bus, numbered 1 to 210 without gaps; 0 is not an id.</summary>
+/// <summary>Message ids of the bus, numbered 1 to 211 without gaps; 0 is not an id.</summary>
 public enum SendType
 {
     TimeUpdate = 1,
@@ -213,4 +213,7 @@ public enum SendType
     ClearDayTime = 208,
     RefreshDollView = 209,
     RefreshDollInfo = 210,
+
+    /// <summary>The player confirmed quitting (the confirmation window posts it; no arguments).</summary>
+    ConfirmQuit = 211,
 }

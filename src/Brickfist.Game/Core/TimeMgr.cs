@@ -20,12 +20,19 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     public float curTime;
     public int dayInterval;
 
-    private readonly SavedValue<int> loginDay = Saved.Int(SaveKeys.LoginDay.Key, 0);
-    private readonly SavedValue<int> playMinutes = Saved.Int(SaveKeys.PlayMinutes.Key, 0);
-    private SavedValue<long> quitRecord = Saved.Long(SaveKeys.QuitRecord.Key, 0);
+    /// <summary>The last second a quit time can name (the end of year 9999).</summary>
+    private const long LastTimeStamp = 253402300799;
+
+    private readonly SavedValue<int> loginDay = Saved.Int(SaveKeys.LoginDay.Key, 0, min: 0);
+    private readonly SavedValue<int> playMinutes = Saved.Int(SaveKeys.PlayMinutes.Key, 0, min: 0);
+    private SavedValue<long> quitRecord = Saved.Long(SaveKeys.QuitRecord.Key, 0, 0, LastTimeStamp);
     private SavedValue<DateTime> lastDate = Saved.Date(SaveKeys.LastDate.Key, DateTime.MinValue);
     private SavedValue<DateTime> firstDate = Saved.Date(SaveKeys.FirstDate.Key, DateTime.MinValue);
     private long m_openTime;
+    private bool initialised;
+
+    // When the game last ran a frame: focus lost while frames go on is not time away.
+    private long lastAlive;
 
     public int LogInDay
     {
@@ -45,10 +52,11 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         set => m_openTime = value;
     }
 
+    /// <summary>When the game was last seen running; it never moves back, so a clock set back for a while pays nothing later.</summary>
     public long QuitRecord
     {
         get => quitRecord.Value;
-        set => quitRecord.Value = value;
+        set => quitRecord.Value = Math.Max(quitRecord.Value, value);
     }
 
     public DateTime LastDateTime
@@ -72,14 +80,23 @@ public sealed class TimeMgr : Singleton<TimeMgr>
 
         // Unreadable texts log an error and take the first-start default, as for a new player.
         lastDate = Saved.Date(SaveKeys.LastDate.Key, yesterday).Load();
-        quitRecord = Saved.Long(SaveKeys.QuitRecord.Key, now).Load();
+        quitRecord = Saved.Long(SaveKeys.QuitRecord.Key, now, 0, LastTimeStamp).Load();
         firstDate = Saved.Date(SaveKeys.FirstDate.Key, yesterday).Load();
 
+        // A save dated ahead of this clock (a headless run's clock, a clock set back since) would hold
+        // back every day change until that date: it counts from today instead.
+        if (lastDate.Value.Date > Clock.Today)
+        {
+            LastDateTime = Clock.Today;
+        }
+
         // Written back at once, so a first start stores its day.
-        FirstDateTime = firstDate.Value;
+        FirstDateTime = firstDate.Value.Date > Clock.Today ? Clock.Today : firstDate.Value;
         m_quitTime = m_LogInTime - quitRecord.Value;
         loginDay.Load();
         playMinutes.Load();
+        lastAlive = now;
+        initialised = true;
         InitMsg();
         SetLoginDay();
     }
@@ -110,6 +127,24 @@ public sealed class TimeMgr : Singleton<TimeMgr>
             curTime = 0;
             CheckDayInterval();
             Messages.LogTimeEvent.Post();
+        }
+    }
+
+    /// <summary>
+    /// After every frame, before its commit. Once this start's time away is handed out, the stored quit time
+    /// follows the clock (one write a second at most), so a crash credits only the time the game was gone.
+    /// </summary>
+    public void OnFrameEnd()
+    {
+        if (!initialised)
+        {
+            return;
+        }
+
+        lastAlive = GetTimeStamp(true);
+        if (isStartBattle && lastAlive > quitRecord.Value)
+        {
+            QuitRecord = lastAlive;
         }
     }
 
@@ -170,7 +205,8 @@ public sealed class TimeMgr : Singleton<TimeMgr>
 
     private void OnFocusOut()
     {
-        QuitRecord = GetTimeStamp(true);
+        lastAlive = GetTimeStamp(true);
+        QuitRecord = lastAlive;
         isFocusOut = true;
     }
 
@@ -179,8 +215,9 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         CheckDayInterval();
         if (isFocusOut)
         {
+            // Counted from the last frame: a window left unfocused while the game ran was not away.
             m_LogInTime = GetTimeStamp(true);
-            m_quitTime = m_LogInTime - quitRecord.Value;
+            m_quitTime = m_LogInTime - lastAlive;
         }
 
         CheckOffline();

@@ -15,6 +15,9 @@ public sealed class BigNumber
     public const string NUMBER_KEY = SaveKeys.NumberPrefix;
     public const string UNITS_KEY = SaveKeys.UnitsPrefix;
 
+    /// <summary>The most units a value can have and still convert to a double (the largest is about 179.7 × 1000^102).</summary>
+    public const int MAX_UNITS = 102;
+
     private const double Thousand = 1000d;
 
     /// <summary>0.001^k for the unit gaps that occur, taken from Math.Pow itself so results are the same, only sooner.</summary>
@@ -35,26 +38,7 @@ public sealed class BigNumber
             return;
         }
 
-        var key = NUMBER_KEY + _str;
-        if (!LocalSave.HasKey(key))
-        {
-            m_number = _num;
-            m_units = LocalSave.GetInt(UNITS_KEY + _str, 0);
-            return;
-        }
-
-        var text = LocalSave.GetString(key, string.Empty);
-        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var stored) && double.IsFinite(stored))
-        {
-            m_number = stored;
-            m_units = LocalSave.GetInt(UNITS_KEY + _str, 0);
-            return;
-        }
-
-        // An unreadable save starts this number over as for a new player.
-        Log.Error($"Stored number {_str} is unreadable: \"{text}\"");
-        m_number = _num;
-        m_units = 0;
+        Restore(_str, _num);
     }
 
     public BigNumber(double _num) => ResetBigNum(_num);
@@ -395,5 +379,52 @@ public sealed class BigNumber
         }
 
         return value.ToString(pattern, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// Reads a named number. A damaged one (unreadable, negative, or beyond what a double holds) starts over
+    /// at the new player's value with an error line, rather than crash, show NaN or spend a debt.
+    /// </summary>
+    private void Restore(string name, double fallback)
+    {
+        m_number = fallback;
+        m_units = 0;
+        var unitsKey = UNITS_KEY + name;
+        var units = LocalSave.GetInt(unitsKey, 0);
+        if (LocalSave.HasKey(unitsKey) && units != LocalSave.GetInt(unitsKey, 1))
+        {
+            // Not an integer at all; what goes with it cannot be trusted either.
+            Log.Error($"Stored number {name} is unreadable: units \"{LocalSave.StoredText(unitsKey)}\"");
+            return;
+        }
+
+        var key = NUMBER_KEY + name;
+        if (!LocalSave.HasKey(key))
+        {
+            if (units is >= 0 and <= MAX_UNITS)
+            {
+                m_units = units;
+                return;
+            }
+
+            Log.Error($"Stored number {name} is out of range: units {units}");
+            return;
+        }
+
+        var text = LocalSave.GetString(key, string.Empty);
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var stored) || !double.IsFinite(stored))
+        {
+            Log.Error($"Stored number {name} is unreadable: \"{text}\"");
+            return;
+        }
+
+        if (stored < 0 || units is < 0 or > MAX_UNITS || !double.IsFinite(stored * Math.Pow(Thousand, units)))
+        {
+            Log.Error($"Stored number {name} is out of range: \"{text}\" units {units}");
+            return;
+        }
+
+        m_number = stored;
+        m_units = units;
     }
 }

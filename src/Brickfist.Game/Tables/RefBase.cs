@@ -48,7 +48,8 @@ public abstract class RefBase
 
             if (type == typeof(float))
             {
-                return text == "0" ? 0f : float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+                var f = text == "0" ? 0f : float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+                return float.IsFinite(f) ? f : throw new FormatException("not a finite number");
             }
 
             if (type == typeof(int))
@@ -92,24 +93,45 @@ public abstract class RefBase
         return null;
     }
 
-    protected int GetInt(string key)
+    /// <summary>
+    /// An integer cell; empty reads as 0. Text that is not a whole number, or one below
+    /// <paramref name="min"/> (the balance has no negative counts, levels or costs), is reported with its
+    /// table, row and column and reads as 0.
+    /// </summary>
+    protected int GetInt(string key, int min = 0)
     {
-        if (!TryGetCellSpan(key, out var text))
+        if (!TryGetCellSpan(key, out var text) || text.IsEmpty)
         {
             return 0;
         }
 
-        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= min)
+        {
+            return v;
+        }
+
+        LogCellError(key, text.ToString());
+        return 0;
     }
 
-    protected float GetFloat(string key)
+    /// <summary>
+    /// A number cell; empty reads as 0. Text that is not a number, NaN, an infinity (or a number too big
+    /// for a float, which parses as one), or a number below <paramref name="min"/> is reported and reads as 0.
+    /// </summary>
+    protected float GetFloat(string key, float min = 0f)
     {
-        if (!TryGetCellSpan(key, out var text))
+        if (!TryGetCellSpan(key, out var text) || text.IsEmpty)
         {
             return 0f;
         }
 
-        return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0f;
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) && v >= min)
+        {
+            return v;
+        }
+
+        LogCellError(key, text.ToString());
+        return 0f;
     }
 
     protected bool GetBool(string key)

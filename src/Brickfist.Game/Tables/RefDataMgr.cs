@@ -28,6 +28,35 @@ public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
         }
 
         Log.Info("RefDataMgr Init End!!!");
+        StartupProblem = FindUnusableTable();
+        if (StartupProblem != null)
+        {
+            Log.Error(StartupProblem);
+        }
+    }
+
+    /// <summary>Set after loading when a table the game cannot run without has no usable row; the start-up stops there.</summary>
+    public string? StartupProblem { get; private set; }
+
+    private static string? FindUnusableTable()
+    {
+        // Without units no number can be shown, without muscles, walls or worlds there is no game to play.
+        (string Name, int Rows)[] required =
+        [
+            (D2TableMgr.TableName(typeof(RefUnits)), RefUnits.cacheMap.Count),
+            (D2TableMgr.TableName(typeof(RefMuscle)), RefMuscle.cacheMap.Count),
+            (D2TableMgr.TableName(typeof(RefWall)), RefWall.cacheMap.Count),
+            (D2TableMgr.TableName(typeof(RefWorld)), RefWorld.cacheMap.Count),
+        ];
+        foreach (var (name, rows) in required)
+        {
+            if (rows == 0)
+            {
+                return $"Brickfist cannot start: the {name} table (refdata/{name}) has no usable rows";
+            }
+        }
+
+        return null;
     }
 
     /// <summary>

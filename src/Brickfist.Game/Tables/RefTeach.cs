@@ -22,7 +22,8 @@ public sealed class RefTeach : RefTable<RefTeach>
         base.LoadByLine(row, line);
         TeachIndex = GetInt("TeachIndex");
         Condition = GetInt("Condition");
-        WorldKey = GetInt("WorldKey");
+        // Negative world keys mark steps counted per world.
+        WorldKey = GetInt("WorldKey", int.MinValue);
         Shaft = GetInt("Shaft");
         Des = GetString("Des");
         TeachType = GetEnum<TeachType>("TeachType");

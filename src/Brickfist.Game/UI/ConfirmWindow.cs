@@ -20,6 +20,10 @@ public sealed class ConfirmWindow : BaseWindowWrapper<ConfirmWindow>
     [Control] private Image imgIcon = null!;
     [Control] private Button btnSure = null!;
     [Control] private Button btnClose = null!;
+    [Control] private Text txtSure = null!;
+
+    /// <summary>The confirm button's own label, for records that bring none.</summary>
+    private string sureLabel = string.Empty;
 
     public void Show(ConfirmData data)
     {
@@ -27,6 +31,7 @@ public sealed class ConfirmWindow : BaseWindowWrapper<ConfirmWindow>
         txtDes.text = data.titleDes ?? string.Empty;
         txtPrice.text = data.price ?? string.Empty;
         txtTipDes.text = data.TipDes ?? string.Empty;
+        txtSure.text = data.sureText ?? sureLabel;
         var name = data.spName ?? string.Empty;
         imgIcon.sprite = name.Length == 0 ? null : LocalAssetMgr.Load_UISprite("UI", name);
         if (name.Contains("boost", StringComparison.Ordinal))
@@ -65,5 +70,6 @@ public sealed class ConfirmWindow : BaseWindowWrapper<ConfirmWindow>
     {
         btnSure.onClick.AddListener(OnSure);
         btnClose.onClick.AddListener(Hide);
+        sureLabel = txtSure.text;
     }
 }

@@ -63,6 +63,23 @@ public sealed class GameHostTests
     }
 
     [Fact]
+    public void The_game_is_starting_until_the_frame_of_the_last_step_which_enters_the_main_state()
+    {
+        var game = GameHarness.Create();
+        var startingFrames = 0;
+        while (game.Game.IsStarting)
+        {
+            Assert.NotEqual(GameState.Main, GameStateMgr.Instance.curState);
+            game.Step();
+            startingFrames++;
+        }
+
+        Assert.Equal(GameState.Main, GameStateMgr.Instance.curState);
+        Assert.Equal(game.Launch.InitStepsDone, StartupSteps.All.Count);
+        Assert.InRange(startingFrames, StartupSteps.All.Count, StartupSteps.All.Count + 2);
+    }
+
+    [Fact]
     public void A_prefix_of_the_start_up_starts_exactly_the_managers_up_to_its_last_step()
     {
         GameHarness.Reset();

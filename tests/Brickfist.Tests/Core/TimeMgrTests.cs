@@ -155,6 +155,25 @@ public sealed class TimeMgrTests : IDisposable
         Assert.Equal(0L, bus.Of(SendType.CheckOffline).Single()[0]);
     }
 
+    [Fact]
+    public void A_save_dated_ahead_of_the_clock_does_not_hold_back_the_next_day_change()
+    {
+        // As a long headless run or a clock set back since would leave it: the save's days lie ahead.
+        Run();
+        LocalSave.SetDate("LAST_DATE_TIME", clock.Now.Date.AddDays(10));
+        LocalSave.SetDate("FIRST_DATE_TIME_NOW", clock.Now.Date.AddDays(10));
+        Restart();
+        Assert.Equal(new[] { SendType.SkipDaily, SendType.CheckOffline }, bus.Ids);
+        Assert.Equal(clock.Now.Date, LocalSave.GetDate("LAST_DATE_TIME", default));
+
+        bus.Clear();
+        clock.Advance(TimeSpan.FromDays(1));
+        Send.SendMsg(SendType.FocusOn);
+
+        Assert.Equal(1, bus.Count(SendType.RefreshDaily));
+        Assert.Equal(2, LocalSave.GetInt("LOGIN_DAY", 0));
+    }
+
     public void Dispose() => Clock.Current = new SystemClock();
 
     private static void Run()

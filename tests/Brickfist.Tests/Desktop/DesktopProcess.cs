@@ -11,7 +11,8 @@ internal static class DesktopProcess
     private static string DotnetHost =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 
-    public static (int ExitCode, string Output) Run(IEnumerable<string> args, bool underXvfb = false, int timeoutSeconds = 180, IReadOnlyDictionary<string, string>? environment = null)
+    /// <param name="withoutEnv">Environment variables the process does not inherit (such as DISPLAY).</param>
+    public static (int ExitCode, string Output) Run(IEnumerable<string> args, bool underXvfb = false, int timeoutSeconds = 180, IReadOnlyDictionary<string, string>? environment = null, string[]? withoutEnv = null)
     {
         var info = new ProcessStartInfo
         {
@@ -42,6 +43,11 @@ internal static class DesktopProcess
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
         {
             info.Environment[name] = value;
+        }
+
+        foreach (var name in withoutEnv ?? [])
+        {
+            info.Environment.Remove(name);
         }
 
         using var process = Process.Start(info) ?? throw new InvalidOperationException("could not start " + info.FileName);

@@ -11,7 +11,7 @@ public sealed class DesktopSmokeTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, true);
 
-    private static string RepoRoot()
+    internal static string RepoRoot()
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
         {
@@ -88,5 +88,21 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.Contains("Brickfist: ", output, StringComparison.Ordinal);
         Assert.Contains(Path.Combine(blocker, "save"), output, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_says_so_in_one_line_and_leaves_no_journal()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var (exit, output) = DesktopProcess.Run(["--frames", "10", "--data-dir", dir], withoutEnv: ["DISPLAY", "WAYLAND_DISPLAY"]);
+
+        Assert.Equal(1, exit);
+        Assert.Contains("no display: set DISPLAY or use --headless", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", output, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(dir, "prefs.db-*"));
     }
 }

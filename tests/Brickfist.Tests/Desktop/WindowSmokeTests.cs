@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Brickfist.Tests.Desktop;
 
 /// <summary>The real window, under a virtual display where there is no real one.</summary>
@@ -22,5 +24,26 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal((450, 800), (width, height));
         Assert.True(distinct > 8, $"the picture is nearly blank: {distinct} colours");
         Assert.True(File.Exists(Path.Combine(dir, "window.json")), "the window settings were not written on exit");
+    }
+
+    [DisplayFact]
+    public void A_script_replayed_in_the_window_is_the_headless_run()
+    {
+        // Long enough for the replay to buy a muscle and the boxer to break walls on its own.
+        var script = Path.Combine(DesktopSmokeTests.RepoRoot(), "docs", "screenshot-input.txt");
+        string Run(string name, bool headless)
+        {
+            var state = Path.Combine(dir, name + ".json");
+            string[] args = ["--frames", "900", "--seed", "3", "--data-dir", Path.Combine(dir, name), "--input", script, "--state-out", state];
+            var (exit, output) = DesktopProcess.Run(headless ? ["--headless", .. args] : args, underXvfb: !headless && DisplayFactAttribute.HasXvfb);
+            Assert.True(exit == 0, output);
+            return File.ReadAllText(state);
+        }
+
+        var window = Run("window", false);
+        var headless = Run("headless", true);
+
+        Assert.Equal(headless, window);
+        Assert.True(JsonDocument.Parse(window).RootElement.GetProperty("hit").GetProperty("worlds")[0].GetProperty("wallLevel").GetInt32() > 1, window);
     }
 }

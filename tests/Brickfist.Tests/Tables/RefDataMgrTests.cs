@@ -79,7 +79,7 @@ public sealed class RefDataMgrTests
 
         Assert.True(RefDataMgr.Instance.LoadAllNow());
 
-        Assert.Equal(["Failed Load_RefData from refdata/wall"], Log.Errors);
+        Assert.Equal(["Failed Load_RefData from refdata/wall", "Brickfist cannot start: the wall table (refdata/wall) has no usable rows"], Log.Errors);
         Assert.Contains("LoadTable:<wall> end !!! cnt:0", Log.Entries.Select(e => e.Message));
         Assert.Empty(RefWall.cacheMap);
         Assert.Single(RefBossName.cacheMap);

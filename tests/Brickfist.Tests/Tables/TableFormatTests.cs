@@ -89,9 +89,15 @@ public sealed class TableFormatTests
 
     public static TheoryData<string, Func<RefProbe, object>, object, string?> Cells => new()
     {
-        { "1\t12abc", r => r.Rate, 0f, null },
+        { "1\t12abc", r => r.Rate, 0f, "表\"RefProbe\"：第3行第Rate列数据填写错误: 12abc" },
+        { "1\tNaN", r => r.Rate, 0f, "表\"RefProbe\"：第3行第Rate列数据填写错误: NaN" },
+        { "1\t1e39", r => r.Rate, 0f, "表\"RefProbe\"：第3行第Rate列数据填写错误: 1e39" },
+        { "1\t-2.5", r => r.Rate, 0f, "表\"RefProbe\"：第3行第Rate列数据填写错误: -2.5" },
+        { "1\t1e30", r => r.Rate, 1e30f, null },
         { "1\t1.5", r => r.Rate, 1.5f, null },
-        { "12abc\t0", r => r.Id, 0, null },
+        { "12abc\t0", r => r.Id, 0, "表\"RefProbe\"：第3行第Id列数据填写错误: 12abc" },
+        { "99999999999\t0", r => r.Id, 0, "表\"RefProbe\"：第3行第Id列数据填写错误: 99999999999" },
+        { "-7\t0", r => r.Id, 0, "表\"RefProbe\"：第3行第Id列数据填写错误: -7" },
         { "1\t\ttrue", r => r.Flag, true, null },
         { "1\t\tFALSE", r => r.Flag, false, null },
         { "1\t\tyes", r => r.Flag, false, "表\"RefProbe\"：第3行第Flag列数据填写错误: yes" },
@@ -129,10 +135,10 @@ public sealed class TableFormatTests
         try
         {
             CultureInfo.CurrentCulture = new CultureInfo("de-DE");
-            var probe = Assert.Single(LoadProbes(Header + "-7\t1.5\n").Values);
+            var probe = Assert.Single(LoadProbes(Header + "7\t1.5\n").Values);
 
             Assert.Equal(1.5f, probe.Rate);
-            Assert.Equal(-7, probe.Id);
+            Assert.Equal(7, probe.Id);
         }
         finally
         {

@@ -27,7 +27,9 @@ public abstract class BonusInfo
         CurBonusType = type;
         TotalUpTime = totalUpTime;
         this.sendType = sendType;
-        bonusTime = Saved.Float(saveKey.Key, 0f).Load();
+        
+        // A bonus that ended mid-frame is stored a frame's time below zero.
+        bonusTime = Saved.Float(saveKey.Key, 0f, -EngineHost.MaxFrameSeconds, maxBoostTime).Load();
         isBonusUp = bonusTime.Value > 0;
         globalValue = isBonusUp ? UpGlobalValue : defaultGlobalValue;
     }

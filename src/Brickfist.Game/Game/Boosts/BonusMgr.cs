@@ -37,7 +37,7 @@ public sealed class BonusMgr : Singleton<BonusMgr>
     public TeachInfo? teachUnlock;
     public BigNumber flyNum = new();
 
-    private readonly SavedValue<int> bonusIndex = Saved.Int(SaveKeys.BonusIndex.Key, 1);
+    private readonly SavedValue<int> bonusIndex = Saved.Int(SaveKeys.BonusIndex.Key, 1, 0, BONUS_COUNT - 1);
 
     /// <summary>Counts the offers shown, wrapping at 2; nothing reads it but the store.</summary>
     public int BonusIndex

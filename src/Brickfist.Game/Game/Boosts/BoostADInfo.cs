@@ -17,7 +17,7 @@ public sealed class BoostADInfo
     public BoostADInfo(int worldId)
     {
         m_worldId = worldId;
-        boostTime = Saved.Float(SaveKeys.BoostAdTime.For(worldId), 0f).Load();
+        boostTime = Saved.Float(SaveKeys.BoostAdTime.For(worldId), 0f, 0f, MAX_BOOST_TIME).Load();
     }
 
     /// <summary>Seconds left, kept between 0 and 1800.</summary>

@@ -18,7 +18,7 @@ public sealed class BoostInfo
     public BoostInfo(RefBoost refBoost)
     {
         this.refBoost = refBoost;
-        boostCount = Saved.Int(GetSaveKey(SaveKeys.BoostItemCount), 0).Load();
+        boostCount = Saved.Int(GetSaveKey(SaveKeys.BoostItemCount), 0, min: 0).Load();
         boostItemNew = Saved.Bool(GetSaveKey(SaveKeys.BoostItemNew), false).Load();
     }
 

@@ -30,7 +30,7 @@ public sealed class BoostMgr : Singleton<BoostMgr>
     public BoostADInfo? boostADInfo;
 
     private readonly SavedValue<bool> isNewBoost = Saved.Bool(SaveKeys.NewBoostTip.Key, false);
-    private readonly SavedValue<int> boostCount = Saved.Int(SaveKeys.BoostRewardCount.Key, 0);
+    private readonly SavedValue<int> boostCount = Saved.Int(SaveKeys.BoostRewardCount.Key, 0, 0, MAX_BOOST_COUNT - 1);
 
     public bool IsNewBoost
     {

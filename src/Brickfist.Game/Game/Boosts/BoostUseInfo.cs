@@ -23,7 +23,7 @@ public sealed class BoostUseInfo
         boostID = first.BoostID;
         iconDes = first.IconStr;
         iconID = first.IconID;
-        boostTime = Saved.Float(SaveKeys.BoostItemTime.For(m_boostType), 0f).Load();
+        boostTime = Saved.Float(SaveKeys.BoostItemTime.For(m_boostType), 0f, min: 0f).Load();
     }
 
     /// <summary>Seconds left; never below 0, no upper limit.</summary>

@@ -21,4 +21,7 @@ public struct ConfirmData
 
     /// <summary>Hint under the price.</summary>
     public string TipDes;
+
+    /// <summary>Label of the confirm button; null keeps the window's own ("Buy").</summary>
+    public string? sureText;
 }

@@ -37,7 +37,7 @@ public sealed class IdleGoldInfo
         m_colletGoldInfo = CurrencyMgr.Instance.GetIdleGold(worldID) ?? throw new InvalidOperationException("The wallet must be initialised before idle income");
         m_boostADInfo = BoostMgr.Instance.GetBoostADInfo(worldID) ?? throw new InvalidOperationException("Boosts must be initialised before idle income");
         m_prestigeInfo = PrestigeMgr.Instance.GetPrestigeInfo(worldID) ?? throw new InvalidOperationException("Prestige must be initialised before idle income");
-        idleTime = Saved.Float(SaveKeys.IdleTime.For(worldID), 0f).Load();
+        idleTime = Saved.Float(SaveKeys.IdleTime.For(worldID), 0f, 0f, MAX_IDLE_TIME).Load();
         curTime = 0;
     }
 

@@ -22,7 +22,7 @@ public sealed class PrestigeInfo
     {
         m_worldID = worldID;
         m_worldInfo = worldInfo;
-        prestigeLevel = Saved.Int(SaveKeys.PrestigeLevel.For(worldID), 0).Load();
+        prestigeLevel = Saved.Int(SaveKeys.PrestigeLevel.For(worldID), 0, 0, MAX_PRESTIGE_LEVEL).Load();
     }
 
     public int PrestigeLevel

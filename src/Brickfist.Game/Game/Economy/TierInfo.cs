@@ -30,9 +30,9 @@ public sealed class TierInfo
         m_refTier = row;
         m_worldID = worldID;
         m_cost = new BigNumber(row.CostNum, row.CostUntis);
-        m_unlockTime = Saved.Float(GetSaveKey(SaveKeys.TierUnlockTime), 0f).Load().Value;
+        m_unlockTime = Saved.Float(GetSaveKey(SaveKeys.TierUnlockTime), 0f, min: 0f).Load().Value;
         m_unlockTier = Saved.Bool(GetSaveKey(SaveKeys.TierUnlocked), true).Load().Value;
-        m_coldWatchTime = Saved.Float(GetSaveKey(SaveKeys.TierColdWatchTime), 0f).Load().Value;
+        m_coldWatchTime = Saved.Float(GetSaveKey(SaveKeys.TierColdWatchTime), 0f, min: 0f).Load().Value;
         m_clearBarrier = Saved.Bool(GetSaveKey(SaveKeys.TierBarrierCleared), true).Load().Value;
         CurTierState = TierState.Unlock;
     }

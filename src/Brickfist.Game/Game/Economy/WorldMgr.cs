@@ -10,7 +10,7 @@ public sealed class WorldMgr : Singleton<WorldMgr>
 
     public readonly List<WorldInfo> worldInfoList = new();
 
-    private readonly SavedValue<int> worldIndex = Saved.Int(SaveKeys.WorldIndex.Key, 0);
+    private readonly SavedValue<int> worldIndex = Saved.Int(SaveKeys.WorldIndex.Key, 0, 0, WORLD_COUNT - 1);
 
     public int CurWorldID
     {

@@ -29,8 +29,8 @@ public sealed class WallMgr : Singleton<WallMgr>
         "Poor", "Normal", "Sturdy", "Wealthy", "Wonderful", "Uncommon", "Good\u00A0Uncommon", "Rare", "Superior Rare", "Epic", "Legendary",
     };
 
-    private readonly SavedValue<int> bonusPointHints = Saved.Int(SaveKeys.BonusPointHints.Key, 0);
-    private readonly SavedValue<int> exactPointHints = Saved.Int(SaveKeys.ExactPointHints.Key, 0);
+    private readonly SavedValue<int> bonusPointHints = Saved.Int(SaveKeys.BonusPointHints.Key, 0, 0, SHOW_TEACH_COUNT);
+    private readonly SavedValue<int> exactPointHints = Saved.Int(SaveKeys.ExactPointHints.Key, 0, 0, SHOW_TEACH_COUNT);
 
     public int TeachBonusPointCount
     {

@@ -66,8 +66,8 @@ public sealed class TeachInfo
         {
             var index = CurRefTeach.TeachIndex;
             entry = IsPerWorld
-                ? new Progress(Saved.Int(SaveKeys.TeachValueOfWorld.For(index, worldID), 0).Load(), Saved.Bool(SaveKeys.TeachCompleteOfWorld.For(index, worldID), false).Load())
-                : new Progress(Saved.Int(SaveKeys.TeachValue.For(index), 0).Load(), Saved.Bool(SaveKeys.TeachComplete.For(index), false).Load());
+                ? new Progress(Saved.Int(SaveKeys.TeachValueOfWorld.For(index, worldID), 0, min: 0).Load(), Saved.Bool(SaveKeys.TeachCompleteOfWorld.For(index, worldID), false).Load())
+                : new Progress(Saved.Int(SaveKeys.TeachValue.For(index), 0, min: 0).Load(), Saved.Bool(SaveKeys.TeachComplete.For(index), false).Load());
             progress[slot] = entry;
         }
 

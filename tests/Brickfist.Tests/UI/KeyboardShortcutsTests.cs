@@ -1,0 +1,108 @@
+using Brickfist.Core;
+using Brickfist.Engine.Device;
+using Brickfist.Engine.Frame;
+using Brickfist.Engine.Input;
+using Brickfist.Engine.UI;
+using Brickfist.Game.Competition;
+using Brickfist.Game.Hit;
+using Brickfist.Tests.Harness;
+using Brickfist.UI;
+
+namespace Brickfist.Tests.UI;
+
+/// <summary>Esc, the letter and digit shortcuts and the hover state, on the real start-up.</summary>
+[Collection("Game")]
+public sealed class KeyboardShortcutsTests
+{
+    [Fact]
+    public void Letters_press_shown_main_buttons_only_and_digits_choose_the_purchase_size()
+    {
+        var game = GameHarness.BootToMain();
+        game.Run(0.5f);
+
+        // A new game shows only the muscle button: the shop's letter finds its button hidden.
+        var open = WindowMgr.Instance.openList.ToArray();
+        game.PressKey(Key.S);
+        Assert.Equal(open, WindowMgr.Instance.openList);
+
+        game.PressKey(Key.M);
+        Assert.True(GameHarness.IsOpen<MuscleWindow>());
+        game.Run(0.5f);
+
+        foreach (var (key, factor) in new[] { (Key.Alpha2, UpgradeFactor.x10), (Key.Alpha3, UpgradeFactor.x50), (Key.Alpha4, UpgradeFactor.Max), (Key.Alpha1, UpgradeFactor.x1) })
+        {
+            game.PressKey(key);
+            Assert.Equal(factor, MuscleMgr.Instance.CurUpgradeFactor);
+        }
+
+        Assert.Empty(Log.Errors);
+    }
+
+    [Fact]
+    public void A_shortcut_does_not_reach_a_button_under_a_masked_window()
+    {
+        var game = GameHarness.BootToMain();
+        game.Run(0.5f);
+        WindowMgr.Instance.OpenWindow<SettingWindow>();
+        game.Step();
+
+        game.PressKey(Key.M);
+
+        Assert.False(GameHarness.IsOpen<MuscleWindow>());
+    }
+
+    [Fact]
+    public void Escape_closes_the_top_window_like_its_close_button_then_asks_before_quitting()
+    {
+        var game = GameHarness.BootToMain();
+        game.Run(0.5f);
+        WindowMgr.Instance.OpenWindow<MuscleWindow>();
+        game.Run(0.5f);
+
+        // The muscle window's close button plays its close animation first.
+        game.PressKey(Key.Escape);
+        Assert.False(MuscleWindow.Instance!.CanClose);
+        game.Run(MuscleWindow.CLOSE_TIME + 0.1f);
+        Assert.False(GameHarness.IsOpen<MuscleWindow>());
+
+        game.PressKey(Key.Escape);
+        Assert.True(GameHarness.IsOpen<ConfirmWindow>());
+        Assert.Equal(KeyboardShortcuts.QuitQuestion, ConfirmWindow.Instance!.transform.Find("Root/imgBG/txtDes")!.gameObject.GetComponent<Text>()!.text);
+
+        // Esc on the question is its close button: the game plays on.
+        game.PressKey(Key.Escape);
+        Assert.False(GameHarness.IsOpen<ConfirmWindow>());
+        Assert.False(GameExit.HasInstance && GameExit.Instance.Requested);
+
+        game.PressKey(Key.Escape);
+        Assert.Equal("Quit", ConfirmWindow.Instance.transform.Find("Root/imgBG/btnSure/txtName")!.gameObject.GetComponent<Text>()!.text);
+        GameHarness.Click(GameHarness.ButtonOf(ConfirmWindow.Instance, "Root/imgBG/btnSure"));
+        Assert.True(GameExit.Instance.Requested);
+
+        // The next purchase asks with the window's own label again.
+        ConfirmWindow.Instance.Show(new ConfirmData { sendType = SendType.ConfirmBuyMystery, spName = "iconGold", titleDes = "Mystery box" });
+        Assert.Equal("Buy", ConfirmWindow.Instance.transform.Find("Root/imgBG/btnSure/txtName")!.gameObject.GetComponent<Text>()!.text);
+        Assert.Empty(Log.Errors);
+    }
+
+    [Fact]
+    public void A_resting_pointer_hovers_the_button_under_it_until_it_presses_or_leaves()
+    {
+        var game = GameHarness.BootToMain();
+        game.Run(0.5f);
+        var muscle = GameHarness.ButtonOf(MainWindow.Instance!, "Root/BottomPanel/btnMuscle");
+        var over = RectTransformUtility.WorldToScreenPoint((RectTransform)muscle.transform);
+
+        game.Pointer(over, false);
+        Assert.Same(muscle, EventSystem.HoveredButton);
+        Assert.True(muscle.IsHovered);
+
+        game.Pointer(over, true);
+        Assert.Null(EventSystem.HoveredButton);
+
+        // Let go away from the button: no click, and nothing under the pointer there.
+        game.Pointer(new System.Numerics.Vector2(2, Screen.height / 2f), false);
+        Assert.Null(EventSystem.HoveredButton);
+        Assert.False(muscle.IsHovered);
+    }
+}
