@@ -20,7 +20,7 @@ namespace Brickfist.Bench;
 [MemoryDiagnoser]
 [GcForce(false)]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 120, iterationCount: 600, invocationCount: 1)]
-public class RenderBenchmark
+public sealed class RenderBenchmark : IDisposable
 {
     private EngineHost host = null!;
     private GameRenderer? renderer;
@@ -47,8 +47,14 @@ public class RenderBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        renderer?.Dispose();
+        Dispose();
         Raylib.CloseWindow();
+    }
+
+    public void Dispose()
+    {
+        renderer?.Dispose();
+        renderer = null;
     }
 
     [Benchmark(Baseline = true)]

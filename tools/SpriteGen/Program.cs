@@ -26,6 +26,7 @@ internal static class Program
         Boosts();
         Muscles();
         Misc();
+        WorldSprites.Draw(outDir);
         WindowIcon(Path.Combine(assets, "Icon"));
         Console.WriteLine($"sprites written to {outDir}");
         return 0;

@@ -82,17 +82,8 @@ public sealed class WorldInfo
         return true;
     }
 
-    /// <summary>The world's cash per second at the current attack: zero while it is not bought.</summary>
-    public BigNumber GetWorldGoldSecond()
-    {
-        if (!unlocked.Value)
-        {
-            return new BigNumber(0);
-        }
-
-        var factor = PrestigeMgr.Instance.GetPrestigeInfo(m_worldId)?.GetFactor() ?? 0;
-        return MuscleMgr.Instance.GetTotalATKWithBoost(m_worldId).Times((float)factor);
-    }
+    /// <summary>The world's cash per second at the current attack (which already carries the prestige factor): zero while it is not bought.</summary>
+    public BigNumber GetWorldGoldSecond() => unlocked.Value ? MuscleMgr.Instance.GetTotalATKWithBoost(m_worldId) : new BigNumber(0);
 
     public string GetIdleDes() => IdleGoldMgr.Instance.GetIdleGoldInfo(m_worldId)?.GetIdleGoldDes() ?? string.Empty;
 
