@@ -122,10 +122,9 @@ public sealed class WindowScreens : IGameScreens
     {
     }
 
-    // Not built: the shop and sign-in buttons do nothing.
-    public void OpenShopWindow()
-    {
-    }
+    public void OpenShopWindow() => WindowMgr.Instance.OpenWindow<ShopWindow>();
+
+    // Not built: the sign-in button does nothing.
 
     public void OpenSignInWindow()
     {
