@@ -95,28 +95,31 @@ public sealed class WindowScreens : IGameScreens
     {
     }
 
-    // Not built: the main screen's boost and ad-boost buttons do nothing.
-    public void OpenBoostWindow()
-    {
-    }
+    public void OpenBoostWindow() => WindowMgr.Instance.OpenWindow<BoostWindow>();
 
-    public void OpenBoostADWindow()
-    {
-    }
+    public void OpenBoostADWindow() => WindowMgr.Instance.OpenWindow<BoostADWindow>();
 
-    // Not built: the super cash is paid before the tip, so only the announcement is missing.
     public void OpenSuperCashTip(BigNumber amount)
     {
+        TipBoostADWindow.Instance?.SetData(amount);
+        WindowMgr.Instance.OpenWindow<TipBoostADWindow>();
     }
 
-    // Not built: these windows pay when collected, so nothing is paid.
     public void OpenFlyWindow(BigNumber amount)
     {
+        FlyWindow.Instance?.SetData(amount);
+        WindowMgr.Instance.OpenWindow<FlyWindow>();
     }
 
     public void OpenSuperBonusWindow(BigNumber amount)
     {
+        SuperBonusWindow.Instance?.SetData(amount);
+        WindowMgr.Instance.OpenWindow<SuperBonusWindow>();
     }
+
+    public void ShowAdVideo() => WindowMgr.Instance.OpenWindow<AdVideoWindow>();
+
+    public void HideAdVideo() => WindowMgr.Instance.CloseWindow<AdVideoWindow>();
 
     // Not built: the shop and sign-in buttons do nothing.
     public void OpenShopWindow()
