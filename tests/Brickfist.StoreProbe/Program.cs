@@ -1,11 +1,15 @@
-using System.Globalization;
+using Brickfist.Core;
+using Brickfist.Engine.Device;
 using Brickfist.Engine.Storage;
+using Brickfist.Game.Hit;
+using Brickfist.Game.Economy;
 
 namespace Brickfist.StoreProbe;
 
 /// <summary>
-/// Plays "frames" against the store: each frame writes a frame counter and a pair of keys that must
-/// always agree, commits, then reports the frame on stdout. The crash test kills it at a random moment.
+/// Plays the real game on the real store until it is killed, buying every muscle level it can afford. Each
+/// commit is announced on stdout with every value it writes before it runs ("a"), and confirmed after ("d"),
+/// so the crash test can rebuild exactly what the save must hold after any kill.
 /// </summary>
 internal static class Program
 {
@@ -13,25 +17,51 @@ internal static class Program
     {
         if (args.Length != 1)
         {
-            Console.Error.WriteLine("usage: Brickfist.StoreProbe <database file>");
+            Console.Error.WriteLine("usage: Brickfist.StoreProbe <data folder>");
             return 2;
         }
 
-        using var store = SqlitePreferenceStore.Open(args[0]).Store!;
-        // Carry on from the saved frame, as a restarted game carries on from its save.
-        for (var frame = store.GetInt("frame", 0) + 1; ; frame++)
+        Log.Sink = null;
+        using var folderLock = DataFolderLock.TryTake(args[0], out _, out _);
+        var opening = SqlitePreferenceStore.Open(DataDirectory.PreferencesFile(args[0]));
+        if (opening.Store == null)
         {
-            store.SetInt("frame", frame);
-            store.SetString("pair_a", frame.ToString(CultureInfo.InvariantCulture));
-            store.SetFloat("pair_b", frame);
-            for (var k = 0; k < 20; k++)
+            Console.Error.WriteLine("unavailable: " + opening.Reason);
+            return 3;
+        }
+
+        using var store = new AnnouncingStore(opening.Store, Console.Out);
+        var clock = new ManualClock(DateTime.UtcNow, TimeSpan.Zero);
+        var game = GameHost.Create(store, clock, seed: 1);
+        while (true)
+        {
+            clock.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60));
+            if (!game.IsStarting)
             {
-                store.SetInt("key_" + k.ToString(CultureInfo.InvariantCulture), frame);
+                BuyWhatIsAffordable();
             }
 
-            store.Commit();
-            Console.Out.WriteLine(frame.ToString(CultureInfo.InvariantCulture));
-            Console.Out.Flush();
+            store.SetInt(AnnouncingStore.FrameKey, store.GetInt(AnnouncingStore.FrameKey, 0) + 1);
+            game.Tick(1f / 60f);
+        }
+    }
+
+    /// <summary>A player who spends every coin: unlocks and levels up whatever the cash covers.</summary>
+    private static void BuyWhatIsAffordable()
+    {
+        foreach (var muscle in MuscleMgr.Instance.GetMuscleInfoList(WorldMgr.Instance.CurWorldID))
+        {
+            if (muscle.CurMuscleState != MuscleState.Unlock)
+            {
+                if (muscle.CanUnlcokShaft(GoldType.Gold))
+                {
+                    muscle.TryUnlockShaft(GoldType.Gold);
+                }
+            }
+            else if (muscle.CanUpgrade())
+            {
+                muscle.TryUpgrade();
+            }
         }
     }
 }

@@ -2,7 +2,7 @@ using static SpriteGen.Palette;
 
 namespace SpriteGen;
 
-/// <summary>The boost and bonus windows' own sprites: the active-boost badge, the use button, the flying bundle.</summary>
+/// <summary>The boost and bonus windows' own sprites: the active-boost badge, the new mark, the flying bundle.</summary>
 internal static class BoostSprites
 {
     private const int Icon = 128;
@@ -26,15 +26,6 @@ internal static class BoostSprites
                 var b = a + (MathF.PI / 10);
                 c.Fill(Sdf.Segment(64 + (50 * MathF.Cos(a)), 64 + (50 * MathF.Sin(a)), 64 + (50 * MathF.Cos(b)), 64 + (50 * MathF.Sin(b)), 5), Grey.Lighter(0.3f));
             }
-        });
-
-        nineSlice("btnUse", 96, 96, 36, c =>
-        {
-            var color = Cyan.Darker(0.05f);
-            c.Fill(Sdf.RoundBox(48, 52, 44, 42, 22), color.Darker(0.45f));
-            c.Fill(Sdf.RoundBox(48, 46, 44, 42, 22), Canvas.Vertical(color.Lighter(0.35f), color.Darker(0.15f), 4, 88));
-            c.Fill(Sdf.RoundBox(48, 30, 36, 14, 12), White.WithAlpha(0.22f));
-            c.Stroke(Sdf.RoundBox(48, 49, 45, 45, 23), 3, color.Darker(0.6f));
         });
 
         // A marked item of the stock.

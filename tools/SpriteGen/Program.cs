@@ -27,6 +27,7 @@ internal static class Program
         BoostSprites.Draw(Sprite, NineSlice);
         Muscles();
         Misc();
+        WorldSprites.Draw(outDir);
         WindowIcon(Path.Combine(assets, "Icon"));
         Console.WriteLine($"sprites written to {outDir}");
         return 0;

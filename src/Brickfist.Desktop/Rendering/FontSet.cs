@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Text.Json;
 using Brickfist.Engine.Device;
 using Brickfist.Engine.Resources;
 using Raylib_cs;
@@ -6,84 +8,230 @@ using Raylib_cs;
 namespace Brickfist.Desktop.Rendering;
 
 /// <summary>
-/// The bundled DejaVu Sans, regular and bold, rasterised once at a large size and drawn scaled, with the
-/// glyphs the game's texts use (Latin, punctuation, currency, arrows, stars and a few symbols).
+/// The bundled DejaVu Sans, regular and bold, as distance-field atlases (made by tools/FontGen): the edge is
+/// found per pixel at whatever size a text is drawn, so text stays sharp from a small window to 4K, and an
+/// outline is the same quads drawn once with a wider threshold. Text drawn through <see cref="Begin"/> is
+/// batched until <see cref="End"/>; the one-off <see cref="Draw"/> and <see cref="DrawOutlined"/> end by themselves.
 /// </summary>
-internal sealed class FontSet : IDisposable
+internal sealed unsafe class FontSet : IDisposable
 {
-    public const int AtlasSize = 64;
+    /// <summary>Width of an outline as a share of the text's size.</summary>
+    public const float RimShare = 0.06f;
 
-    private static readonly (int From, int To)[] Ranges =
-    [
-        (0x20, 0x7E), (0xA0, 0x17F), (0x2010, 0x2027), (0x2030, 0x203A), (0x20AC, 0x20AC),
-        (0x2190, 0x2199), (0x2212, 0x2212), (0x221E, 0x221E), (0x25A0, 0x25CF), (0x2600, 0x2606),
-        (0x2660, 0x2667), (0x2713, 0x2718),
-    ];
+    private const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform float rimWidth;
+        uniform vec4 rimColor;
+        out vec4 finalColor;
+        void main()
+        {
+            float d = texture(texture0, fragTexCoord).r;
+            float aa = max(fwidth(d) * 0.7, 0.0001);
+            vec4 fill = fragColor * colDiffuse;
+            float fa = fill.a * smoothstep(0.5 - aa, 0.5 + aa, d);
+            if (rimWidth <= 0.0)
+            {
+                finalColor = vec4(fill.rgb, fa);
+                return;
+            }
 
-    private readonly bool ownsRegular;
-    private readonly bool ownsBold;
+            // At least about a pixel wide, however small the text.
+            float w = max(rimWidth, fwidth(d) * 1.2);
+            float ra = rimColor.a * fill.a * smoothstep(0.5 - w - aa, 0.5 - w + aa, d);
+            float a = fa + ra * (1.0 - fa);
+            vec3 rgb = a > 0.0 ? (fill.rgb * fa + rimColor.rgb * ra * (1.0 - fa)) / a : fill.rgb;
+            finalColor = vec4(rgb, a);
+        }
+        """;
+
+    private readonly Face regular;
+    private readonly Face bold;
+    private readonly Shader plain;
+    private readonly Shader outlined;
+    private readonly int rimColorAt;
+    private readonly bool usesField;
+    private Shader? active;
+    private Raylib_cs.Color rim;
 
     public FontSet()
     {
-        var codepoints = Ranges.SelectMany(r => Enumerable.Range(r.From, r.To - r.From + 1)).ToArray();
-        Regular = LoadOrDefault("Fonts/DejaVuSans", codepoints, out ownsRegular);
-        Bold = LoadOrDefault("Fonts/DejaVuSans-Bold", codepoints, out ownsBold);
+        regular = Face.Load("Fonts/DejaVuSans");
+        bold = Face.Load("Fonts/DejaVuSans-Bold");
+        usesField = regular.IsField && bold.IsField;
+        plain = Raylib.LoadShaderFromMemory(null, Fragment);
+        outlined = Raylib.LoadShaderFromMemory(null, Fragment);
+
+        // Both faces share one spread, so the outline is the same width in the field for either.
+        var rimWidth = RimShare * regular.Font.BaseSize / (2f * regular.Spread);
+        var zero = 0f;
+        Raylib.SetShaderValue(plain, Raylib.GetShaderLocation(plain, "rimWidth"), &zero, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(outlined, Raylib.GetShaderLocation(outlined, "rimWidth"), &rimWidth, ShaderUniformDataType.Float);
+        rimColorAt = Raylib.GetShaderLocation(outlined, "rimColor");
     }
 
-    public Font Regular { get; }
+    public Font Get(bool isBold) => (isBold ? bold : regular).Font;
 
-    public Font Bold { get; }
+    public float Measure(string text, float size, bool isBold) => Raylib.MeasureTextEx(Get(isBold), text, size, 0).X;
 
-    public Font Get(bool bold) => bold ? Bold : Regular;
-
-    public float Measure(string text, float size, bool bold) => Raylib.MeasureTextEx(Get(bold), text, size, 0).X;
-
-    public void Draw(string text, Vector2 position, float size, bool bold, Raylib_cs.Color color) =>
-        Raylib.DrawTextEx(Get(bold), text, position, size, 0, color);
-
-    /// <summary>Text with a dark rim around the glyphs, readable over any background.</summary>
-    public void DrawOutlined(string text, Vector2 position, float size, bool bold, Raylib_cs.Color color, Raylib_cs.Color rim)
+    /// <summary>Switches batched drawing to plain or outlined text; a change draws what came before.</summary>
+    public void Begin(bool outline, Raylib_cs.Color rimColor)
     {
-        var r = Math.Max(1f, size * 0.06f);
-        for (var i = 0; i < 8; i++)
+        if (!usesField)
         {
-            var a = i * MathF.PI / 4f;
-            Draw(text, position + new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r), size, bold, rim);
+            return;
         }
 
-        Draw(text, position, size, bold, color);
+        var wanted = outline ? outlined : plain;
+        if (active is { } current && current.Id == wanted.Id && (!outline || rimColor.Equals(rim)))
+        {
+            return;
+        }
+
+        if (outline && !rimColor.Equals(rim))
+        {
+            Rlgl.DrawRenderBatchActive();
+            rim = rimColor;
+            var v = new Vector4(rim.R, rim.G, rim.B, rim.A) / 255f;
+            Raylib.SetShaderValue(outlined, rimColorAt, &v, ShaderUniformDataType.Vec4);
+        }
+
+        Raylib.BeginShaderMode(wanted);
+        active = wanted;
+    }
+
+    /// <summary>Draws the batched text and goes back to the default shader.</summary>
+    public void End()
+    {
+        if (active != null)
+        {
+            Raylib.EndShaderMode();
+            active = null;
+        }
+    }
+
+    public void DrawPro(string text, Vector2 position, float rotation, float size, bool isBold, Raylib_cs.Color color) =>
+        Raylib.DrawTextPro(Get(isBold), text, position, Vector2.Zero, rotation, size, 0, color);
+
+    public void Draw(string text, Vector2 position, float size, bool isBold, Raylib_cs.Color color)
+    {
+        Begin(false, default);
+        Raylib.DrawTextEx(Get(isBold), text, position, size, 0, color);
+        End();
+    }
+
+    /// <summary>Text with a dark rim around the glyphs, readable over any background.</summary>
+    public void DrawOutlined(string text, Vector2 position, float size, bool isBold, Raylib_cs.Color color, Raylib_cs.Color rimColor)
+    {
+        // The rim fades with the text's own alpha already.
+        if (color.A > 0)
+        {
+            rimColor.A = (byte)Math.Min(255, rimColor.A * 255 / color.A);
+        }
+
+        Begin(true, rimColor);
+        Raylib.DrawTextEx(Get(isBold), text, position, size, 0, color);
+        End();
     }
 
     public void Dispose()
     {
-        // The built-in fallback font belongs to raylib.
-        if (ownsRegular)
-        {
-            Raylib.UnloadFont(Regular);
-        }
-
-        if (ownsBold)
-        {
-            Raylib.UnloadFont(Bold);
-        }
+        End();
+        Raylib.UnloadShader(plain);
+        Raylib.UnloadShader(outlined);
+        regular.Dispose();
+        bold.Dispose();
     }
 
-    private static Font LoadOrDefault(string path, int[] codepoints, out bool loaded)
+    /// <summary>One face: its atlas texture and the glyph tables raylib's text functions read.</summary>
+    private sealed class Face : IDisposable
     {
-        var file = ResourceStore.FindFile(path, ".ttf");
-        if (file != null)
+        private static readonly JsonSerializerOptions MetricsJson = new() { PropertyNameCaseInsensitive = true };
+
+        private Face(Font font, int spread, bool owned)
         {
-            var font = Raylib.LoadFontEx(file, AtlasSize, codepoints, codepoints.Length);
-            if (font.Texture.Id != 0 && font.GlyphCount > 0)
-            {
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                loaded = true;
-                return font;
-            }
+            Font = font;
+            Spread = spread;
+            Owned = owned;
         }
 
-        Log.Warning($"Font {path} could not be loaded; using raylib's built-in font");
-        loaded = false;
-        return Raylib.GetFontDefault();
+        public Font Font { get; }
+
+        public int Spread { get; }
+
+        /// <summary>A distance-field atlas rather than raylib's built-in bitmap font.</summary>
+        public bool IsField => Owned;
+
+        private bool Owned { get; }
+
+        public static Face Load(string path)
+        {
+            var png = ResourceStore.FindFile(path + ".sdf", ".png");
+            var json = ResourceStore.FindFile(path + ".sdf", ".json");
+            if (png != null && json != null)
+            {
+                try
+                {
+                    var metrics = JsonSerializer.Deserialize<Metrics>(File.ReadAllText(json), MetricsJson);
+                    var texture = Raylib.LoadTexture(png);
+                    if (metrics is { Glyphs.Length: > 0 } && texture.Id != 0)
+                    {
+                        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+                        return new Face(Build(metrics, texture), metrics.Spread, true);
+                    }
+
+                    Raylib.UnloadTexture(texture);
+                }
+                catch (JsonException e)
+                {
+                    Log.Warning($"Font {json} is unreadable: {e.Message}");
+                }
+            }
+
+            Log.Warning($"Font {path} could not be loaded; using raylib's built-in font");
+            return new Face(Raylib.GetFontDefault(), 1, false);
+        }
+
+        public void Dispose()
+        {
+            // The built-in fallback font belongs to raylib.
+            if (!Owned)
+            {
+                return;
+            }
+
+            Raylib.UnloadTexture(Font.Texture);
+            NativeMemory.Free(Font.Recs);
+            NativeMemory.Free(Font.Glyphs);
+        }
+
+        private static Font Build(Metrics metrics, Texture2D texture)
+        {
+            var count = metrics.Glyphs.Length;
+            var recs = (Rectangle*)NativeMemory.AllocZeroed((nuint)count, (nuint)sizeof(Rectangle));
+            var glyphs = (GlyphInfo*)NativeMemory.AllocZeroed((nuint)count, (nuint)sizeof(GlyphInfo));
+            for (var i = 0; i < count; i++)
+            {
+                // codepoint, atlas x, y, width, height, offset x, offset y, advance
+                var g = metrics.Glyphs[i];
+                recs[i] = new Rectangle(g[1], g[2], g[3], g[4]);
+                glyphs[i] = new GlyphInfo { Value = g[0], OffsetX = g[5], OffsetY = g[6], AdvanceX = g[7] };
+            }
+
+            return new Font
+            {
+                BaseSize = metrics.BaseSize,
+                GlyphCount = count,
+                GlyphPadding = metrics.Spread,
+                Texture = texture,
+                Recs = recs,
+                Glyphs = glyphs,
+            };
+        }
     }
+
+    private sealed record Metrics(int BaseSize, int Spread, int[][] Glyphs);
 }

@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace Brickfist.Desktop.Rendering;
 
 /// <summary>
-/// Lambert and ambient light from one direction, with a procedural crack look: the material float
-/// "_DissolveAmount" (0 for a whole wall, up to 0.95) darkens the surface and opens dark cracks along the
-/// edges of a cell pattern in the mesh's own space, so the cracks stay put on a shaking wall.
+/// Lambert and ambient light from one direction, times the vertex colours of merged meshes, with a crack
+/// look: the material float "_DissolveAmount" (0 for a whole wall, up to 0.95) darkens the surface and opens
+/// dark cracks along the borders of a cell pattern laid on each face in the mesh's own space, so the cracks
+/// stay put on a shaking wall. The pattern is a texture made once (<see cref="CrackPattern"/>).
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -15,26 +16,35 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matNormal;
         out vec3 fragNormal;
         out vec3 fragLocal;
+        out vec3 fragLocalNormal;
         out vec2 fragTexCoord;
+        out vec4 fragColor;
         void main()
         {
             fragLocal = vertexPosition;
+            fragLocalNormal = vertexNormal;
             fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
+    // texture1 is raylib's second material map, where the crack pattern is bound; a grey-alpha texture reads as .ra.
     private const string Fragment = """
         #version 330
         in vec3 fragNormal;
         in vec3 fragLocal;
+        in vec3 fragLocalNormal;
         in vec2 fragTexCoord;
+        in vec4 fragColor;
         uniform sampler2D texture0;
+        uniform sampler2D texture1;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform float ambient;
@@ -42,35 +52,9 @@ internal sealed unsafe class LitShader : IDisposable
         uniform float dissolve;
         out vec4 finalColor;
 
-        vec3 hash3(vec3 p)
-        {
-            p = vec3(dot(p, vec3(127.1, 311.7, 74.7)), dot(p, vec3(269.5, 183.3, 246.1)), dot(p, vec3(113.5, 271.9, 124.6)));
-            return fract(sin(p) * 43758.5453);
-        }
-
-        // Distance to the nearest cell border (second-nearest minus nearest feature point) and the cell's hash.
-        vec2 cellEdge(vec3 p)
-        {
-            vec3 cell = floor(p);
-            float d1 = 8.0;
-            float d2 = 8.0;
-            float id = 0.0;
-            for (int x = -1; x <= 1; x++)
-            for (int y = -1; y <= 1; y++)
-            for (int z = -1; z <= 1; z++)
-            {
-                vec3 c = cell + vec3(x, y, z);
-                vec3 h = hash3(c);
-                float d = length(c + h - p);
-                if (d < d1) { d2 = d1; d1 = d; id = h.x; }
-                else if (d < d2) { d2 = d; }
-            }
-            return vec2(d2 - d1, id);
-        }
-
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             float lambert = max(dot(n, -lightDir), 0.0);
@@ -78,9 +62,13 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 c = base.rgb * light;
             if (dissolve > 0.001)
             {
-                vec2 e = cellEdge(fragLocal * 4.0);
+                // The pattern lies on the face's own plane: the two local axes across the face.
+                vec3 a = abs(fragLocalNormal);
+                vec2 p = a.x > a.y && a.x > a.z ? fragLocal.zy : (a.y > a.z ? fragLocal.xz : fragLocal.xy);
+                vec2 e = texture(texture1, p * (CELLS_PER_UNIT / TILE_CELLS)).ra;
+                float edge = e.x * MAX_EDGE;
                 float width = 0.02 + 0.12 * dissolve;
-                float crack = 1.0 - smoothstep(width * 0.5, width, e.x);
+                float crack = 1.0 - smoothstep(width * 0.5, width, edge);
                 // More of the pattern's borders open as the damage grows.
                 crack *= step(e.y, 0.25 + dissolve);
                 c *= 1.0 - 0.35 * dissolve;
@@ -94,16 +82,19 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int ambientLoc;
     private readonly int unlitLoc;
     private readonly int dissolveLoc;
+    private readonly Texture2D cracks;
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Shader = Raylib.LoadShaderFromMemory(Vertex, CrackPattern.Define(Fragment));
         lightDirLoc = Raylib.GetShaderLocation(Shader, "lightDir");
         ambientLoc = Raylib.GetShaderLocation(Shader, "ambient");
         unlitLoc = Raylib.GetShaderLocation(Shader, "unlit");
         dissolveLoc = Raylib.GetShaderLocation(Shader, "dissolve");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
+        cracks = CrackPattern.Upload();
+        Material.Maps[(int)MaterialMapIndex.Metalness].Texture = cracks;
         SetLight(Vector3.Normalize(new Vector3(-0.35f, -0.85f, -0.45f)), 0.45f);
     }
 
@@ -131,6 +122,7 @@ internal sealed unsafe class LitShader : IDisposable
     {
         // The material's shader is ours; raylib's UnloadMaterial would also unload the default texture.
         Raylib.UnloadShader(Shader);
+        Raylib.UnloadTexture(cracks);
         Raylib.MemFree(Material.Maps);
     }
 }

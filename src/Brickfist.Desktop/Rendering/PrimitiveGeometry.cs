@@ -3,7 +3,7 @@ using Brickfist.Engine.Rendering;
 
 namespace Brickfist.Desktop.Rendering;
 
-/// <summary>Triangles of one primitive shape, counter-clockwise seen from outside (GL's front faces).</summary>
+/// <summary>Triangles of one shape, counter-clockwise seen from outside (GL's front faces).</summary>
 internal sealed class MeshData
 {
     public List<Vector3> Positions { get; } = new();
@@ -11,6 +11,9 @@ internal sealed class MeshData
     public List<Vector3> Normals { get; } = new();
 
     public List<Vector2> TexCoords { get; } = new();
+
+    /// <summary>A colour per vertex, or none: the material's colour then stands alone.</summary>
+    public List<Raylib_cs.Color> Colors { get; } = new();
 
     public List<ushort> Indices { get; } = new();
 
@@ -30,6 +33,13 @@ internal sealed class MeshData
     }
 }
 
+/// <summary>How finely a round shape is divided: full for shapes seen large, low for small ones.</summary>
+internal enum MeshDetail
+{
+    Full,
+    Low,
+}
+
 /// <summary>
 /// The primitive shapes in the renderer's right-handed space. Every shape fits the unit cube around its
 /// origin: cube 1×1×1; sphere 1 across; cylinder and capsule 1 tall along y, the cylinder 1 across, the
@@ -38,19 +48,27 @@ internal sealed class MeshData
 /// </summary>
 internal static class PrimitiveGeometry
 {
-    private const int Slices = 24;
-    private const int Rings = 16;
-
-    public static MeshData Build(PrimitiveType type) => type switch
+    public static MeshData Build(PrimitiveType type, MeshDetail detail = MeshDetail.Full)
     {
-        PrimitiveType.Cube => Cube(),
-        PrimitiveType.Sphere => Lathe(SphereProfile(0.5f)),
-        PrimitiveType.Capsule => Lathe(CapsuleProfile(0.25f, 0.5f)),
-        PrimitiveType.Cylinder => Cylinder(0.5f, 0.5f),
-        PrimitiveType.Plane => Plane(),
-        PrimitiveType.Quad => Quad(),
-        _ => Cube(),
-    };
+        // Half the slices and rings for low detail; a small round part still shows no corners.
+        var (slices, rings) = detail == MeshDetail.Full ? (24, 16) : (12, 8);
+        return type switch
+        {
+            PrimitiveType.Cube => Cube(),
+            PrimitiveType.Sphere => Lathe(SphereProfile(0.5f, rings), slices),
+            PrimitiveType.Capsule => Lathe(CapsuleProfile(0.25f, 0.5f, rings), slices),
+            PrimitiveType.Cylinder => Cylinder(0.5f, 0.5f, slices),
+            PrimitiveType.Plane => Plane(),
+            PrimitiveType.Quad => Quad(),
+            _ => Cube(),
+        };
+    }
+
+    /// <summary>Whether the shape has round parts that a lower detail makes cheaper.</summary>
+    public static bool IsRound(PrimitiveType type) => type is PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder;
+
+    /// <summary>Whether the shape encloses a volume, so its inner faces are never seen.</summary>
+    public static bool IsClosed(PrimitiveType type) => type is not (PrimitiveType.Plane or PrimitiveType.Quad);
 
     private static MeshData Cube()
     {
@@ -99,18 +117,18 @@ internal static class PrimitiveGeometry
         return m;
     }
 
-    private static MeshData Cylinder(float radius, float halfHeight)
+    private static MeshData Cylinder(float radius, float halfHeight, int slices)
     {
         var m = new MeshData();
-        for (var i = 0; i <= Slices; i++)
+        for (var i = 0; i <= slices; i++)
         {
-            var a = MathF.Tau * i / Slices;
+            var a = MathF.Tau * i / slices;
             var dir = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
-            m.Add((dir * radius) + new Vector3(0, -halfHeight, 0), dir, new Vector2((float)i / Slices, 1));
-            m.Add((dir * radius) + new Vector3(0, halfHeight, 0), dir, new Vector2((float)i / Slices, 0));
+            m.Add((dir * radius) + new Vector3(0, -halfHeight, 0), dir, new Vector2((float)i / slices, 1));
+            m.Add((dir * radius) + new Vector3(0, halfHeight, 0), dir, new Vector2((float)i / slices, 0));
         }
 
-        for (var i = 0; i < Slices; i++)
+        for (var i = 0; i < slices; i++)
         {
             var b0 = i * 2;
             m.Triangle(b0, b0 + 2, b0 + 1);
@@ -122,14 +140,14 @@ internal static class PrimitiveGeometry
             var n = new Vector3(0, sign, 0);
             var centre = m.Add(n * halfHeight, n, new Vector2(0.5f, 0.5f));
             var first = m.Positions.Count;
-            for (var i = 0; i <= Slices; i++)
+            for (var i = 0; i <= slices; i++)
             {
-                var a = MathF.Tau * i / Slices;
+                var a = MathF.Tau * i / slices;
                 var dir = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
                 m.Add((dir * radius) + (n * halfHeight), n, new Vector2(0.5f + (dir.X * 0.5f), 0.5f + (dir.Z * 0.5f)));
             }
 
-            for (var i = 0; i < Slices; i++)
+            for (var i = 0; i < slices; i++)
             {
                 if (sign > 0)
                 {
@@ -146,24 +164,24 @@ internal static class PrimitiveGeometry
     }
 
     /// <summary>A profile is a list of (radius, height, normal in the r-y plane) from the bottom pole to the top.</summary>
-    private static MeshData Lathe(List<(float R, float Y, Vector2 N)> profile)
+    private static MeshData Lathe(List<(float R, float Y, Vector2 N)> profile, int slices)
     {
         var m = new MeshData();
         for (var p = 0; p < profile.Count; p++)
         {
             var (r, y, n) = profile[p];
-            for (var i = 0; i <= Slices; i++)
+            for (var i = 0; i <= slices; i++)
             {
-                var a = MathF.Tau * i / Slices;
+                var a = MathF.Tau * i / slices;
                 var dir = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
-                m.Add((dir * r) + new Vector3(0, y, 0), (dir * n.X) + new Vector3(0, n.Y, 0), new Vector2((float)i / Slices, 1f - ((float)p / (profile.Count - 1))));
+                m.Add((dir * r) + new Vector3(0, y, 0), (dir * n.X) + new Vector3(0, n.Y, 0), new Vector2((float)i / slices, 1f - ((float)p / (profile.Count - 1))));
             }
         }
 
-        var stride = Slices + 1;
+        var stride = slices + 1;
         for (var p = 0; p < profile.Count - 1; p++)
         {
-            for (var i = 0; i < Slices; i++)
+            for (var i = 0; i < slices; i++)
             {
                 var a = (p * stride) + i;
                 var b = a + stride;
@@ -175,12 +193,12 @@ internal static class PrimitiveGeometry
         return m;
     }
 
-    private static List<(float R, float Y, Vector2 N)> SphereProfile(float radius)
+    private static List<(float R, float Y, Vector2 N)> SphereProfile(float radius, int rings)
     {
         var list = new List<(float, float, Vector2)>();
-        for (var ring = 0; ring <= Rings; ring++)
+        for (var ring = 0; ring <= rings; ring++)
         {
-            var t = MathF.PI * ring / Rings;
+            var t = MathF.PI * ring / rings;
             var n = new Vector2(MathF.Sin(t), -MathF.Cos(t));
             list.Add((n.X * radius, n.Y * radius, n));
         }
@@ -188,11 +206,11 @@ internal static class PrimitiveGeometry
         return list;
     }
 
-    private static List<(float R, float Y, Vector2 N)> CapsuleProfile(float radius, float halfHeight)
+    private static List<(float R, float Y, Vector2 N)> CapsuleProfile(float radius, float halfHeight, int rings)
     {
         var list = new List<(float, float, Vector2)>();
         var straight = halfHeight - radius;
-        var half = Rings / 2;
+        var half = rings / 2;
         for (var ring = 0; ring <= half; ring++)
         {
             var t = MathF.PI * 0.5f * ring / half;

@@ -3,8 +3,8 @@ using Brickfist.Engine.Physics;
 
 namespace Brickfist.Desktop.Rendering;
 
-/// <summary>What the scene renderer needs of one camera: its matrices (left-handed view, GL clip), layers and clear colour.</summary>
-internal readonly record struct SceneCamera(Matrix4x4 GameView, Matrix4x4 GameProjection, int CullingMask, Engine.Rendering.Color Background);
+/// <summary>What the scene renderer needs of one camera: its matrices (left-handed view, GL clip), layers, clear colour and depth.</summary>
+internal readonly record struct SceneCamera(Matrix4x4 GameView, Matrix4x4 GameProjection, int CullingMask, Engine.Rendering.Color Background, float Depth);
 
 /// <summary>The cameras the scene is seen through, in draw order (lowest depth first); none means no scene.</summary>
 internal static class SceneCameraSource
@@ -12,14 +12,23 @@ internal static class SceneCameraSource
     public static void Collect(List<SceneCamera> into)
     {
         into.Clear();
-        var cameras = Camera.allCameras
-            .Where(c => c.isActiveAndEnabled)
-            .Select((c, i) => (Camera: c, Order: i))
-            .OrderBy(x => x.Camera.depth)
-            .ThenBy(x => x.Order);
-        foreach (var (camera, _) in cameras)
+        var all = Camera.allCameras;
+        for (var i = 0; i < all.Count; i++)
         {
-            into.Add(new SceneCamera(camera.ViewMatrix, camera.ProjectionMatrix, camera.cullingMask, camera.clearColor));
+            var camera = all[i];
+            if (!camera.isActiveAndEnabled)
+            {
+                continue;
+            }
+
+            // Inserted by depth; cameras of equal depth keep their order.
+            var at = into.Count;
+            while (at > 0 && into[at - 1].Depth > camera.depth)
+            {
+                at--;
+            }
+
+            into.Insert(at, new SceneCamera(camera.ViewMatrix, camera.ProjectionMatrix, camera.cullingMask, camera.clearColor, camera.depth));
         }
     }
 }

@@ -11,7 +11,8 @@ namespace Brickfist.Desktop.Rendering;
 /// </summary>
 internal sealed class UIRenderer
 {
-    private static readonly Engine.Rendering.Color OutlineColor = new(0f, 0f, 0f, 0.75f);
+    /// <summary>The outline of outlined labels; it fades with each run's own alpha.</summary>
+    private static readonly Raylib_cs.Color Rim = new Engine.Rendering.Color(0f, 0f, 0f, 0.75f).ToRaylib();
 
     private readonly TextureCache textures;
     private readonly FontSet fonts;
@@ -68,6 +69,7 @@ internal sealed class UIRenderer
             Raylib.EndScissorMode();
         }
 
+        fonts.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         _ = width;
@@ -85,6 +87,7 @@ internal sealed class UIRenderer
 
     private void DrawImage(in UIDrawItem item, in BoxFrame frame)
     {
+        fonts.End();
         var texture = item.Sprite != null ? textures.Get(item.Sprite) : null;
         var shape = new ImageShape(
             new Vector2(item.Width, item.Height),
@@ -142,22 +145,10 @@ internal sealed class UIRenderer
 
         var placed = TextLayout.Layout(runs, item.FontSize, item.Alignment, item.BestFit, item.Width, item.Height, fonts.Measure);
         var rotation = -item.Angle;
+        fonts.Begin(item.Outline, Rim);
         foreach (var run in placed)
         {
-            var at = frame.Map(run.Position);
-            var color = run.Color.ToRaylib();
-            if (item.Outline)
-            {
-                var rim = OutlineColor.ToRaylib(run.Color.a);
-                var r = Math.Max(1f, run.Size * 0.06f);
-                for (var k = 0; k < 8; k++)
-                {
-                    var a = k * MathF.PI / 4f;
-                    Raylib.DrawTextPro(fonts.Get(run.Bold), run.Text, at + new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r), Vector2.Zero, rotation, run.Size, 0, rim);
-                }
-            }
-
-            Raylib.DrawTextPro(fonts.Get(run.Bold), run.Text, at, Vector2.Zero, rotation, run.Size, 0, color);
+            fonts.DrawPro(run.Text, frame.Map(run.Position), rotation, run.Size, run.Bold, run.Color.ToRaylib());
         }
     }
 

@@ -38,9 +38,9 @@ public static class Templates
         try
         {
             var root = Build(node, parent, context, isRoot: true);
-            foreach (var (target, member, value, scope, template) in context.Pending)
+            foreach (var (target, member, reference, scope, template) in context.Pending)
             {
-                SetMember(target, member, ResolveReference(scope, member, value.GetString() ?? "@", template));
+                SetMember(target, member, ResolveReference(scope, member, reference, template));
             }
 
             foreach (var (component, template) in context.Declaring)
@@ -272,7 +272,7 @@ public static class Templates
             var memberType = MemberType(member);
             if (IsReferenceType(memberType) && prop.Value.ValueKind == JsonValueKind.String)
             {
-                pending.Add(target, member, prop.Value.Clone());
+                pending.Add(target, member, prop.Value.GetString() ?? "@");
                 continue;
             }
 
@@ -281,7 +281,7 @@ public static class Templates
                 // Lists of node references are resolved with the other references, once the tree exists.
                 foreach (var item in prop.Value.EnumerateArray())
                 {
-                    pending.Add(target, member, item.Clone());
+                    pending.Add(target, member, item.GetString() ?? "@");
                 }
 
                 continue;
@@ -546,7 +546,7 @@ public static class Templates
     /// <summary>What one build collects: node references to resolve once the tree exists, each against its template's root.</summary>
     private sealed class BuildContext
     {
-        public readonly List<(object Target, MemberInfo Member, JsonElement Value, GameObject Scope, string Template)> Pending = new();
+        public readonly List<(object Target, MemberInfo Member, string Reference, GameObject Scope, string Template)> Pending = new();
 
         /// <summary>Components with declared controls, checked once every reference is resolved.</summary>
         public readonly List<(Component Component, string Template)> Declaring = new();
@@ -560,7 +560,7 @@ public static class Templates
         /// <summary>The root of the template whose nodes are being built ("@" resolves from it).</summary>
         public GameObject? Scope;
 
-        public void Add(object target, MemberInfo member, JsonElement value) => Pending.Add((target, member, value, Scope!, Template));
+        public void Add(object target, MemberInfo member, string reference) => Pending.Add((target, member, reference, Scope!, Template));
     }
 
     private sealed class MissingControlException(string message) : Exception(message);

@@ -128,9 +128,14 @@ public class Transform
     /// <summary>Finds a descendant by a slash-separated path of child names ("Canvas/txtBlood").</summary>
     public Transform? Find(string path)
     {
+        // Walked segment by segment without splitting: views resolve many paths when they are built.
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? ReadOnlySpan<char>.Empty : rest[(slash + 1)..];
             if (part.Length == 0)
             {
                 continue;
@@ -139,7 +144,7 @@ public class Transform
             Transform? next = null;
             foreach (var child in current.children)
             {
-                if (child.name == part)
+                if (part.SequenceEqual(child.name))
                 {
                     next = child;
                     break;

@@ -41,6 +41,11 @@ public static class Messages
     public static readonly Msg<IdleGoldInfo> CollectGoldClick = Add(new Msg<IdleGoldInfo>(SendType.CollectGoldClick, "idle window: collect doubled by an ad, for this record"));
     public static readonly Msg<IdleGoldInfo> CollectCloseClick = Add(new Msg<IdleGoldInfo>(SendType.CollectCloseClick, "idle window: collect once, for this record"));
     public static readonly Msg CollectAllClick = Add(new Msg(SendType.CollectAllClick, "world window: collect every world, doubled by an ad"));
+    public static readonly Msg StartHideCollect = Add(new Msg(SendType.StartHideCollect, "collect panel: it starts to slide; the world list slides back"));
+    public static readonly Msg HideCollect = Add(new Msg(SendType.HideCollect, "collect panel: it has slid out of view"));
+    public static readonly Msg startShowPrestige = Add(new Msg(SendType.startShowPrestige, "prestige panel: it starts to slide into view"));
+    public static readonly Msg StartHidePrestige = Add(new Msg(SendType.StartHidePrestige, "prestige panel: it starts to slide away; the world list slides back"));
+    public static readonly Msg HidePrestige = Add(new Msg(SendType.HidePrestige, "prestige panel: it has slid out of view"));
     public static readonly Msg TierInfoChange = Add(new Msg(SendType.TierInfoChange, "tiers: a tier changed"));
     public static readonly Msg TierUnlockTimeChange = Add(new Msg(SendType.TierUnlockTimeChange, "tiers: a tier's unlock wait changed"));
 

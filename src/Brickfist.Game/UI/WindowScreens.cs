@@ -12,6 +12,10 @@ namespace Brickfist.UI;
 /// </summary>
 public sealed class WindowScreens : IGameScreens
 {
+    // The screens of the game states and modes: everything else in group 0 lies over them.
+    private static readonly HashSet<string> ScreenWindows =
+        [nameof(MainWindow), nameof(EffectWindow), nameof(MatchWindow), nameof(BattleWindow), nameof(GameOverWindow), nameof(LoadingWindow)];
+
     public void ShowStateWindows(GameState state)
     {
         for (var group = 0; group <= 4; group++)
@@ -73,27 +77,27 @@ public sealed class WindowScreens : IGameScreens
     public void PlayCollectEffect(CollectType target, GoldType currency) =>
         ParticleMgr.Instance.CreateCollectEffect(target, currency == GoldType.Gold ? ParticleType.Collect : ParticleType.SuperCollect);
 
-    // Not built: the cash stays in the world's collect record, and closing group 0 alone would hide the main screen.
     public void OpenIdleWindow()
     {
+        // The windows over the screen close first; the screens themselves share group 0 and stay.
+        foreach (var name in WindowMgr.Instance.openList.ToArray())
+        {
+            if (!ScreenWindows.Contains(name) && WindowMgr.Instance.GetWindow(name) is { Group: 0 })
+            {
+                WindowMgr.Instance.CloseWindow(name);
+            }
+        }
+
+        WindowMgr.Instance.OpenWindow<IdleWindow>();
     }
 
-    public void CloseIdleWindow()
-    {
-    }
+    public void CloseIdleWindow() => WindowMgr.Instance.CloseWindow<IdleWindow>();
 
-    // Not built: the main screen's world button does nothing.
-    public void OpenWorldWindow()
-    {
-    }
+    public void OpenWorldWindow() => WindowMgr.Instance.OpenWindow<WorldWindow>();
 
-    public void CloseWorldWindow()
-    {
-    }
+    public void CloseWorldWindow() => WindowMgr.Instance.CloseWindow<WorldWindow>();
 
-    public void ClosePrestigeWindow()
-    {
-    }
+    public void ClosePrestigeWindow() => WindowMgr.Instance.CloseWindow<PrestigeWindow>();
 
     public void OpenBoostWindow() => WindowMgr.Instance.OpenWindow<BoostWindow>();
 

@@ -26,6 +26,10 @@ public sealed class DamagedSaveTests
             s => s.SetString("NUMBER_KEYCURRENT_NAME", "-50"),
             () => CurrencyMgr.Instance.CurrentGold.To3LengthString(), "10.0", "Stored number CURRENT_NAME is out of range: \"-50\" units 0"
         },
+        {
+            s => { s.SetString("NUMBER_KEYSUPER_NAME", "5"); s.SetString("UNITS_KEYSUPER_NAME", "two"); },
+            () => CurrencyMgr.Instance.SuperGold.To3LengthString(), "0.0", "Stored number SUPER_NAME is unreadable: units \"two\""
+        },
         { s => s.SetInt("UNITS_KEYSUPER_NAME", -3), () => CurrencyMgr.Instance.SuperGold.Units, 0, "Stored number SUPER_NAME is out of range: units -3" },
         { s => s.SetInt("World_Index", 7), () => WorldMgr.Instance.CurWorldID, 0, "Stored value of World_Index is out of range: \"7\"" },
         { s => s.SetInt("Wall_Level0", 99999), () => WallMgr.Instance.GetWallInfoStore(0)!.WallLevel, 1, "Stored value of Wall_Level0 is out of range: \"99999\"" },

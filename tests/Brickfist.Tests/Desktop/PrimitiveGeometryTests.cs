@@ -6,13 +6,26 @@ namespace Brickfist.Tests.Desktop;
 
 public class PrimitiveGeometryTests
 {
-    public static TheoryData<PrimitiveType> Shapes => new(Enum.GetValues<PrimitiveType>());
+    public static TheoryData<PrimitiveType, bool> Shapes
+    {
+        get
+        {
+            var data = new TheoryData<PrimitiveType, bool>();
+            foreach (var type in Enum.GetValues<PrimitiveType>())
+            {
+                data.Add(type, false);
+                data.Add(type, true);
+            }
+
+            return data;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Every_shape_fits_the_unit_cube_and_faces_outwards(PrimitiveType type)
+    public void Every_shape_fits_the_unit_cube_and_faces_outwards(PrimitiveType type, bool lowDetail)
     {
-        var mesh = PrimitiveGeometry.Build(type);
+        var mesh = PrimitiveGeometry.Build(type, lowDetail ? MeshDetail.Low : MeshDetail.Full);
 
         Assert.NotEmpty(mesh.Indices);
         Assert.Equal(0, mesh.Indices.Count % 3);
@@ -41,11 +54,19 @@ public class PrimitiveGeometryTests
     [InlineData(PrimitiveType.Sphere, 1f, 1f)]
     [InlineData(PrimitiveType.Cylinder, 1f, 1f)]
     [InlineData(PrimitiveType.Capsule, 0.5f, 1f)]
-    public void Solids_span_their_documented_size(PrimitiveType type, float across, float tall)
+    public void Solids_span_their_documented_size_at_every_detail(PrimitiveType type, float across, float tall)
     {
-        var mesh = PrimitiveGeometry.Build(type);
+        foreach (var detail in Enum.GetValues<MeshDetail>())
+        {
+            var mesh = PrimitiveGeometry.Build(type, detail);
 
-        Assert.Equal(across, mesh.Positions.Max(p => p.X) - mesh.Positions.Min(p => p.X), 2);
-        Assert.Equal(tall, mesh.Positions.Max(p => p.Y) - mesh.Positions.Min(p => p.Y), 2);
+            Assert.Equal(across, mesh.Positions.Max(p => p.X) - mesh.Positions.Min(p => p.X), 2);
+            Assert.Equal(tall, mesh.Positions.Max(p => p.Y) - mesh.Positions.Min(p => p.Y), 2);
+        }
+
+        if (PrimitiveGeometry.IsRound(type))
+        {
+            Assert.True(PrimitiveGeometry.Build(type, MeshDetail.Low).Indices.Count * 2 <= PrimitiveGeometry.Build(type).Indices.Count);
+        }
     }
 }

@@ -114,14 +114,14 @@ public sealed class IdleGoldTests
             Idle.OnUpdate();
         }
 
-        // World 1 stands on rung 2: attack 10 × 2, income 20 × 2 × 0.1 a second.
-        Assert.Equal(2 * 4d, Idle.GetIdleGoldInfo(1)!.GetCurrentGold().ToDouble(), 6);
+        // World 1 stands on rung 2: attack 10 × 2 (the factor counted once), income 20 × 0.1 a second.
+        Assert.Equal(2 * 2d, Idle.GetIdleGoldInfo(1)!.GetCurrentGold().ToDouble(), 6);
         Assert.Equal(2.5f, Idle.GetIdleGoldInfo(1)!.IdleTime, 4);
         Assert.Equal(0d, Idle.GetIdleGoldInfo(0)!.GetCurrentGold().ToDouble());
         Assert.Equal(0f, Idle.GetIdleGoldInfo(0)!.IdleTime);
         Assert.Equal(0d, Idle.GetIdleGoldInfo(2)!.GetCurrentGold().ToDouble());
-        Assert.Equal("4.0/s", Idle.GetIdleGoldInfo(1)!.GetIdleGoldDes());
-        Assert.Equal(1d + 4d, Idle.GetTotalIdleGoldSecond().ToDouble(), 6);
+        Assert.Equal("2.0/s", Idle.GetIdleGoldInfo(1)!.GetIdleGoldDes());
+        Assert.Equal(1d + 2d, Idle.GetTotalIdleGoldSecond().ToDouble(), 6);
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public sealed class IdleGoldTests
         Assert.Equal(IdleGoldInfo.MAX_IDLE_TIME, Prefs.Store.GetFloat("IDLE_GOLD_TIME1", 0));
 
         Away(3600);
-        Assert.Equal(77d + (3600 * 4), Idle.GetIdleGoldInfo(1)!.GetCurrentGold().ToDouble(), 3);
+        Assert.Equal(77d + (3600 * 2), Idle.GetIdleGoldInfo(1)!.GetCurrentGold().ToDouble(), 3);
     }
 
     [Fact]

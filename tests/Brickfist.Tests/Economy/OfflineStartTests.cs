@@ -23,8 +23,7 @@ public sealed class OfflineStartTests
         Assert.True(harness.StepUntil(() => GameStateMgr.Instance.curState == GameState.Main, 2000));
         harness.Step();
 
-        var factor = PrestigeMgr.Instance.GetPrestigeInfo(0)!.GetFactor();
-        var expected = MuscleMgr.Instance.GetTotalATK(0).ToDouble() * (factor * 0.1f) * away;
+        var expected = MuscleMgr.Instance.GetTotalATK(0).ToDouble() * 0.1f * away;
         Assert.True(expected > 0);
         Assert.Equal(expected, IdleGoldMgr.Instance.GetIdleGoldInfo(0)!.GetCurrentGold().ToDouble(), 3);
         Assert.Equal(away, IdleGoldMgr.Instance.GetIdleGoldInfo(0)!.IdleTime);

@@ -268,7 +268,8 @@ internal static class Effects
     {
         var len = TileLength;
         var mid = (len / 2) - 5f;
-        var tile = new Node("Ground");
+        // Nothing on a tile moves apart from the tile itself, so it can be drawn as one mesh.
+        var tile = new Node("Ground").With(C.Of("StaticMeshGroup"));
         tile.Add(
             Box("Road", new V(0, -0.05f, mid), new V(5.2f, 0.1f, len), "4A4F57FF"),
             Box("CurbL", new V(-2.75f, 0f, mid), new V(0.3f, 0.18f, len), "BDBDBDFF"),

@@ -156,8 +156,8 @@ public sealed class PlaySim
         {
             if (w != current && worlds[w].Bought)
             {
-                // The world's attack already carries its factor; idle income applies it once more.
-                Earn(Attack(w) * Factor(w) * IdleShare);
+                // The world's attack already carries its factor, so idle income does not apply it again.
+                Earn(Attack(w) * IdleShare);
             }
         }
     }

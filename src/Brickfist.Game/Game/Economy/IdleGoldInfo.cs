@@ -54,7 +54,10 @@ public sealed class IdleGoldInfo
 
     public bool IsUnlcok() => m_worldInfo.IsUnlcok;
 
-    /// <summary>Total attack with boosts × prestige factor × 0.1; a world not bought earns nothing.</summary>
+    /// <summary>
+    /// Total attack with boosts × 0.1; a world not bought earns nothing. The muscles' production already
+    /// carries the prestige factor, so it is not applied a second time here.
+    /// </summary>
     public BigNumber GetIdleGoldSecond()
     {
         if (!m_worldInfo.IsUnlcok)
@@ -62,8 +65,7 @@ public sealed class IdleGoldInfo
             return new BigNumber(0);
         }
 
-        var factor = m_prestigeInfo.GetFactor() * IDLE_MUL;
-        return MuscleMgr.Instance.GetTotalATKWithBoost(m_worldId) * factor;
+        return MuscleMgr.Instance.GetTotalATKWithBoost(m_worldId) * IDLE_MUL;
     }
 
     private BigNumber IdleGoldSecondInto(BigNumber into)
@@ -73,8 +75,7 @@ public sealed class IdleGoldInfo
             return into.ResetBigNum(0);
         }
 
-        var factor = m_prestigeInfo.GetFactor() * IDLE_MUL;
-        return MuscleMgr.Instance.SumATK(m_worldId, into).Times(BoostMgr.Instance.GetTotalBoostMul(m_worldId)).Times(factor);
+        return MuscleMgr.Instance.SumATK(m_worldId, into).Times(BoostMgr.Instance.GetTotalBoostMul(m_worldId)).Times(IDLE_MUL);
     }
 
     public string GetIdleGoldDes() => string.Format("{0}/s", GetIdleGoldSecond().To3LengthString());
@@ -121,15 +122,15 @@ public sealed class IdleGoldInfo
         }
     }
 
-    /// <summary>Credits <paramref name="time"/> seconds at <paramref name="multiple"/> times the unboosted income.</summary>
+    /// <summary>Credits <paramref name="time"/> seconds at <paramref name="multiple"/> times the unboosted income (the factor is in the attack).</summary>
     public void AddOfflineIdleGold(int multiple, float time)
     {
-        if (time <= 0)
+        if (!(time > 0))
         {
             return;
         }
 
-        var rate = m_prestigeInfo.GetFactor() * IDLE_MUL * multiple;
+        var rate = IDLE_MUL * multiple;
         var gold = MuscleMgr.Instance.GetTotalATK(m_worldId) * rate * time;
         m_colletGoldInfo.AddIdleGold(gold);
     }

@@ -20,6 +20,8 @@ public sealed class IdleGoldMgr : Singleton<IdleGoldMgr>
 
     public IdleGoldInfo? colletIdleGoldInfo;
 
+    /// <summary>The absence the idle window reports below the current world's cash; none once that cash is collected.</summary>
+    public AwaySummary? LastAbsence { get; private set; }
 
     public void Init()
     {
@@ -137,6 +139,7 @@ public sealed class IdleGoldMgr : Singleton<IdleGoldMgr>
         CurrencyMgr.Instance.AddGold(info.GetCurrentGold() * times, GoldType.Gold);
         info.ResetCollectGold();
         colletIdleGoldInfo = null;
+        LastAbsence = null;
 
         GameScreens.Current.CloseIdleWindow();
         GameScreens.Current.PlayCollectEffect(CollectType.Main, GoldType.Gold);
@@ -174,6 +177,8 @@ public sealed class IdleGoldMgr : Singleton<IdleGoldMgr>
         var current = GetCurrentIdleGoldInfo();
         if (current != null && current.m_colletGoldInfo.CollectGold.IsBiggerAndNotEquals(new BigNumber(0)))
         {
+            // Entering a world is no return from an absence.
+            LastAbsence = null;
             CheckOffline();
         }
     }
@@ -190,14 +195,18 @@ public sealed class IdleGoldMgr : Singleton<IdleGoldMgr>
     /// <summary>Turns the boosts' record of the absence into each bought world's offline credit.</summary>
     public void OnBoostOfflineCheckOver()
     {
-        var away = (float)TimeMgr.Instance.GetOffTime();
+        // A clock set back gives a negative absence: it credits nothing and takes nothing away.
+        var away = Math.Max((float)TimeMgr.Instance.GetOffTime(), 0f);
         var boosts = BoostMgr.Instance;
+        var earnings = new List<WorldEarning>();
         foreach (var info in idleGoldInfoDic.Values)
         {
             if (!info.IsUnlcok())
             {
                 continue;
             }
+
+            var before = info.GetCurrentGold();
 
             boosts.boostADStoreDic.TryGetValue(info.m_worldId, out var a);
             var d = 0f;
@@ -226,8 +235,13 @@ public sealed class IdleGoldMgr : Singleton<IdleGoldMgr>
                 info.AddOfflineIdleGold(2, a - d);
             }
 
-            // A clock set back gives a negative absence; it must not wind the idle time back.
-            info.IdleTime = info.IdleTime + Math.Max(away, 0);
+            info.IdleTime = info.IdleTime + away;
+            earnings.Add(new WorldEarning(info.m_worldId, info.GetCurrentGold() - before));
+        }
+
+        if (away > 0)
+        {
+            LastAbsence = new AwaySummary(away, earnings);
         }
 
         var current = GetCurrentIdleGoldInfo();
