@@ -32,6 +32,9 @@ public interface IGameScreens
     /// <summary>The current world's idle cash is waiting: the main layer's other windows close and the idle window offers it.</summary>
     void OpenIdleWindow();
 
+    /// <summary>The names of the open windows in drawing order, the topmost last.</summary>
+    IReadOnlyList<string> OpenWindows();
+
     /// <summary>The idle cash was paid.</summary>
     void CloseIdleWindow();
 

@@ -1,4 +1,5 @@
 using Brickfist.Core;
+using Brickfist.Engine.Scene;
 using Brickfist.Game.Competition;
 using Brickfist.Game.Economy;
 using Brickfist.Numbers;
@@ -89,6 +90,40 @@ public sealed class WindowScreens : IGameScreens
         }
 
         WindowMgr.Instance.OpenWindow<IdleWindow>();
+    }
+
+    public IReadOnlyList<string> OpenWindows()
+    {
+        var open = new List<(string Name, WindowType Layer, int Order)>();
+        foreach (var name in WindowMgr.Instance.openList)
+        {
+            if (WindowMgr.Instance.GetWindow(name) is { } window)
+            {
+                open.Add((name, window.Layer, SiblingIndex(window.transform)));
+            }
+        }
+
+        // Layers draw in their order and, inside a layer, later children draw on top.
+        return open.OrderBy(static w => w.Layer).ThenBy(static w => w.Order).Select(static w => w.Name).ToArray();
+    }
+
+    private static int SiblingIndex(Transform t)
+    {
+        var parent = t.parent;
+        if (parent == null)
+        {
+            return 0;
+        }
+
+        for (var i = 0; i < parent.childCount; i++)
+        {
+            if (parent.GetChild(i) == t)
+            {
+                return i;
+            }
+        }
+
+        return 0;
     }
 
     public void CloseIdleWindow() => WindowMgr.Instance.CloseWindow<IdleWindow>();
