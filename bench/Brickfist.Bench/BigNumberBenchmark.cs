@@ -53,6 +53,10 @@ public class BigNumberBenchmark
     [Benchmark, BenchmarkCategory("Add")]
     public BigNumber BigAddNamed() => named.SetNumber(a).Add(b);
 
+    /// <summary>The operator builds its result, the one allocation left where a new number is the answer.</summary>
+    [Benchmark, BenchmarkCategory("Add")]
+    public BigNumber BigAddOperator() => a + b;
+
     [Benchmark(Baseline = true), BenchmarkCategory("Minus")]
     public double DoubleMinus()
     {
@@ -78,6 +82,9 @@ public class BigNumberBenchmark
     [Benchmark, BenchmarkCategory("Times")]
     public BigNumber BigTimesBig() => acc.SetNumber(a).Times(factor);
 
+    [Benchmark, BenchmarkCategory("Times")]
+    public BigNumber BigTimesOperator() => a * 1070d;
+
     [Benchmark(Baseline = true), BenchmarkCategory("Compare")]
     public bool DoubleCompare() => da >= db;
 
@@ -86,6 +93,9 @@ public class BigNumberBenchmark
 
     [Benchmark, BenchmarkCategory("Compare")]
     public bool BigIsZero() => a.IsZero();
+
+    [Benchmark, BenchmarkCategory("Compare")]
+    public bool BigIsBiggerThanDouble() => a.IsBiggerThan(1.5e16);
 
     [Benchmark(Baseline = true), BenchmarkCategory("Text")]
     public string DoubleText() => da.ToString("#,0.0", CultureInfo.InvariantCulture);

@@ -24,6 +24,7 @@ internal static class Program
         Currency();
         Buttons();
         Boosts();
+        BoostSprites.Draw(Sprite, NineSlice);
         Muscles();
         Misc();
         WorldSprites.Draw(outDir);

@@ -24,7 +24,8 @@ internal static class FrameGapRule
 
         if (elapsedSeconds > GapSeconds)
         {
-            return new FrameStep(1f / Math.Max(1, targetFrameRate), true);
+            // An uncapped window (rate 0) still counts a nominal 60 Hz frame.
+            return new FrameStep(1f / (targetFrameRate > 0 ? targetFrameRate : 60), true);
         }
 
         return new FrameStep((float)elapsedSeconds, false);

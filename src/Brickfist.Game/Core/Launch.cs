@@ -49,7 +49,7 @@ public sealed class Launch : SingletonComponent<Launch>
 
         DeviceSettings.SleepTimeout = DeviceSettings.NeverSleep;
         DeviceSettings.MultiTouchEnabled = false;
-        DeviceSettings.TargetFrameRate = 60;
+        DeviceSettings.TargetFrameRate = Services.SettingsMgr.Instance.FrameRateCap;
 
         // The game has one scene, so this object needs nothing to survive scene changes.
     }

@@ -73,6 +73,7 @@ public static class SaveKeys
     public static readonly SaveKey AdsRemoved = SaveKey.Fixed("REMOVE_NO_KEY", SaveKind.Bool);
     public static readonly SaveKey MusicOn = SaveKey.Fixed("OpenMusic", SaveKind.Bool);
     public static readonly SaveKey VibrationOn = SaveKey.Fixed("OpenVirate", SaveKind.Bool);
+    public static readonly SaveKey FrameRateCap = SaveKey.Fixed("FrameRateCap", SaveKind.Int);
 
     public static readonly IReadOnlyList<SaveKey> All =
     [
@@ -83,7 +84,7 @@ public static class SaveKeys
         BoostItemCount, BoostItemNew, BoostItemTime, BoostAdTime, BoostRewardCount, NewBoostTip, BonusSpeedTime,
         BonusClickTime, BonusIndex,
         TeachValue, TeachValueOfWorld, TeachComplete, TeachCompleteOfWorld,
-        AdsRemoved, MusicOn, VibrationOn,
+        AdsRemoved, MusicOn, VibrationOn, FrameRateCap,
         NewBoostPurchased, NewBoostShown, SignInDay, LastSignedTime, HasRating, LastRateTime, RateCount,
     ];
 

@@ -289,9 +289,33 @@ public sealed class BigNumber
         return m_units != b.m_units ? m_units > b.m_units : m_number > b.m_number;
     }
 
-    public bool IsBiggerThan(double b) => IsBiggerThan(new BigNumber(b));
+    /// <summary>As <see cref="IsBiggerThan(BigNumber)"/> against <paramref name="b"/> normalised, without building a number for it.</summary>
+    public bool IsBiggerThan(double b)
+    {
+        BalanceUnits();
+        var (number, units) = Balanced(b);
+        return m_units != units ? m_units > units : m_number >= number;
+    }
 
-    public bool IsBiggerAndNotEquals(double b) => IsBiggerAndNotEquals(new BigNumber(b));
+    /// <summary>As <see cref="IsBiggerAndNotEquals(BigNumber)"/> against <paramref name="b"/> normalised, without building a number for it.</summary>
+    public bool IsBiggerAndNotEquals(double b)
+    {
+        BalanceUnits();
+        var (number, units) = Balanced(b);
+        return m_units != units ? m_units > units : m_number > number;
+    }
+
+    /// <summary>The value as a double, as <see cref="ToDouble"/> gives it, leaving this number as it is.</summary>
+    public double PeekDouble()
+    {
+        var number = m_number;
+        for (var units = m_units; units >= 1; units--)
+        {
+            number *= Thousand;
+        }
+
+        return number;
+    }
 
     /// <summary>
     /// True for zero and for any non-positive value. A zero mantissa is zero whatever its unit count: comparing
@@ -363,6 +387,25 @@ public sealed class BigNumber
     public static bool operator >(BigNumber a, BigNumber b) => !a.ExactEquals(b) && a.IsBiggerThan(b);
 
     public static bool operator <(BigNumber a, BigNumber b) => !b.ExactEquals(a) && b.IsBiggerThan(a);
+
+    /// <summary>A plain double in normal form, the steps <see cref="BalanceUnits"/> takes on a number holding it.</summary>
+    private static (double Number, int Units) Balanced(double number)
+    {
+        var units = 0;
+        while (number >= Thousand)
+        {
+            if (double.IsPositiveInfinity(number))
+            {
+                Log.Error("BigNumber overflow: unnamed is infinite");
+                break;
+            }
+
+            number /= Thousand;
+            units++;
+        }
+
+        return (number, units);
+    }
 
     private static double Thousandth(int k) => (uint)k < (uint)Thousandths.Length ? Thousandths[k] : Math.Pow(0.001, k);
 

@@ -19,6 +19,8 @@ public sealed class KeyboardShortcuts : Component
     /// <summary>The keys and what they do, as the settings window lists them.</summary>
     public static readonly (string Keys, string Action)[] Help =
     [
+        ("Space", "Hit"),
+        ("\u2190 \u2192  A D", "Change lane"),
         ("M", "Muscles"),
         ("B", "Boosts"),
         ("S", "Shop"),

@@ -30,6 +30,14 @@ public class FrameGapTests
         Assert.Equal(away, step.IsTimeAway);
     }
 
+    [Theory]
+    [InlineData(30, 1f / 30)]
+    [InlineData(0, 1f / 60)]
+    public void A_gap_carries_one_nominal_frame_of_the_cap_and_an_uncapped_window_counts_60_hz(int cap, float seconds)
+    {
+        Assert.Equal(seconds, FrameGapRule.Evaluate(10.0, cap).Seconds, 5);
+    }
+
     [Fact]
     public void A_gap_is_a_focus_loss_stamped_at_its_start_and_a_gain_stamped_now()
     {

@@ -1,3 +1,4 @@
+using Brickfist.Core;
 using Brickfist.Engine.Device;
 using Brickfist.Numbers;
 using Brickfist.Tables;
@@ -209,5 +210,41 @@ public sealed class BigNumberTests : IDisposable
 
         Assert.True(double.IsPositiveInfinity(n.Number));
         Assert.True(Log.HasErrorStartingWith("BigNumber overflow"));
+    }
+
+    public static TheoryData<double, int, double> AgainstDoubles => new()
+    {
+        { 1.5, 1, 1500 },
+        { 1.5, 1, 1499.999 },
+        { 999.5, 0, 999.5 },
+        { 0, 3, 0 },
+        { 0.1, 1, 500 },
+        { 1, 2, 999999.9999 },
+        { 2, 0, 1e300 },
+        { 5, 0, -3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(AgainstDoubles))]
+    public void Comparing_with_a_double_agrees_with_comparing_with_that_double_as_a_number(double mantissa, int units, double other)
+    {
+        var asDouble = (new BigNumber { Number = mantissa, Units = units }.IsBiggerThan(other), new BigNumber { Number = mantissa, Units = units }.IsBiggerAndNotEquals(other));
+        var asNumber = (new BigNumber { Number = mantissa, Units = units }.IsBiggerThan(new BigNumber(other)), new BigNumber { Number = mantissa, Units = units }.IsBiggerAndNotEquals(new BigNumber(other)));
+
+        Assert.Equal(asNumber, asDouble);
+    }
+
+    [Fact]
+    public void Peeking_at_the_double_value_leaves_the_number_and_its_store_alone()
+    {
+        var named = new BigNumber("PEEK", 0);
+        named.SetNumber(2.5, 3);
+        var before = LocalSave.GetInt(BigNumber.UNITS_KEY + "PEEK", -1);
+
+        var peeked = named.PeekDouble();
+
+        Assert.Equal(new BigNumber(named).ToDouble(), peeked);
+        Assert.Equal((2.5, 3), (named.Number, named.Units));
+        Assert.Equal(before, LocalSave.GetInt(BigNumber.UNITS_KEY + "PEEK", -1));
     }
 }

@@ -4,6 +4,7 @@ using Brickfist.Engine.Frame;
 using Brickfist.Engine.Input;
 using Brickfist.Engine.UI;
 using Brickfist.Game.Competition;
+using Brickfist.Services;
 using Brickfist.Game.Hit;
 using Brickfist.Tests.Harness;
 using Brickfist.UI;
@@ -104,5 +105,47 @@ public sealed class KeyboardShortcutsTests
         game.Pointer(new System.Numerics.Vector2(2, Screen.height / 2f), false);
         Assert.Null(EventSystem.HoveredButton);
         Assert.False(muscle.IsHovered);
+    }
+
+    [Fact]
+    public void The_settings_window_lists_the_keys_and_cycles_the_frame_rate_cap_it_keeps()
+    {
+        var game = GameHarness.BootToMain();
+        game.Run(0.5f);
+        WindowMgr.Instance.OpenWindow<SettingWindow>();
+        var window = SettingWindow.Instance!;
+        string Label(string path) => window.transform.Find(path)!.gameObject.GetComponent<Text>()!.text;
+
+        Assert.Equal(KeyboardShortcuts.Help.Length, Label("Root/btnRoot/Keys/txtKeys").Split('\n').Length);
+        Assert.Contains("Esc", Label("Root/btnRoot/Keys/txtKeys"), StringComparison.Ordinal);
+        Assert.Equal(60, DeviceSettings.TargetFrameRate);
+        Assert.Equal("Frame rate: 60", Label("Root/btnRoot/btnFps/txtDes"));
+
+        var fps = GameHarness.ButtonOf(window, "Root/btnRoot/btnFps");
+        foreach (var (cap, text) in new[] { (30, "Frame rate: 30"), (0, "Frame rate: uncapped"), (60, "Frame rate: 60"), (30, "Frame rate: 30") })
+        {
+            GameHarness.Click(fps);
+            Assert.Equal(cap, DeviceSettings.TargetFrameRate);
+            Assert.Equal(text, Label("Root/btnRoot/btnFps/txtDes"));
+        }
+
+        game.Step();
+        Assert.Equal(30, game.Store.GetInt(SaveKeys.FrameRateCap.Key, -1));
+        Assert.Empty(Log.Errors);
+    }
+
+    [Theory]
+    [InlineData(30, 30)]
+    [InlineData(0, 0)]
+    [InlineData(45, 60)]
+    [InlineData(-1, 60)]
+    public void A_stored_cap_is_applied_at_start_and_an_unknown_one_reads_as_60(int stored, int applied)
+    {
+        var store = new Brickfist.Engine.Storage.MemoryPreferenceStore();
+        store.SetInt(SaveKeys.FrameRateCap.Key, stored);
+        var game = GameHost.Create(store, new ManualClock(GameHarness.StartUtc), 1);
+        game.Tick(GameHarness.FrameSeconds);
+
+        Assert.Equal(applied, DeviceSettings.TargetFrameRate);
     }
 }

@@ -1,3 +1,5 @@
+using Brickfist.Engine.Resources;
+using Brickfist.Engine.UI;
 using Brickfist.UI;
 
 namespace Brickfist.Tests.UI;
@@ -56,6 +58,14 @@ public sealed class AnimWindow : RecordingWindow<AnimWindow>
 {
 }
 
+/// <summary>A window whose template points its declared control at a node it does not have.</summary>
+public sealed class MisboundWindow : RecordingWindow<MisboundWindow>
+{
+    [Control] private Image root = null!;
+
+    public Image Root => root;
+}
+
 /// <summary>A window class whose template lacks the component.</summary>
 public sealed class NoScriptWindow : RecordingWindow<NoScriptWindow>
 {
@@ -73,10 +83,11 @@ public static class ProbeWindows
         ["ui/Win_GroupTwoWindow.json"] = Template("GroupTwoWindow", "{\"type\":\"WindowInfo\",\"group\":3}"),
         ["ui/Win_MaskedWindow.json"] = Template("MaskedWindow", "{\"type\":\"WindowInfo\",\"mask\":true,\"closeOnEmpty\":true,\"windowType\":\"Tips\"}"),
         ["ui/Win_AnimWindow.json"] = Template("AnimWindow", animWindowInfo),
+        ["ui/Win_MisboundWindow.json"] = Template("MisboundWindow", "{\"type\":\"WindowInfo\"}", ",\"root\":\"@Root/imgNope\""),
         ["ui/Win_NoScriptWindow.json"] = """{"name":"Win_NoScriptWindow","rect":{"anchorMin":[0,0],"anchorMax":[1,1],"size":[0,0]},"components":[{"type":"WindowInfo"}]}""",
     };
 
-    private static string Template(string cls, string info) =>
-        "{\"name\":\"Win_" + cls + "\",\"rect\":{\"anchorMin\":[0,0],\"anchorMax\":[1,1],\"size\":[0,0]},\"components\":[{\"type\":\"" + cls + "\"}," + info + "],"
+    private static string Template(string cls, string info, string fields = "") =>
+        "{\"name\":\"Win_" + cls + "\",\"rect\":{\"anchorMin\":[0,0],\"anchorMax\":[1,1],\"size\":[0,0]},\"components\":[{\"type\":\"" + cls + "\"" + fields + "}," + info + "],"
         + "\"children\":[{\"name\":\"Root\",\"rect\":{\"size\":[300,200]},\"components\":[{\"type\":\"Image\"}]}]}";
 }

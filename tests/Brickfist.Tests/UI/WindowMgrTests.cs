@@ -127,6 +127,18 @@ public class WindowMgrTests
         Assert.Null(NoScriptWindow.Instance);
     }
 
+    [Fact]
+    public void A_window_whose_template_misses_a_declared_control_is_never_made_and_says_where()
+    {
+        Mgr.OpenWindow<MisboundWindow>();
+
+        Assert.True(Log.HasError("Template ui/Win_MisboundWindow: no control at @Root/imgNope for MisboundWindow.root"));
+        Assert.True(Log.HasError("无法获得窗口MisboundWindow资源！"));
+        Assert.True(Log.HasError("open window fail window is null MisboundWindow"));
+        Assert.Empty(ProbeWindows.Calls);
+        Assert.Null(SceneGraph.FindObjectOfType<MisboundWindow>());
+    }
+
     [Theory]
     [InlineData("Scale", false, 1)]
     [InlineData("Alpha", false, 1)]

@@ -23,7 +23,7 @@ public sealed class CollectGoldInfo
 
     public void AddIdleGold(BigNumber addGold)
     {
-        if (!addGold.IsBiggerAndNotEquals(new BigNumber(0)))
+        if (!addGold.IsBiggerAndNotEquals(0d))
         {
             return;
         }

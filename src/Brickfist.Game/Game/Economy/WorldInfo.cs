@@ -1,4 +1,5 @@
 using Brickfist.Core;
+using Brickfist.Game.Boosts;
 using Brickfist.Game.Hit;
 using Brickfist.Numbers;
 using Brickfist.Tables;
@@ -83,7 +84,11 @@ public sealed class WorldInfo
     }
 
     /// <summary>The world's cash per second at the current attack (which already carries the prestige factor): zero while it is not bought.</summary>
-    public BigNumber GetWorldGoldSecond() => unlocked.Value ? MuscleMgr.Instance.GetTotalATKWithBoost(m_worldId) : new BigNumber(0);
+    public BigNumber GetWorldGoldSecond() => GetWorldGoldSecond(new BigNumber());
+
+    /// <summary>The same, written into <paramref name="into"/> (for callers that reuse one number).</summary>
+    public BigNumber GetWorldGoldSecond(BigNumber into) =>
+        unlocked.Value ? MuscleMgr.Instance.SumATK(m_worldId, into).Times(BoostMgr.Instance.GetTotalBoostMul(m_worldId)) : into.ResetBigNum(0);
 
     public string GetIdleDes() => IdleGoldMgr.Instance.GetIdleGoldInfo(m_worldId)?.GetIdleGoldDes() ?? string.Empty;
 

@@ -10,6 +10,9 @@ public sealed class MaxUpdateInfo
     public readonly List<BigNumber> allAtk = new();
     public readonly List<BigNumber> allSuperGold = new();
 
+    /// <summary>Reused by every affordability search, which runs on each change of the cash.</summary>
+    private readonly BigNumber budget = new();
+
     /// <summary>The levels whose row pays super cash, in row order.</summary>
     public readonly List<int> bigUpdateLevelList = new();
 
@@ -70,7 +73,7 @@ public sealed class MaxUpdateInfo
             return 0;
         }
 
-        var budget = allCost[level - 1] + gold;
+        var budget = this.budget.SetNumber(allCost[level - 1]).Add(gold).BalanceUnits();
 
         // Running costs only grow, so the reachable levels are a prefix.
         int lo = level - 1, hi = MaxLevel - 1;

@@ -37,6 +37,9 @@ public sealed class MuscleInfo
     private readonly SavedValue<int> muscleLevel;
     private readonly SavedValue<bool> unlocked;
 
+    /// <summary>Reused for the free level-up's budget, worked out on each change of the cash.</summary>
+    private readonly BigNumber freeBudget = new();
+
     public MuscleInfo(int worldID, int partID)
         : this(worldID, partID, null)
     {
@@ -114,8 +117,8 @@ public sealed class MuscleInfo
         CurUpdateData = CurMaxUpdateInfo.GetUpdateData(muscleLevel.Value, MuscleMgr.Instance.CurUpgradeFactor, CurrencyMgr.Instance.CurrentGold);
         if (BattleMgr.Instance.state == BattleState.Game)
         {
-            var budget = m_worldInfo?.GetWorldGoldSecond() ?? new BigNumber(0);
-            FreeLevel = CurMaxUpdateInfo.GetMaxAffordableLevelWithGold(muscleLevel.Value, new BigNumber(budget).Times(FREE_UPGRADE_TIME));
+            var budget = m_worldInfo?.GetWorldGoldSecond(freeBudget) ?? freeBudget.ResetBigNum(0);
+            FreeLevel = CurMaxUpdateInfo.GetMaxAffordableLevelWithGold(muscleLevel.Value, budget.Times(FREE_UPGRADE_TIME));
         }
     }
 

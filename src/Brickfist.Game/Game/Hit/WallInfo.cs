@@ -67,8 +67,8 @@ public sealed class WallInfo
 
     public float GetBloodProgress()
     {
-        var max = new BigNumber(max_booldNum).ToDouble();
-        return max == 0 ? 0f : (float)(new BigNumber(cur_booldNum).ToDouble() / max);
+        var max = max_booldNum.PeekDouble();
+        return max == 0 ? 0f : (float)(cur_booldNum.PeekDouble() / max);
     }
 
     /// <summary>Whether a hit of <paramref name="atk"/> breaks the wall.</summary>
