@@ -62,6 +62,12 @@ public interface IGameScreens
     /// <summary>A muscle passed a big level: the window whose buttons pay the super cash.</summary>
     void OpenSuperBonusWindow(BigNumber amount);
 
+    /// <summary>A rewarded video started: it plays over the game, which keeps running underneath.</summary>
+    void ShowAdVideo();
+
+    /// <summary>The rewarded video closed, watched or not.</summary>
+    void HideAdVideo();
+
     /// <summary>The shop, from the main screen.</summary>
     void OpenShopWindow();
 

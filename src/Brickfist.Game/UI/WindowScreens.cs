@@ -134,33 +134,35 @@ public sealed class WindowScreens : IGameScreens
 
     public void ClosePrestigeWindow() => WindowMgr.Instance.CloseWindow<PrestigeWindow>();
 
-    // Not built: the main screen's boost and ad-boost buttons do nothing.
-    public void OpenBoostWindow()
-    {
-    }
+    public void OpenBoostWindow() => WindowMgr.Instance.OpenWindow<BoostWindow>();
 
-    public void OpenBoostADWindow()
-    {
-    }
+    public void OpenBoostADWindow() => WindowMgr.Instance.OpenWindow<BoostADWindow>();
 
-    // Not built: the super cash is paid before the tip, so only the announcement is missing.
     public void OpenSuperCashTip(BigNumber amount)
     {
+        TipBoostADWindow.Instance?.SetData(amount);
+        WindowMgr.Instance.OpenWindow<TipBoostADWindow>();
     }
 
-    // Not built: these windows pay when collected, so nothing is paid.
     public void OpenFlyWindow(BigNumber amount)
     {
+        FlyWindow.Instance?.SetData(amount);
+        WindowMgr.Instance.OpenWindow<FlyWindow>();
     }
 
     public void OpenSuperBonusWindow(BigNumber amount)
     {
+        SuperBonusWindow.Instance?.SetData(amount);
+        WindowMgr.Instance.OpenWindow<SuperBonusWindow>();
     }
 
-    // Not built: the shop and sign-in buttons do nothing.
-    public void OpenShopWindow()
-    {
-    }
+    public void ShowAdVideo() => WindowMgr.Instance.OpenWindow<AdVideoWindow>();
+
+    public void HideAdVideo() => WindowMgr.Instance.CloseWindow<AdVideoWindow>();
+
+    public void OpenShopWindow() => WindowMgr.Instance.OpenWindow<ShopWindow>();
+
+    // Not built: the sign-in button does nothing.
 
     public void OpenSignInWindow()
     {
