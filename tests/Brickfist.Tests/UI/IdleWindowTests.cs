@@ -22,6 +22,7 @@ public sealed class IdleWindowTests
     {
         var game = Boot(s => SecondWorld(s));
         var cash = Cash;
+        WindowMgr.Instance.OpenWindow<MuscleWindow>();
         game.AwayFor(TimeSpan.FromSeconds(seconds));
 
         // The factor is in the attack already; the credit applies it once (world 1 stands on factor 2).
@@ -35,12 +36,33 @@ public sealed class IdleWindowTests
             return;
         }
 
+        // The windows over the main screen make way; the screen itself stays.
+        Assert.False(GameHarness.IsOpen<MuscleWindow>());
+        Assert.True(GameHarness.IsOpen<MainWindow>());
         var w = IdleWindow.Instance!;
         Assert.Equal(Idle(0).GetCollectGoldDes(), w.GoldText);
         Assert.Equal(ToolMgr.FormatShortTime(seconds, "0s"), w.TimeText);
         Assert.Equal("Away for " + ToolMgr.FormatShortTime(seconds, "0s"), w.AwayText);
         Assert.Equal(new[] { "Floor 1: +" + Idle(0).GetCollectGoldDes(), "Floor 2: +" + Idle(1).GetCollectGoldDes() }, w.AwayLines);
         Assert.Empty(Log.Errors);
+    }
+
+    [Theory]
+    [InlineData(600f, 1000f, (4 * 600) + (2 * 400) + 2600)]
+    [InlineData(1000f, 0f, 2600 + (2 * 1000))]
+    public void A_restart_credits_each_stretch_of_the_absence_at_the_boosts_that_ran_in_it(float adBoost, float x2Boost, double multipleSeconds)
+    {
+        var first = Boot();
+        first.Store.SetFloat("BOOST_UP_TIME_0", adBoost);
+        first.Store.SetFloat("BOOST_ITEM_TIME_Boost_x2", x2Boost);
+        first.Game.Close();
+        first.Clock.Advance(TimeSpan.FromHours(1));
+
+        Relaunch(first);
+
+        // Ad boost ×2 and item boost ×2 together are ×4; the boosts' own timers are charged the hour.
+        Assert.InRange(Idle(0).GetCurrentGold().ToDouble(), PerSecondUnboosted(0) * multipleSeconds, PerSecondUnboosted(0) * (multipleSeconds + 2));
+        Assert.True(GameHarness.IsOpen<IdleWindow>());
     }
 
     [Theory]

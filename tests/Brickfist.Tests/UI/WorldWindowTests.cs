@@ -233,7 +233,13 @@ public sealed class WorldWindowTests
         var rung3 = RefWorld.GetRef(3000)!;
         var cost = new BigNumber(rung2.CostNum, rung2.CostUnits);
         SetGold(1);
+        PrestigeMgr.Instance.ShowPrestige = true;
         var w = OpenPrestigeOf(0);
+
+        // The first prestige's hint points from the main screen, the world window and the panel's first row.
+        Assert.True(Active(MainWindow.Instance!, "Root/BottomPanel/btnWorld/Teach2"));
+        Assert.True(Active(WorldWindow.Instance!, "Root/main/btnRoot/btnPrestige/Teach"));
+        Assert.True(WorldWindow.Instance!.Prestige.itemViewList[0].Teach.activeSelf);
 
         Assert.Equal("x" + rung1.Factor, Label(w, "Root/imgBG/now/txtFactor"));
         Assert.Equal("x" + rung2.Factor, Label(w, "Root/imgBG/next/txtFactor"));
