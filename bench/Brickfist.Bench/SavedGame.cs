@@ -17,10 +17,12 @@ internal static class SavedGame
     private const int Worlds = 5;
     private const int Muscles = 10;
 
-    public static GameHost Boot()
+    public static GameHost Boot() => Boot(new MemoryPreferenceStore());
+
+    /// <summary>The same game on a store of the caller's (the save file, for the commit benchmark).</summary>
+    public static GameHost Boot(IPreferenceStore store)
     {
         Log.Clear();
-        var store = new MemoryPreferenceStore();
         for (var world = 0; world < Worlds; world++)
         {
             store.SetInt(SaveKeys.WorldUnlocked.For(world), 1);
