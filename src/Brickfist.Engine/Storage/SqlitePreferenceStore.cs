@@ -27,11 +27,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     private readonly HashSet<string> dirty = new(StringComparer.Ordinal);
     private readonly TimeProvider time;
     private readonly SqliteConnection connection;
-    private readonly SqliteCommand upsert;
-    private readonly SqliteParameter keyParam;
-    private readonly SqliteParameter kindParam;
-    private readonly SqliteParameter valueParam;
     private readonly WalCheckpointer checkpointer;
+    private FrameWriter? writer;
     private bool deleteAllPending;
     private bool disposed;
     private long retryAt;
@@ -47,7 +44,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
 
-            // A lock held elsewhere is reported after a second instead of freezing the game for thirty.
+            // A lock held elsewhere is reported after a second instead of freezing the start for thirty.
             DefaultTimeout = 1,
         }.ToString();
         connection = new SqliteConnection(connectionString);
@@ -72,23 +69,18 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
                 }
             }
 
-            upsert = connection.CreateCommand();
-            upsert.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
-            keyParam = upsert.Parameters.Add("$key", SqliteType.Text);
-            kindParam = upsert.Parameters.Add("$kind", SqliteType.Integer);
-            valueParam = upsert.Parameters.Add("$value", SqliteType.Text);
             try
             {
                 Execute("CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
                 try
                 {
-                    upsert.Prepare();
+                    writer = new FrameWriter(connection);
                 }
                 catch (SqliteException e) when (StoreFault.IsForeignSchema(e))
                 {
                     // Our columns, but no unique key (a table rebuilt by hand): rebuild it, keeping the rows.
                     RebuildTable();
-                    upsert.Prepare();
+                    writer = new FrameWriter(connection);
                 }
 
                 Load();
@@ -100,6 +92,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         }
         catch
         {
+            writer?.Dispose();
             connection.Dispose();
             throw;
         }
@@ -230,7 +223,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             Log.Error($"Preference store {FilePath}: the journal could not be folded into the save ({e.Message})");
         }
 
-        upsert.Dispose();
+        writer?.Dispose();
         connection.Dispose();
     }
 
@@ -283,31 +276,27 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 
     private void Write()
     {
-        using (var transaction = connection.BeginTransaction())
+        var frame = writer!;
+        try
         {
-            upsert.Transaction = transaction;
-            try
+            frame.Begin();
+            if (deleteAllPending)
             {
-                if (deleteAllPending)
-                {
-                    using var delete = connection.CreateCommand();
-                    delete.Transaction = transaction;
-                    delete.CommandText = "DELETE FROM prefs;";
-                    delete.ExecuteNonQuery();
-                }
-
-                foreach (var key in dirty)
-                {
-                    Bind(key, values[key]);
-                    upsert.ExecuteNonQuery();
-                }
-
-                transaction.Commit();
+                frame.DeleteAll();
             }
-            finally
+
+            foreach (var key in dirty)
             {
-                upsert.Transaction = null;
+                var e = values[key];
+                frame.Upsert(key, e.Kind, e.Integer, e.Real, e.Text);
             }
+
+            frame.Commit();
+        }
+        catch (SqliteException)
+        {
+            frame.Rollback();
+            throw;
         }
 
         if (deleteAllPending)
@@ -322,27 +311,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         }
 
         dirty.Clear();
-    }
-
-    private void Bind(string key, Entry e)
-    {
-        keyParam.Value = key;
-        kindParam.Value = e.Kind;
-        switch (e.Kind)
-        {
-            case KindInt:
-                valueParam.SqliteType = SqliteType.Integer;
-                valueParam.Value = e.Integer;
-                break;
-            case KindFloat:
-                valueParam.SqliteType = SqliteType.Real;
-                valueParam.Value = e.Real;
-                break;
-            default:
-                valueParam.SqliteType = SqliteType.Text;
-                valueParam.Value = e.Text ?? string.Empty;
-                break;
-        }
     }
 
     private static string MoveAside(string filePath)
