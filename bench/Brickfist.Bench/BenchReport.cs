@@ -53,8 +53,8 @@ internal static class BenchReport
         })
         {
             var baseline = Find(numbers, plain, null);
-            var cells = big.Select(name => Find(numbers, name, null)).Select(r => $"{Ratio(r, baseline)}× ({Bytes(r)})");
-            Row(table, $"Big number {label}, times double", string.Join(" / ", cells));
+            var cells = big.Select(name => Find(numbers, name, null)).Select(r => $"{Ns(r)} = {Ratio(r, baseline)}× ({Bytes(r)})");
+            Row(table, $"Big number {label}, against double ({Ns(baseline)})", string.Join(" / ", cells));
         }
 
         var text = table.ToString();
@@ -91,6 +91,9 @@ internal static class BenchReport
 
     private static string Bytes(BenchmarkReport? report) =>
         report?.GcStats.GetBytesAllocatedPerOperation(report.BenchmarkCase) is { } b ? b.ToString(CultureInfo.InvariantCulture) + " B" : "n/a";
+
+    private static string Ns(BenchmarkReport? report) =>
+        report?.ResultStatistics?.Median is { } ns ? ns.ToString(ns < 10 ? "0.00" : "0.0", CultureInfo.InvariantCulture) + " ns" : "n/a";
 
     private static string Ms(double? nanoseconds) =>
         nanoseconds is { } ns ? (ns / 1e6).ToString(ns < 1e5 ? "0.000" : "0.0", CultureInfo.InvariantCulture) + " ms" : "n/a";

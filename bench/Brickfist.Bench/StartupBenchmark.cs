@@ -8,7 +8,7 @@ namespace Brickfist.Bench;
 
 /// <summary>
 /// Start-up of the built game as a player meets it: from starting the executable (a new player, fresh data
-/// folder) to the line the game logs as it enters its main screen, in the window and headless. The window's
+/// folder) to the log line of the frame that enters the main screen, in the window and headless. The window's
 /// picture of that frame follows within the same frame. The executable is the one named by the environment
 /// variable BRICKFIST_EXE (bench/report.sh builds it in Release); the window needs a display.
 /// </summary>
@@ -45,9 +45,11 @@ public class StartupBenchmark : IDisposable
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(dir);
         game = Process.Start(start) ?? throw new InvalidOperationException("could not start " + executable);
-        game.ErrorDataReceived += (_, _) => { };
-        game.BeginErrorReadLine();
-        while (game.StandardOutput.ReadLine() is { } line)
+        game.OutputDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+
+        // The game's log goes to the error stream.
+        while (game.StandardError.ReadLine() is { } line)
         {
             if (line.Contains(MainScreenLine, StringComparison.Ordinal))
             {
@@ -65,7 +67,7 @@ public class StartupBenchmark : IDisposable
     {
         if (game != null)
         {
-            game.StandardOutput.ReadToEnd();
+            game.StandardError.ReadToEnd();
             game.WaitForExit();
             game.Dispose();
             game = null;
