@@ -32,6 +32,9 @@ public interface IGameScreens
     /// <summary>The current world's idle cash is waiting: the main layer's other windows close and the idle window offers it.</summary>
     void OpenIdleWindow();
 
+    /// <summary>The names of the open windows in drawing order, the topmost last.</summary>
+    IReadOnlyList<string> OpenWindows();
+
     /// <summary>The idle cash was paid.</summary>
     void CloseIdleWindow();
 
@@ -58,6 +61,12 @@ public interface IGameScreens
 
     /// <summary>A muscle passed a big level: the window whose buttons pay the super cash.</summary>
     void OpenSuperBonusWindow(BigNumber amount);
+
+    /// <summary>A rewarded video started: it plays over the game, which keeps running underneath.</summary>
+    void ShowAdVideo();
+
+    /// <summary>The rewarded video closed, watched or not.</summary>
+    void HideAdVideo();
 
     /// <summary>The shop, from the main screen.</summary>
     void OpenShopWindow();

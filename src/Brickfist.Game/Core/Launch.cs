@@ -5,6 +5,7 @@ using Brickfist.Game.Boosts;
 using Brickfist.Game.Competition;
 using Brickfist.Game.Economy;
 using Brickfist.Game.Hit;
+using Brickfist.Game.Shop;
 using Brickfist.Services;
 using Brickfist.Tables;
 using Brickfist.UI;
@@ -70,6 +71,7 @@ public sealed class Launch : SingletonComponent<Launch>
         BonusMgr.Instance.OnUpdate();
         BoostMgr.Instance.OnUpdate();
         IdleGoldMgr.Instance.OnUpdate();
+        ShopMgr.Instance.OnUpdate();
         TierMgr.Instance.OnUpdate();
         GroundMgr.Instance.OnUpdate();
         WallMgr.Instance.OnUpdate();

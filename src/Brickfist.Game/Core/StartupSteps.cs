@@ -3,6 +3,7 @@ using Brickfist.Game.Boosts;
 using Brickfist.Game.Competition;
 using Brickfist.Game.Economy;
 using Brickfist.Game.Hit;
+using Brickfist.Game.Shop;
 using Brickfist.Game.Tutorial;
 using Brickfist.View;
 
@@ -42,9 +43,10 @@ public static class StartupSteps
         new("BoostMgr", () => BoostMgr.Instance.Init()),
         new("IdleGoldMgr", () => IdleGoldMgr.Instance.Init()),
 
-        // The game has no mystery boxes, shop or sign-in manager; their frames keep every later step on its frame.
-        new("MysteryMgr", static () => { }),
-        new("ShopMgr", static () => { }),
+        new("MysteryMgr", () => MysteryMgr.Instance.Init()),
+        new("ShopMgr", () => ShopMgr.Instance.Init()),
+
+        // The game has no sign-in manager; its frame keeps every later step on its frame.
         new("SignMgr", static () => { }),
         new("ParticleMgr", () => ParticleMgr.Instance.Init()),
         new("TeachMgr", () => TeachMgr.Instance.Init()),

@@ -42,6 +42,12 @@ public sealed class StateSnapshot
     /// <summary>Whether progress is being saved, and the last commit's error.</summary>
     public SaveSnapshot Save { get; init; } = new(false, false, null);
 
+    /// <summary>The open windows' names, the topmost last.</summary>
+    public IReadOnlyList<string> OpenWindows { get; init; } = Array.Empty<string>();
+
+    /// <summary>Each world's idle time and tier states.</summary>
+    public IdleSnapshot Idle { get; init; } = new(Array.Empty<WorldIdleSnapshot>());
+
     public static StateSnapshot Build()
     {
         var battle = BattleMgr.Instance;
@@ -55,6 +61,8 @@ public sealed class StateSnapshot
             GameMode = battle.CurGameModelState.ToString(),
             Economy = EconomySnapshot.Build(),
             Hit = HitSnapshot.Build(),
+            OpenWindows = GameScreens.IsInstalled ? GameScreens.Current.OpenWindows() : Array.Empty<string>(),
+            Idle = IdleSnapshot.Build(),
             Save = SaveSnapshot.Build(),
         };
     }

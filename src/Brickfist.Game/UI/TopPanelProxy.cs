@@ -25,10 +25,16 @@ public sealed class TopPanelProxy : Component
     [Control] private Text txtBonus = null!;
     [Control] private Button btnSign = null!;
     [Control] private Button btnSetting = null!;
+    [Control] private BonusPanelProxy bonus = null!;
+    [Control] private BonusPointPanelProxy bonusPoint = null!;
     private bool initialised;
 
     // The boost timers post every frame; the texts only change when the multiplier does.
     private int shownBoostMul = -1;
+
+    public BonusPanelProxy Bonus => bonus;
+
+    public BonusPointPanelProxy BonusPoint => bonusPoint;
 
     /// <summary>The cash icon: where flying coins end.</summary>
     public RectTransform CurGoldRT => goldIcon;
@@ -49,6 +55,8 @@ public sealed class TopPanelProxy : Component
         Util.SetActiveExten(txtBonus.gameObject, false);
         btnSign.onClick.AddListener(OnSignClick);
         btnSetting.onClick.AddListener(OnSettingClick);
+        bonus.Init();
+        bonusPoint.Init();
 
         // The cash label is also a button, with nothing to do.
     }
@@ -63,6 +71,8 @@ public sealed class TopPanelProxy : Component
         RefreshATK();
         RefreshBoostMul();
         RefreshSign();
+        bonus.Open();
+        bonusPoint.Open();
         messages
             .On(Messages.GoldChange, OnGoldChange)
             .On(Messages.SuperChange, OnSuperChange)
@@ -75,7 +85,12 @@ public sealed class TopPanelProxy : Component
             .On(Messages.TeachComplete, OnSignChange);
     }
 
-    public void Close() => messages.UnsubscribeAll();
+    public void Close()
+    {
+        messages.UnsubscribeAll();
+        bonus.Close();
+        bonusPoint.Close();
+    }
 
     public void RefreshGold() => txtGold.SetTarget(CurrencyMgr.Instance.CurrentGold);
 
