@@ -14,6 +14,9 @@ internal sealed class UIRenderer
     /// <summary>The outline of outlined labels; it fades with each run's own alpha.</summary>
     private static readonly Raylib_cs.Color Rim = new Engine.Rendering.Color(0f, 0f, 0f, 0.75f).ToRaylib();
 
+    /// <summary>How much of a hovered button's picture is added over it (of 255).</summary>
+    private const byte HoverGlow = 36;
+
     private readonly TextureCache textures;
     private readonly FontSet fonts;
     private readonly List<UIDrawItem> items = new();
@@ -111,13 +114,26 @@ internal sealed class UIRenderer
             return;
         }
 
-        var color = item.Color.ToRaylib();
+        DrawQuads(frame, texture?.Id ?? whiteTexture, item.Color.ToRaylib());
+        if (item.Hovered)
+        {
+            // The same picture added once more, faintly: the button lights up without changing colour.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.BeginBlendMode(BlendMode.Additive);
+            DrawQuads(frame, texture?.Id ?? whiteTexture, new Raylib_cs.Color(HoverGlow, HoverGlow, HoverGlow, (byte)(item.Color.a * 255f)));
+            Rlgl.DrawRenderBatchActive();
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        }
+    }
+
+    private void DrawQuads(in BoxFrame frame, uint textureId, Raylib_cs.Color color)
+    {
         Rlgl.CheckRenderBatchLimit(vertices.Count / 3 * 4);
 
         // Quads, as raylib's own 2D drawing uses, so texts and images share draw calls; each triangle is a
         // quad with its last corner twice. The texture is set after Begin: a change of mode resets it.
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(texture?.Id ?? whiteTexture);
+        Rlgl.SetTexture(textureId);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.Normal3f(0, 0, 1);
         for (var i = 0; i + 2 < vertices.Count; i += 3)
