@@ -74,6 +74,15 @@ public interface IGameScreens
     /// <summary>The daily sign-in calendar, from the main screen's top bar.</summary>
     void OpenSignInWindow();
 
+    /// <summary>A claimed day's reward: its icon in the "UI" atlas and the super cash it paid (0 for boost items).</summary>
+    void OpenSignRewardTip(string iconName, BigNumber amount);
+
+    /// <summary>Super cash flies into the shop's head when the shop is open, else into the main screen's.</summary>
+    void PlaySignInCollectEffect();
+
+    /// <summary>The two-step rating question.</summary>
+    void OpenRateWindow();
+
     /// <summary>The boss preview before a match, from the competition button when the match is ready.</summary>
     void OpenOpponentWindow();
 

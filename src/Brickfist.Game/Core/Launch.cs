@@ -3,6 +3,7 @@ using Brickfist.Engine.Device;
 using Brickfist.Engine.Frame;
 using Brickfist.Game.Boosts;
 using Brickfist.Game.Competition;
+using Brickfist.Game.Daily;
 using Brickfist.Game.Economy;
 using Brickfist.Game.Hit;
 using Brickfist.Game.Shop;
@@ -74,6 +75,7 @@ public sealed class Launch : SingletonComponent<Launch>
         ShopMgr.Instance.OnUpdate();
         TierMgr.Instance.OnUpdate();
         GroundMgr.Instance.OnUpdate();
+        SignMgr.Instance.OnUpdate();
         WallMgr.Instance.OnUpdate();
         TimeMgr.Instance.OnUpdate();
     }

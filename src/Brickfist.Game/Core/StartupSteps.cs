@@ -1,8 +1,10 @@
 using Brickfist.Engine.Device;
 using Brickfist.Game.Boosts;
 using Brickfist.Game.Competition;
+using Brickfist.Game.Daily;
 using Brickfist.Game.Economy;
 using Brickfist.Game.Hit;
+using Brickfist.Game.Rating;
 using Brickfist.Game.Shop;
 using Brickfist.Game.Tutorial;
 using Brickfist.View;
@@ -45,17 +47,16 @@ public static class StartupSteps
 
         new("MysteryMgr", () => MysteryMgr.Instance.Init()),
         new("ShopMgr", () => ShopMgr.Instance.Init()),
-
-        // The game has no sign-in manager; its frame keeps every later step on its frame.
-        new("SignMgr", static () => { }),
+        new("SignMgr", () => SignMgr.Instance.Init()),
         new("ParticleMgr", () => ParticleMgr.Instance.Init()),
         new("TeachMgr", () => TeachMgr.Instance.Init()),
         new("PlayerMgr", () => PlayerMgr.Instance.Init()),
         new("WallViews", () => WallViews.Instance.Init()),
         new("DollViews", () => DollViews.Instance.Init()),
 
-        // Nor a rating or match manager.
-        new("RateMgr", static () => { }),
+        new("RateMgr", () => RateMgr.Instance.Init()),
+
+        // The game has no match manager; its frame keeps the last step on its frame.
         new("CompetitionMgr", static () => { }),
         new(EnterMain, () =>
         {

@@ -20,7 +20,7 @@ public sealed class CollectProxy : SlidingPanel
     public const string NOT_READY_COLOR = "8C8C8CFF";
 
     /// <summary>Rows stack down from the top of their list, one world each.</summary>
-    public const float ROW_STEP = 120f;
+    public const float ROW_STEP = 112f;
 
     public readonly List<CollectItemView> itemViewList = new();
 

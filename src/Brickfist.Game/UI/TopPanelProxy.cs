@@ -3,6 +3,7 @@ using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.UI;
 using Brickfist.Game.Boosts;
+using Brickfist.Game.Daily;
 using Brickfist.Game.Economy;
 using Brickfist.Game.Hit;
 using Brickfist.Game.Tutorial;
@@ -118,9 +119,7 @@ public sealed class TopPanelProxy : Component
 
     public void RefreshSign()
     {
-        // Needs the daily calendar's "a reward can be collected" as well; until it exists the button stays hidden.
-        var canSign = false;
-        Util.SetActiveExten(btnSign.gameObject, canSign && TeachMgr.Instance.IsComplete(TeachType.ADBoost));
+        Util.SetActiveExten(btnSign.gameObject, SignMgr.Instance.HasCanSign() && TeachMgr.Instance.IsComplete(TeachType.ADBoost));
     }
 
     private void OnGoldChange() => RefreshGold();

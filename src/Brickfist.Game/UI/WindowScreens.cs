@@ -162,11 +162,27 @@ public sealed class WindowScreens : IGameScreens
 
     public void OpenShopWindow() => WindowMgr.Instance.OpenWindow<ShopWindow>();
 
-    // Not built: the sign-in button does nothing.
+    public void OpenSignInWindow() => WindowMgr.Instance.OpenWindow<SignWindow>();
 
-    public void OpenSignInWindow()
+    public void OpenSignRewardTip(string iconName, BigNumber amount)
     {
+        WindowMgr.Instance.OpenWindow<TipSignWindow>();
+        TipSignWindow.Instance?.SetData(LocalAssetMgr.Load_UISprite("UI", iconName), iconName, amount);
     }
+
+    public void PlaySignInCollectEffect()
+    {
+        if (WindowMgr.Instance.IsOpen<ShopWindow>())
+        {
+            PlayCollectEffect(CollectType.Shop, GoldType.Super);
+        }
+        else if (WindowMgr.Instance.IsOpen<MainWindow>())
+        {
+            PlayCollectEffect(CollectType.Main, GoldType.Super);
+        }
+    }
+
+    public void OpenRateWindow() => WindowMgr.Instance.OpenWindow<RateWindow>();
 
     // Not built: a ready match button prepares the match data and shows nothing more.
     public void OpenOpponentWindow()
