@@ -488,13 +488,34 @@ public sealed class BigNumber
     {
         m_number = fallback;
         m_units = 0;
+        if (ReadStored(name, out var stored, out var units) is { } problem)
+        {
+            Log.Error(problem);
+            return;
+        }
+
+        if (stored is { } number)
+        {
+            m_number = number;
+        }
+
+        m_units = units;
+    }
+
+    /// <summary>
+    /// What the store holds for a named number: the mantissa (null when only the units are stored) and the
+    /// units, or the error line that says why they cannot be used.
+    /// </summary>
+    internal static string? ReadStored(string name, out double? number, out int units)
+    {
+        number = null;
         var unitsKey = UNITS_KEY + name;
-        var units = LocalSave.GetInt(unitsKey, 0);
+        units = LocalSave.GetInt(unitsKey, 0);
         if (LocalSave.HasKey(unitsKey) && units != LocalSave.GetInt(unitsKey, 1))
         {
             // Not an integer at all; what goes with it cannot be trusted either.
-            Log.Error($"Stored number {name} is unreadable: units \"{LocalSave.StoredText(unitsKey)}\"");
-            return;
+            units = 0;
+            return $"Stored number {name} is unreadable: units \"{LocalSave.StoredText(unitsKey)}\"";
         }
 
         var key = NUMBER_KEY + name;
@@ -502,28 +523,29 @@ public sealed class BigNumber
         {
             if (units is >= 0 and <= MAX_UNITS)
             {
-                m_units = units;
-                return;
+                return null;
             }
 
-            Log.Error($"Stored number {name} is out of range: units {units}");
-            return;
+            var bad = units;
+            units = 0;
+            return $"Stored number {name} is out of range: units {bad}";
         }
 
         var text = LocalSave.GetString(key, string.Empty);
         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var stored) || !double.IsFinite(stored))
         {
-            Log.Error($"Stored number {name} is unreadable: \"{text}\"");
-            return;
+            units = 0;
+            return $"Stored number {name} is unreadable: \"{text}\"";
         }
 
         if (stored < 0 || units is < 0 or > MAX_UNITS || !double.IsFinite(stored * Math.Pow(Thousand, units)))
         {
-            Log.Error($"Stored number {name} is out of range: \"{text}\" units {units}");
-            return;
+            var bad = units;
+            units = 0;
+            return $"Stored number {name} is out of range: \"{text}\" units {bad}";
         }
 
-        m_number = stored;
-        m_units = units;
+        number = stored;
+        return null;
     }
 }
