@@ -3,6 +3,7 @@ using Brickfist.Engine.Frame;
 using Brickfist.Game.Competition;
 using Brickfist.Game.Economy;
 using Brickfist.Game.Hit;
+using Brickfist.Game.Shop;
 
 namespace Brickfist.Core;
 
@@ -39,6 +40,9 @@ public sealed class StateSnapshot
     /// <summary>Walls, muscles and boxer of every world.</summary>
     public HitSnapshot Hit { get; init; } = new(Array.Empty<WorldHitSnapshot>());
 
+    /// <summary>The shop's offers and boxes, the sign-in calendar, the rating prompt and the switches.</summary>
+    public ShopSnapshot? Shop { get; init; }
+
     /// <summary>Whether progress is being saved, and the last commit's error.</summary>
     public SaveSnapshot Save { get; init; } = new(false, false, null);
 
@@ -64,6 +68,7 @@ public sealed class StateSnapshot
             OpenWindows = GameScreens.IsInstalled ? GameScreens.Current.OpenWindows() : Array.Empty<string>(),
             Idle = IdleSnapshot.Build(),
             Save = SaveSnapshot.Build(),
+            Shop = ShopSnapshot.Build(),
         };
     }
 }
