@@ -68,6 +68,7 @@ public static class SaveKeys
     public static readonly SaveKey HasRating = SaveKey.Fixed("HasRating", SaveKind.Bool);
     public static readonly SaveKey LastRateTime = SaveKey.Fixed("LastRateTimeKey", SaveKind.Long);
     public static readonly SaveKey RateCount = SaveKey.Fixed("RateCountKey", SaveKind.Int);
+    public static readonly SaveKey AnalyticsOn = SaveKey.Fixed("OpenAnalytics", SaveKind.Bool);
 
     // Services
     public static readonly SaveKey AdsRemoved = SaveKey.Fixed("REMOVE_NO_KEY", SaveKind.Bool);
@@ -85,7 +86,7 @@ public static class SaveKeys
         BonusClickTime, BonusIndex,
         TeachValue, TeachValueOfWorld, TeachComplete, TeachCompleteOfWorld,
         AdsRemoved, MusicOn, VibrationOn, FrameRateCap,
-        NewBoostPurchased, NewBoostShown, SignInDay, LastSignedTime, HasRating, LastRateTime, RateCount,
+        NewBoostPurchased, NewBoostShown, SignInDay, LastSignedTime, HasRating, LastRateTime, RateCount, AnalyticsOn,
     ];
 
     /// <summary>
