@@ -27,6 +27,7 @@ internal static class Program
         Muscles();
         Misc();
         WorldSprites.Draw(outDir);
+        MatchSprites.Draw(outDir);
         WindowIcon(Path.Combine(assets, "Icon"));
         Console.WriteLine($"sprites written to {outDir}");
         return 0;

@@ -73,6 +73,7 @@ public sealed class Launch : SingletonComponent<Launch>
         TierMgr.Instance.OnUpdate();
         GroundMgr.Instance.OnUpdate();
         WallMgr.Instance.OnUpdate();
+        CompetitionMgr.Instance.OnUpdate();
         TimeMgr.Instance.OnUpdate();
     }
 

@@ -52,9 +52,10 @@ public static class StartupSteps
         new("WallViews", () => WallViews.Instance.Init()),
         new("DollViews", () => DollViews.Instance.Init()),
 
-        // Nor a rating or match manager.
+        // Nor a rating manager.
         new("RateMgr", static () => { }),
-        new("CompetitionMgr", static () => { }),
+        new("CompetitionMgr", () => CompetitionMgr.Instance.Init()),
+        new("CompetitionView", () => CompetitionView.Instance.Init()),
         new(EnterMain, () =>
         {
             Log.Info("【Init Launch】");

@@ -39,6 +39,9 @@ public sealed class StateSnapshot
     /// <summary>Walls, muscles and boxer of every world.</summary>
     public HitSnapshot Hit { get; init; } = new(Array.Empty<WorldHitSnapshot>());
 
+    /// <summary>The boss matches: level, cooldown, the current boss and the match's stage.</summary>
+    public CompetitionSnapshot Competition { get; init; } = new(0, 0, 1, 0f, 0, 0d, nameof(MatchStage.None));
+
     /// <summary>Whether progress is being saved, and the last commit's error.</summary>
     public SaveSnapshot Save { get; init; } = new(false, false, null);
 
@@ -56,6 +59,7 @@ public sealed class StateSnapshot
             Economy = EconomySnapshot.Build(),
             Hit = HitSnapshot.Build(),
             Save = SaveSnapshot.Build(),
+            Competition = CompetitionSnapshot.Build(),
         };
     }
 }
