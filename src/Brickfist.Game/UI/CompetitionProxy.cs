@@ -79,6 +79,15 @@ public sealed class CompetitionProxy : Component
         }
     }
 
+    // The cooldown is shown only while the button is on screen, so it is read again whenever the button appears.
+    protected override void OnEnable()
+    {
+        if (initialised)
+        {
+            Refresh();
+        }
+    }
+
     public void Refresh()
     {
         var player = CompetitionMgr.Instance.GetCurrentPlayerInfo();

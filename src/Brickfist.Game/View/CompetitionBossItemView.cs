@@ -22,7 +22,10 @@ public sealed class CompetitionBossItemView : CompetitionItemView
     public const int MAX_ANIM_INDEX = 6;
 
     /// <summary>Height of the health bar above the boss's feet at the smallest size; bigger bosses carry it higher.</summary>
-    public const float BLOOD_HEIGHT = 4.3f;
+    public const float BLOOD_HEIGHT = 2.6f;
+
+    /// <summary>Where the boss stands in the arena; the boxer's lanes are round it.</summary>
+    public static readonly Vector3 BossPos = new(0.6f, 0.32f, 0.8f);
 
     /// <summary>Which way the boss faces for each lane of the boxer.</summary>
     public static readonly Dictionary<DollPos, float> FacingDic = new()
@@ -73,6 +76,7 @@ public sealed class CompetitionBossItemView : CompetitionItemView
         Util.SetActiveExten(chargeEffectGO, false);
         SetRandomPart(CurCompetitionInfo.GetBossLevel());
         curTime = 0f;
+        transform.localPosition = BossPos;
         SetPos(true);
     }
 

@@ -21,9 +21,9 @@ public sealed class FollowMove : Component
     public Vector3 muscleAngle = new(69f, -66f, -36f);
 
     /// <summary>Where the camera watches a match from, relative to the arena, and its angle there.</summary>
-    public Vector3 arenaPos = new(0.6f, 6.2f, -8.2f);
+    public Vector3 arenaPos = new(0.6f, 8.6f, -4.6f);
 
-    public Vector3 arenaAngle = new(27f, 0f, 0f);
+    public Vector3 arenaAngle = new(52f, 0f, 0f);
 
     public float addX;
 

@@ -57,7 +57,7 @@ internal static class MatchFighters
         var player = new Node("player").Add(
             Tube("Shadow", new V(0, 0.01f, 0.05f), new V(1.1f, 0.005f, 0.9f), Shadow, unlit: true),
             figure,
-            BloodBar(3.55f, 0.006f, "43A047FF", withName: false));
+            BloodBar(3.55f, 0.0062f, "43A047FF", withName: false));
         player.With(C.Of(
             "CompetitionPlayerItemView",
             ("animatorRole", "@root"),
@@ -90,7 +90,7 @@ internal static class MatchFighters
             Tube("Shadow", new V(0, 0.01f, 0.05f), new V(1.2f, 0.005f, 1f), Shadow, unlit: true),
             figure,
             points,
-            BloodBar(3f, 0.0042f, "E53935FF", withName: true));
+            BloodBar(2.6f, 0.0048f, "E53935FF", withName: true));
         boss.With(C.Of(
             "CompetitionBossItemView",
             ("animatorRole", "@root"),
