@@ -20,6 +20,7 @@ internal static class Program
         Boxer.Write(output);
         Effects.Write(output);
         MatchFighters.Write(output);
+        WorldGrounds.Write(output);
         Console.WriteLine($"{output.Count} files written under {assets}");
         return 0;
     }

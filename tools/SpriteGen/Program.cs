@@ -24,10 +24,12 @@ internal static class Program
         Currency();
         Buttons();
         Boosts();
+        BoostSprites.Draw(Sprite, NineSlice);
         Muscles();
         Misc();
         WorldSprites.Draw(outDir);
         MatchSprites.Draw(outDir);
+        ShopSprites.Draw(outDir);
         WindowIcon(Path.Combine(assets, "Icon"));
         Console.WriteLine($"sprites written to {outDir}");
         return 0;

@@ -4,6 +4,7 @@ using Brickfist.Desktop.Options;
 using Brickfist.Desktop.Script;
 using Brickfist.Engine.Device;
 using Brickfist.Engine.Frame;
+using Brickfist.Engine.Services;
 using Brickfist.Engine.Storage;
 
 namespace Brickfist.Desktop.Hosting;
@@ -38,6 +39,10 @@ internal sealed class GameSession
         var seed = options.Seed ?? Random.Shared.Next();
         Clock = new FrameClock(clockSource);
         Game = GameHost.Create(save.OpenStore, Clock, seed);
+        if (PlatformServices.Ads is LocalAdMediationSdk ads)
+        {
+            ads.Mode = options.Ads;
+        }
     }
 
     public GameHost Game { get; }

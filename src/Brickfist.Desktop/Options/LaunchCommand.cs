@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Brickfist.Engine.Services;
 
 namespace Brickfist.Desktop.Options;
 
@@ -48,11 +49,18 @@ internal sealed class LaunchCommand
         HelpName = "FILE",
     };
 
+    private readonly Option<LocalAdMode?> ads = new("--ads")
+    {
+        Description = "Rewarded videos: instant (finish at once), normal (play for their length), off (never available). Default: instant with --headless or --input, normal otherwise.",
+        HelpName = "instant|normal|off",
+        CustomParser = ParseAds,
+    };
+
     public LaunchCommand()
     {
         Root = new RootCommand("Brickfist: a boxer punches walls, hits pay cash, cash buys muscles.")
         {
-            frames, screenshot, headless, dataDir, seed, input, stateOut,
+            frames, screenshot, headless, dataDir, seed, input, stateOut, ads,
         };
 
         screenshot.Validators.Add(r =>
@@ -176,6 +184,23 @@ internal sealed class LaunchCommand
         return value;
     }
 
+    private static LocalAdMode? ParseAds(System.CommandLine.Parsing.ArgumentResult result)
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+        switch (token)
+        {
+            case "instant":
+                return LocalAdMode.Instant;
+            case "normal":
+                return LocalAdMode.Normal;
+            case "off":
+                return LocalAdMode.Off;
+            default:
+                result.AddError($"--ads takes instant, normal or off, not '{token}'.");
+                return null;
+        }
+    }
+
     public ParseResult Parse(IReadOnlyList<string> args) => Root.Parse(args);
 
     public LaunchOptions ToOptions(ParseResult result) => new()
@@ -187,5 +212,7 @@ internal sealed class LaunchCommand
         Seed = result.GetValue(seed),
         InputFile = result.GetValue(input),
         StateOutFile = result.GetValue(stateOut),
+        // Scripted and headless runs replay the same way whatever the machine: their videos finish at once.
+        Ads = result.GetValue(ads) ?? (result.GetValue(headless) || result.GetValue(input) != null ? LocalAdMode.Instant : LocalAdMode.Normal),
     };
 }

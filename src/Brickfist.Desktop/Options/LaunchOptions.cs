@@ -1,3 +1,5 @@
+using Brickfist.Engine.Services;
+
 namespace Brickfist.Desktop.Options;
 
 /// <summary>How this run was asked to go, from the command line.</summary>
@@ -21,4 +23,7 @@ internal sealed record LaunchOptions
 
     /// <summary>Write a JSON snapshot of the game's state here at exit.</summary>
     public string? StateOutFile { get; init; }
+
+    /// <summary>How the local ad service plays rewarded videos.</summary>
+    public LocalAdMode Ads { get; init; } = LocalAdMode.Normal;
 }

@@ -14,17 +14,24 @@ internal sealed class UIRenderer
     /// <summary>The outline of outlined labels; it fades with each run's own alpha.</summary>
     private static readonly Raylib_cs.Color Rim = new Engine.Rendering.Color(0f, 0f, 0f, 0.75f).ToRaylib();
 
+    /// <summary>How much of a hovered button's picture is added over it (of 255).</summary>
+    private const byte HoverGlow = 36;
+
     private readonly TextureCache textures;
     private readonly FontSet fonts;
     private readonly List<UIDrawItem> items = new();
     private readonly List<UIVertex> vertices = new();
     private readonly List<RichTextRun> runs = new();
+    private readonly List<PlacedRun> placed = new();
+    private readonly RichTextCache texts = new(iconsAsStars: false);
+    private readonly TextLayout.Measure measure;
     private readonly uint whiteTexture = Rlgl.GetTextureIdDefault();
 
     public UIRenderer(TextureCache textures, FontSet fonts)
     {
         this.textures = textures;
         this.fonts = fonts;
+        measure = fonts.Measure;
     }
 
     public void Draw(int width, int height)
@@ -75,6 +82,9 @@ internal sealed class UIRenderer
         _ = width;
     }
 
+    /// <summary>Ends the frame: the texts no longer shown are forgotten.</summary>
+    public void EndFrame() => texts.EndFrame();
+
     /// <summary>A clip in bottom-left pixels as a top-left scissor box, whole pixels covering it.</summary>
     private static Rectangle ScissorRect(Engine.UI.Rect clip, int height)
     {
@@ -104,13 +114,26 @@ internal sealed class UIRenderer
             return;
         }
 
-        var color = item.Color.ToRaylib();
+        DrawQuads(frame, texture?.Id ?? whiteTexture, item.Color.ToRaylib());
+        if (item.Hovered)
+        {
+            // The same picture added once more, faintly: the button lights up without changing colour.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.BeginBlendMode(BlendMode.Additive);
+            DrawQuads(frame, texture?.Id ?? whiteTexture, new Raylib_cs.Color(HoverGlow, HoverGlow, HoverGlow, (byte)(item.Color.a * 255f)));
+            Rlgl.DrawRenderBatchActive();
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        }
+    }
+
+    private void DrawQuads(in BoxFrame frame, uint textureId, Raylib_cs.Color color)
+    {
         Rlgl.CheckRenderBatchLimit(vertices.Count / 3 * 4);
 
         // Quads, as raylib's own 2D drawing uses, so texts and images share draw calls; each triangle is a
         // quad with its last corner twice. The texture is set after Begin: a change of mode resets it.
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(texture?.Id ?? whiteTexture);
+        Rlgl.SetTexture(textureId);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.Normal3f(0, 0, 1);
         for (var i = 0; i + 2 < vertices.Count; i += 3)
@@ -136,14 +159,16 @@ internal sealed class UIRenderer
     {
         var ppu = item.PixelsPerUnit > 0 ? item.PixelsPerUnit : 1f;
 
-        // Tag sizes are reference units: parse in reference units, then scale every run to pixels.
-        RichText.Parse(item.Text!, item.Color, item.FontSize / ppu, item.Bold, runs);
-        for (var i = 0; i < runs.Count; i++)
+        // Tag sizes are reference units: styled in reference units, then every run scaled to pixels.
+        var parsed = texts.Runs(item.Text!);
+        runs.Clear();
+        for (var i = 0; i < parsed.Count; i++)
         {
-            runs[i] = runs[i] with { Size = runs[i].Size * ppu };
+            var run = RichTextCache.Resolve(parsed[i], item.Color, item.FontSize / ppu, item.Bold);
+            runs.Add(run with { Size = run.Size * ppu });
         }
 
-        var placed = TextLayout.Layout(runs, item.FontSize, item.Alignment, item.BestFit, item.Width, item.Height, fonts.Measure);
+        TextLayout.Layout(runs, item.FontSize, item.Alignment, item.BestFit, item.Width, item.Height, measure, placed);
         var rotation = -item.Angle;
         fonts.Begin(item.Outline, Rim);
         foreach (var run in placed)

@@ -2,20 +2,24 @@ using Brickfist.Engine.Device;
 
 namespace Brickfist.Engine.Services;
 
-/// <summary>The platform's native "rate this game" call.</summary>
+/// <summary>The platform's "rate this game" call: opens the game's page in the store.</summary>
 public interface IStoreRating
 {
-    void RequestReview();
+    /// <summary>Opens <paramref name="storePage"/>; implementations open only what <see cref="StorePage.Parse"/> accepts.</summary>
+    void RequestReview(Uri storePage);
 }
 
-/// <summary>There is no store on the desktop: the request is logged and counted.</summary>
+/// <summary>Where nothing may be opened (headless runs, tests): the request is logged and counted.</summary>
 public sealed class LocalStoreRating : IStoreRating
 {
     public int Requests { get; private set; }
 
-    public void RequestReview()
+    public Uri? LastPage { get; private set; }
+
+    public void RequestReview(Uri storePage)
     {
         Requests++;
-        Log.Info("Store rating requested");
+        LastPage = storePage;
+        Log.Info("Store rating requested: " + storePage);
     }
 }

@@ -6,8 +6,9 @@ namespace Brickfist.Engine.Services;
 
 /// <summary>
 /// An ad service that runs on this machine: no network, no real adverts. A rewarded video becomes
-/// available a moment after start; "showing" one takes a few seconds of real time and then raises
-/// opened, started, ended, rewarded and closed in that order, after which the next video loads.
+/// available a moment after start; "showing" one takes <see cref="ShowSeconds"/> of real time and then raises
+/// opened, started, ended, rewarded and closed in that order, after which the next video loads. The viewer
+/// may close a playing video early (<see cref="CloseRewardedVideo"/>): it closes without the reward.
 /// Interstitials and banners load after a short delay. Tests inject failures with the Fail* counters.
 /// </summary>
 public sealed class LocalAdMediationSdk : IAdMediationSdk
@@ -15,12 +16,25 @@ public sealed class LocalAdMediationSdk : IAdMediationSdk
     private bool rewardedAvailable;
     private bool interstitialReady;
     private bool showing;
+    private Routine? rewardedPlay;
+
+    /// <summary>How videos behave: watched for their length, finished at once, or never available.</summary>
+    public LocalAdMode Mode { get; set; } = LocalAdMode.Normal;
 
     /// <summary>Real seconds from start (and after each video) until a rewarded video is available.</summary>
     public float RewardedLoadSeconds { get; set; } = 1f;
 
     /// <summary>Real seconds a rewarded video or an interstitial takes to watch.</summary>
-    public float ShowSeconds { get; set; } = 3f;
+    public float ShowSeconds { get; set; } = 15f;
+
+    /// <summary>A rewarded video is on screen.</summary>
+    public bool IsPlayingRewarded => rewardedPlay != null;
+
+    /// <summary>Real seconds the rewarded video on screen has played.</summary>
+    public float RewardedElapsed { get; private set; }
+
+    /// <summary>The length of the rewarded video on screen (0 in instant mode).</summary>
+    public float RewardedLength { get; private set; }
 
     /// <summary>Real seconds an interstitial or banner load takes.</summary>
     public float LoadSeconds { get; set; } = 0.5f;
@@ -104,7 +118,7 @@ public sealed class LocalAdMediationSdk : IAdMediationSdk
         }
 
         IsInitialized = true;
-        Log.Info("Local ads: initialised");
+        Log.Info("Local ads: initialised (" + Mode + ")");
         LoadRewarded();
     }
 
@@ -175,24 +189,26 @@ public sealed class LocalAdMediationSdk : IAdMediationSdk
 
         showing = true;
         SetRewardedAvailable(false);
+        RewardedElapsed = 0;
+        RewardedLength = Mode == LocalAdMode.Instant ? 0 : ShowSeconds;
+        rewardedPlay = RoutineRunner.Start(PlayRewarded());
         RewardedVideoOpened?.Invoke();
         RewardedVideoStarted?.Invoke();
-        RoutineRunner.Start(AfterRealSeconds(ShowSeconds, () =>
-        {
-            showing = false;
-            RewardedVideoEnded?.Invoke();
-            if (SkipRewards > 0)
-            {
-                SkipRewards--;
-            }
-            else
-            {
-                RewardedVideoRewarded?.Invoke("DefaultRewardedVideo");
-            }
+    }
 
-            RewardedVideoClosed?.Invoke();
-            LoadRewarded();
-        }));
+    /// <summary>The viewer closes the video before its end: it closes without paying.</summary>
+    public void CloseRewardedVideo()
+    {
+        if (rewardedPlay == null)
+        {
+            return;
+        }
+
+        RoutineRunner.Stop(rewardedPlay);
+        rewardedPlay = null;
+        showing = false;
+        RewardedVideoClosed?.Invoke();
+        LoadRewarded();
     }
 
     public void LoadBanner(BannerPosition position)
@@ -243,7 +259,42 @@ public sealed class LocalAdMediationSdk : IAdMediationSdk
     /// <summary>Simulates a tap on the interstitial on screen.</summary>
     public void ClickInterstitial() => InterstitialClicked?.Invoke();
 
-    private void LoadRewarded() => RoutineRunner.Start(AfterRealSeconds(RewardedLoadSeconds, () => SetRewardedAvailable(true)));
+    private void LoadRewarded()
+    {
+        // Switched off, the service never has a video to offer.
+        if (Mode == LocalAdMode.Off)
+        {
+            return;
+        }
+
+        RoutineRunner.Start(AfterRealSeconds(Mode == LocalAdMode.Instant ? 0 : RewardedLoadSeconds, () => SetRewardedAvailable(true)));
+    }
+
+    private IEnumerator PlayRewarded()
+    {
+        // At least one frame, as a real service answers on a later frame.
+        do
+        {
+            yield return null;
+            RewardedElapsed = MathF.Min(RewardedLength, RewardedElapsed + Time.unscaledDeltaTime);
+        }
+        while (RewardedElapsed < RewardedLength);
+
+        rewardedPlay = null;
+        showing = false;
+        RewardedVideoEnded?.Invoke();
+        if (SkipRewards > 0)
+        {
+            SkipRewards--;
+        }
+        else
+        {
+            RewardedVideoRewarded?.Invoke("DefaultRewardedVideo");
+        }
+
+        RewardedVideoClosed?.Invoke();
+        LoadRewarded();
+    }
 
     private void SetRewardedAvailable(bool available)
     {

@@ -59,6 +59,9 @@ public struct UIDrawItem
     /// <summary>A button on this element is held down (its tint is already in <see cref="Color"/>).</summary>
     public bool Pressed;
 
+    /// <summary>The graphic of a button the pointer rests over; the renderer lights it up a little.</summary>
+    public bool Hovered;
+
     public Sprite? Sprite;
     public ImageType ImageType;
     public FillMethod FillMethod;

@@ -9,9 +9,6 @@ public static class UIDrawList
     /// <summary>Tint of a held button, as the usual pressed colour.</summary>
     public static readonly Color PressedTint = new(0.78f, 0.78f, 0.78f, 1f);
 
-    /// <summary>How far a hovered button's colour moves toward white.</summary>
-    public const float HoverLighten = 0.12f;
-
     /// <summary>Tint of a button that cannot be pressed.</summary>
     public static readonly Color DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
 
@@ -52,7 +49,7 @@ public static class UIDrawList
                 }
                 else if (button.IsHovered)
                 {
-                    item.Color = Lighten(item.Color, HoverLighten);
+                    item.Hovered = true;
                 }
             }
 
@@ -97,8 +94,6 @@ public static class UIDrawList
             into.Add(item);
         }
     }
-
-    private static Color Lighten(Color c, float by) => new(c.r + ((1f - c.r) * by), c.g + ((1f - c.g) * by), c.b + ((1f - c.b) * by), c.a);
 
     private static Color Multiply(Color a, Color b) => new(a.r * b.r, a.g * b.g, a.b * b.b, a.a * b.a);
 }

@@ -42,6 +42,7 @@ public static class GameBootstrap
 
         // The analytics and ad layer starts with the first scene and lives as long.
         _ = ServiceBootstrap.Instance;
+        AdSettings.ApplyVideoLength();
         return launch;
     }
 

@@ -32,6 +32,9 @@ public interface IGameScreens
     /// <summary>The current world's idle cash is waiting: the main layer's other windows close and the idle window offers it.</summary>
     void OpenIdleWindow();
 
+    /// <summary>The names of the open windows in drawing order, the topmost last.</summary>
+    IReadOnlyList<string> OpenWindows();
+
     /// <summary>The idle cash was paid.</summary>
     void CloseIdleWindow();
 
@@ -59,11 +62,26 @@ public interface IGameScreens
     /// <summary>A muscle passed a big level: the window whose buttons pay the super cash.</summary>
     void OpenSuperBonusWindow(BigNumber amount);
 
+    /// <summary>A rewarded video started: it plays over the game, which keeps running underneath.</summary>
+    void ShowAdVideo();
+
+    /// <summary>The rewarded video closed, watched or not.</summary>
+    void HideAdVideo();
+
     /// <summary>The shop, from the main screen.</summary>
     void OpenShopWindow();
 
     /// <summary>The daily sign-in calendar, from the main screen's top bar.</summary>
     void OpenSignInWindow();
+
+    /// <summary>A claimed day's reward: its icon in the "UI" atlas and the super cash it paid (0 for boost items).</summary>
+    void OpenSignRewardTip(string iconName, BigNumber amount);
+
+    /// <summary>Super cash flies into the shop's head when the shop is open, else into the main screen's.</summary>
+    void PlaySignInCollectEffect();
+
+    /// <summary>The two-step rating question.</summary>
+    void OpenRateWindow();
 
     /// <summary>The boss preview before a match, from the competition button when the match is ready.</summary>
     void OpenOpponentWindow();

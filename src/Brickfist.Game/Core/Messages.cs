@@ -5,6 +5,7 @@ using Brickfist.Game.Boosts;
 using Brickfist.Game.Competition;
 using Brickfist.Game.Economy;
 using Brickfist.Game.Hit;
+using Brickfist.Game.Shop;
 using Brickfist.Game.Tutorial;
 using Brickfist.Numbers;
 
@@ -194,6 +195,18 @@ public static class Messages
     public static readonly Msg<int> HideAllBossExcatPoint = Add(new Msg<int>(SendType.HideAllBossExcatPoint, "boss: the exact point timed out; world id"));
     public static readonly Msg<string, Transform> ShowBossExactPointView = Add(new Msg<string, Transform>(SendType.ShowBossExactPointView, "boss view: show the button of this point id at this attach point"));
     public static readonly Msg<string> BtnBossCritBeClick = Add(new Msg<string>(SendType.BtnBossCritBeClick, "match window: the exact point with this id was tapped"));
+
+    // Shop, mystery boxes, sign-in and rating
+    public static readonly Msg<MysteryInfo, int> GetMysteryBoost = Add(new Msg<MysteryInfo, int>(SendType.GetMysteryBoost, "mystery box: opened; the box and the boost id it pays"));
+    public static readonly Msg<MysteryInfo, BoostInfo> ShowBoostResult = Add(new Msg<MysteryInfo, BoostInfo>(SendType.ShowBoostResult, "mystery manager: the box and the boost item it paid"));
+    public static readonly Msg<NewBoostInfo> ChooseNewBoost = Add(new Msg<NewBoostInfo>(SendType.ChooseNewBoost, "daily offer: this offer awaits confirmation"));
+    public static readonly Msg NewBoostInfoChange = Add(new Msg(SendType.NewBoostInfoChange, "daily offer: bought"));
+    public static readonly Msg RefreshNewBoostView = Add(new Msg(SendType.RefreshNewBoostView, "shop manager: today's offers were drawn"));
+    public static readonly Msg<string> NewBoostNextDayTimeChange = Add(new Msg<string>(SendType.NewBoostNextDayTimeChange, "shop manager: the time left until the next offers"));
+    public static readonly Msg<InstantCashInfo> ChooseInstantCash = Add(new Msg<InstantCashInfo>(SendType.ChooseInstantCash, "instant cash: this bundle awaits confirmation"));
+    public static readonly Msg InstantCashInfoChange = Add(new Msg(SendType.InstantCashInfoChange, "instant cash: bought"));
+    public static readonly Msg<string> NewSignDayTimeChange = Add(new Msg<string>(SendType.NewSignDayTimeChange, "sign-in manager: the time left until the next claim"));
+    public static readonly Msg AlreadyRate = Add(new Msg(SendType.AlreadyRate, "rating window: the player went to the store rating"));
 
     public static IReadOnlyList<MsgDescriptor> All => Entries;
 

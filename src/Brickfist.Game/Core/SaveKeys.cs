@@ -68,6 +68,15 @@ public static class SaveKeys
     public static readonly SaveKey TeachComplete = SaveKey.Joined("Teach_Complete", 1, SaveKind.Bool);
     public static readonly SaveKey TeachCompleteOfWorld = SaveKey.Joined("Teach_Complete", 2, SaveKind.Bool);
 
+    // Shop, sign-in and rating
+    public static readonly SaveKey NewBoostPurchased = SaveKey.Joined("NEW_BOOST_PURCHASED", 1, SaveKind.Bool);
+    public static readonly SaveKey NewBoostShown = SaveKey.Joined("NEW_BOOST_IS_SHOW", 1, SaveKind.Bool);
+    public static readonly SaveKey SignInDay = SaveKey.Fixed("SignInDay", SaveKind.Int);
+    public static readonly SaveKey LastSignedTime = SaveKey.Fixed("LAST_SIGNED_TIME", SaveKind.Date);
+    public static readonly SaveKey HasRating = SaveKey.Fixed("HasRating", SaveKind.Bool);
+    public static readonly SaveKey LastRateTime = SaveKey.Fixed("LastRateTimeKey", SaveKind.Long);
+    public static readonly SaveKey RateCount = SaveKey.Fixed("RateCountKey", SaveKind.Int);
+
     // Services
     public static readonly SaveKey AdsRemoved = SaveKey.Fixed("REMOVE_NO_KEY", SaveKind.Bool);
     public static readonly SaveKey MusicOn = SaveKey.Fixed("OpenMusic", SaveKind.Bool);
@@ -85,6 +94,7 @@ public static class SaveKeys
         CompetitionLevel, CompetitionExp, CompetitionTime, BossLevel, BossWon, BossAttack,
         TeachValue, TeachValueOfWorld, TeachComplete, TeachCompleteOfWorld,
         AdsRemoved, MusicOn, VibrationOn, FrameRateCap,
+        NewBoostPurchased, NewBoostShown, SignInDay, LastSignedTime, HasRating, LastRateTime, RateCount,
     ];
 
     /// <summary>

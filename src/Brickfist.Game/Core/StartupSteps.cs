@@ -1,8 +1,11 @@
 using Brickfist.Engine.Device;
 using Brickfist.Game.Boosts;
 using Brickfist.Game.Competition;
+using Brickfist.Game.Daily;
 using Brickfist.Game.Economy;
 using Brickfist.Game.Hit;
+using Brickfist.Game.Rating;
+using Brickfist.Game.Shop;
 using Brickfist.Game.Tutorial;
 using Brickfist.View;
 
@@ -42,18 +45,16 @@ public static class StartupSteps
         new("BoostMgr", () => BoostMgr.Instance.Init()),
         new("IdleGoldMgr", () => IdleGoldMgr.Instance.Init()),
 
-        // The game has no mystery boxes, shop or sign-in manager; their frames keep every later step on its frame.
-        new("MysteryMgr", static () => { }),
-        new("ShopMgr", static () => { }),
-        new("SignMgr", static () => { }),
+        new("MysteryMgr", () => MysteryMgr.Instance.Init()),
+        new("ShopMgr", () => ShopMgr.Instance.Init()),
+        new("SignMgr", () => SignMgr.Instance.Init()),
         new("ParticleMgr", () => ParticleMgr.Instance.Init()),
         new("TeachMgr", () => TeachMgr.Instance.Init()),
         new("PlayerMgr", () => PlayerMgr.Instance.Init()),
         new("WallViews", () => WallViews.Instance.Init()),
         new("DollViews", () => DollViews.Instance.Init()),
 
-        // Nor a rating manager.
-        new("RateMgr", static () => { }),
+        new("RateMgr", () => RateMgr.Instance.Init()),
         new("CompetitionMgr", () => CompetitionMgr.Instance.Init()),
         new("CompetitionView", () => CompetitionView.Instance.Init()),
         new(EnterMain, () =>

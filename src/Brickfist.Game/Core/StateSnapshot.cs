@@ -1,5 +1,6 @@
 using Brickfist.Engine.Device;
 using Brickfist.Engine.Frame;
+using Brickfist.Game.Boosts;
 using Brickfist.Game.Competition;
 using Brickfist.Game.Economy;
 using Brickfist.Game.Hit;
@@ -45,6 +46,15 @@ public sealed class StateSnapshot
     /// <summary>Whether progress is being saved, and the last commit's error.</summary>
     public SaveSnapshot Save { get; init; } = new(false, false, null);
 
+    /// <summary>The open windows' names, the topmost last.</summary>
+    public IReadOnlyList<string> OpenWindows { get; init; } = Array.Empty<string>();
+
+    /// <summary>Boost stock and timers, each world's ad boost, the bonuses and the rewarded videos.</summary>
+    public BoostSnapshot Boosts { get; init; } = BoostSnapshot.Empty;
+
+    /// <summary>Each world's idle time and tier states.</summary>
+    public IdleSnapshot Idle { get; init; } = new(Array.Empty<WorldIdleSnapshot>());
+
     public static StateSnapshot Build()
     {
         var battle = BattleMgr.Instance;
@@ -58,6 +68,9 @@ public sealed class StateSnapshot
             GameMode = battle.CurGameModelState.ToString(),
             Economy = EconomySnapshot.Build(),
             Hit = HitSnapshot.Build(),
+            OpenWindows = GameScreens.IsInstalled ? GameScreens.Current.OpenWindows() : Array.Empty<string>(),
+            Idle = IdleSnapshot.Build(),
+            Boosts = BoostSnapshot.Build(),
             Save = SaveSnapshot.Build(),
             Competition = CompetitionSnapshot.Build(),
         };

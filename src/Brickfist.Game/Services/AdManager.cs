@@ -27,6 +27,11 @@ public sealed class AdManager : Singleton<AdManager>
 
     public Action? rewardCancelCallBack;
 
+    /// <summary>Said when a video is closed before it paid.</summary>
+    public const string CLOSED_EARLY_NOTICE = "Video closed early: no reward";
+
+    private bool rewardedThisVideo;
+
     private readonly SavedValue<bool> isRemoveAD = Saved.Bool(SaveKeys.AdsRemoved.Key, false);
 
     public bool IsRemoveAD
@@ -35,12 +40,17 @@ public sealed class AdManager : Singleton<AdManager>
         set => isRemoveAD.Value = value;
     }
 
+    /// <summary>A rewarded video was asked for and has not closed or failed yet.</summary>
+    public bool IsShowingReward { get; private set; }
+
     public void Init()
     {
         isRemoveAD.Load();
         var handler = AdsHandler.Instance;
         handler.appKey = AdSettings.LoadAppKey();
         handler.OnInterCloseEvent += OnInterClose;
+        handler.OnRVShownEvent += OnRVShown;
+        handler.OnRVCloseEvent += OnRVClose;
         handler.OnRVRewardUserEvent += OnRVRewardUser;
         handler.OnRVLoadStateEvent += OnRVLoadState;
         handler.OnRVFailedToShowEvent += OnRVFailedToShowEvent;
@@ -69,6 +79,15 @@ public sealed class AdManager : Singleton<AdManager>
     /// <summary>Shows a rewarded video; <paramref name="done"/> runs only if the viewer earns the reward.</summary>
     public void ShowReward(ADType type, Action? done, Action? cancel = null)
     {
+        // One video pays one reward: a second request would take over the reward of the video on screen.
+        if (IsShowingReward)
+        {
+            Log.Info("Show Reward refused: a video is already showing (" + adType + ")");
+            return;
+        }
+
+        IsShowingReward = true;
+        rewardedThisVideo = false;
         adType = type;
         rewardDoneCallBack = done;
         rewardCancelCallBack = cancel;
@@ -120,26 +139,62 @@ public sealed class AdManager : Singleton<AdManager>
 
     private void OnInterClose() => ResetInterTime();
 
-    // On the shared runner, so a window that asked for the video may close before the grant.
-    private void OnRVRewardUser() => CoDelegator.StartRoutine(DelayReward());
+    private void OnRVShown() => GameScreens.Current.ShowAdVideo();
+
+    /// <summary>The grant is taken from this video now, so a request made during the delay keeps its own.</summary>
+    private void OnRVRewardUser()
+    {
+        if (!IsShowingReward || rewardedThisVideo)
+        {
+            return;
+        }
+
+        rewardedThisVideo = true;
+        var done = rewardDoneCallBack;
+        rewardDoneCallBack = null;
+
+        // On the shared runner, so a window that asked for the video may close before the grant.
+        CoDelegator.StartRoutine(DelayReward(done, adType));
+    }
+
+    private void OnRVClose()
+    {
+        GameScreens.Current.HideAdVideo();
+        if (!IsShowingReward)
+        {
+            return;
+        }
+
+        IsShowingReward = false;
+        if (!rewardedThisVideo)
+        {
+            rewardDoneCallBack = null;
+            rewardCancelCallBack = null;
+            adType = ADType.None;
+            GameScreens.Current.ShowNotice(CLOSED_EARLY_NOTICE);
+        }
+    }
 
     private void OnRVLoadState(bool available) => Messages.RewardADReadyChange.Post(available);
 
     private void OnRVFailedToShowEvent()
     {
+        IsShowingReward = false;
+        rewardDoneCallBack = null;
         var cancel = rewardCancelCallBack;
         rewardCancelCallBack = null;
         cancel?.Invoke();
     }
 
-    private IEnumerator DelayReward()
+    private IEnumerator DelayReward(Action? done, ADType type)
     {
         yield return new WaitForSeconds(delayRewardTime);
-        var done = rewardDoneCallBack;
-        rewardDoneCallBack = null;
         done?.Invoke();
-        GameAnalytics.Instance.Log_AD_Done(adType);
+        GameAnalytics.Instance.Log_AD_Done(type);
         ResetInterTime();
-        adType = ADType.None;
+        if (!IsShowingReward)
+        {
+            adType = ADType.None;
+        }
     }
 }

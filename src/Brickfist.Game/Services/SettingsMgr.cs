@@ -15,10 +15,22 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
     /// <summary>The frame-rate caps the settings window offers, in its order; 0 is no cap (the display's vsync).</summary>
     public static readonly int[] FrameRateCaps = [60, 30, 0];
 
+    /// <summary>Music and sound effects; turning it off silences the music at once, turning it on starts it again.</summary>
     public bool OpenMusic
     {
         get => openMusic.Value;
-        set => openMusic.Value = value;
+        set
+        {
+            openMusic.Value = value;
+            if (value)
+            {
+                SoundMgr.Instance.PlayMusic(nameof(SoundType.Music));
+            }
+            else
+            {
+                SoundMgr.Instance.StopMusic();
+            }
+        }
     }
 
     public bool OpenVirate
@@ -46,6 +58,24 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
         if (OpenVirate)
         {
             PlatformServices.Haptics.Play((HapticFeedback)(int)type);
+        }
+    }
+
+    /// <summary>An effect (or, with <paramref name="isBGMusic"/>, the music) when the music switch is on.</summary>
+    public void PlaySound(SoundType type, bool isBGMusic = false)
+    {
+        if (!OpenMusic)
+        {
+            return;
+        }
+
+        if (isBGMusic)
+        {
+            SoundMgr.Instance.PlayMusic(type.ToString());
+        }
+        else
+        {
+            SoundMgr.Instance.PlaySound(type.ToString());
         }
     }
 }

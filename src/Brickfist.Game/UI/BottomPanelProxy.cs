@@ -28,7 +28,7 @@ public sealed class BottomPanelProxy : Component
 
     [Control] private Button btnHit = null!;
     [Control] private Image imgClickFill = null!;
-    [Control] private GameObject btnAutoHit = null!;
+    [Control] private AutoClickProxy btnAutoHit = null!;
     [Control] private Button btnBoosts = null!;
     [Control] private GameObject boostsTip = null!;
     [Control] private Button btnShop = null!;
@@ -41,11 +41,15 @@ public sealed class BottomPanelProxy : Component
     [Control] private GameObject muscleTip = null!;
     [Control] private GameObject muscleTeach = null!;
     [Control] private GameObject muscleTeach2 = null!;
-    [Control] private GameObject flyBonus = null!;
+    [Control] private FlyBonusProxy flyBonus = null!;
     [Control] private CompetitionProxy competition = null!;
     private bool initialised;
 
     public CompetitionProxy Competition => competition;
+
+    public FlyBonusProxy FlyBonus => flyBonus;
+
+    public AutoClickProxy AutoClick => btnAutoHit;
 
     protected override bool WantsUpdate => false;
 
@@ -64,10 +68,8 @@ public sealed class BottomPanelProxy : Component
         btnWorld.onClick.AddListener(OnWorldClick);
         btnMuscle.onClick.AddListener(OnMuscleClick);
 
-        // The auto-tap button and the flying bundle keep their places, hidden, until they get their logic.
-        Util.SetActiveExten(btnAutoHit, false);
-        Util.SetActiveExten(flyBonus, false);
-
+        btnAutoHit.Init();
+        flyBonus.Init();
         competition.Init();
     }
 
@@ -84,6 +86,8 @@ public sealed class BottomPanelProxy : Component
         RefreshButtons();
         RefreshCompetition();
         competition.Open();
+        btnAutoHit.Open();
+        flyBonus.Open();
         messages
             .On(Messages.MuscleInfoChange, OnMuscleInfoChange)
             .On(Messages.WorldChange, OnWorldChange)
@@ -99,6 +103,8 @@ public sealed class BottomPanelProxy : Component
     public void Close()
     {
         competition.Close();
+        btnAutoHit.Close();
+        flyBonus.Close();
         messages.UnsubscribeAll();
     }
 

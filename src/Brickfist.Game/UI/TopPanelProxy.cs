@@ -3,6 +3,7 @@ using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.UI;
 using Brickfist.Game.Boosts;
+using Brickfist.Game.Daily;
 using Brickfist.Game.Economy;
 using Brickfist.Game.Hit;
 using Brickfist.Game.Tutorial;
@@ -25,10 +26,16 @@ public sealed class TopPanelProxy : Component
     [Control] private Text txtBonus = null!;
     [Control] private Button btnSign = null!;
     [Control] private Button btnSetting = null!;
+    [Control] private BonusPanelProxy bonus = null!;
+    [Control] private BonusPointPanelProxy bonusPoint = null!;
     private bool initialised;
 
     // The boost timers post every frame; the texts only change when the multiplier does.
     private int shownBoostMul = -1;
+
+    public BonusPanelProxy Bonus => bonus;
+
+    public BonusPointPanelProxy BonusPoint => bonusPoint;
 
     /// <summary>The cash icon: where flying coins end.</summary>
     public RectTransform CurGoldRT => goldIcon;
@@ -49,6 +56,8 @@ public sealed class TopPanelProxy : Component
         Util.SetActiveExten(txtBonus.gameObject, false);
         btnSign.onClick.AddListener(OnSignClick);
         btnSetting.onClick.AddListener(OnSettingClick);
+        bonus.Init();
+        bonusPoint.Init();
 
         // The cash label is also a button, with nothing to do.
     }
@@ -63,6 +72,8 @@ public sealed class TopPanelProxy : Component
         RefreshATK();
         RefreshBoostMul();
         RefreshSign();
+        bonus.Open();
+        bonusPoint.Open();
         messages
             .On(Messages.GoldChange, OnGoldChange)
             .On(Messages.SuperChange, OnSuperChange)
@@ -75,7 +86,12 @@ public sealed class TopPanelProxy : Component
             .On(Messages.TeachComplete, OnSignChange);
     }
 
-    public void Close() => messages.UnsubscribeAll();
+    public void Close()
+    {
+        messages.UnsubscribeAll();
+        bonus.Close();
+        bonusPoint.Close();
+    }
 
     public void RefreshGold() => txtGold.SetTarget(CurrencyMgr.Instance.CurrentGold);
 
@@ -103,9 +119,7 @@ public sealed class TopPanelProxy : Component
 
     public void RefreshSign()
     {
-        // Needs the daily calendar's "a reward can be collected" as well; until it exists the button stays hidden.
-        var canSign = false;
-        Util.SetActiveExten(btnSign.gameObject, canSign && TeachMgr.Instance.IsComplete(TeachType.ADBoost));
+        Util.SetActiveExten(btnSign.gameObject, SignMgr.Instance.HasCanSign() && TeachMgr.Instance.IsComplete(TeachType.ADBoost));
     }
 
     private void OnGoldChange() => RefreshGold();

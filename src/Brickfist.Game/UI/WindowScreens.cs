@@ -1,4 +1,5 @@
 using Brickfist.Core;
+using Brickfist.Engine.Scene;
 using Brickfist.Game.Competition;
 using Brickfist.Game.Economy;
 using Brickfist.Numbers;
@@ -91,6 +92,40 @@ public sealed class WindowScreens : IGameScreens
         WindowMgr.Instance.OpenWindow<IdleWindow>();
     }
 
+    public IReadOnlyList<string> OpenWindows()
+    {
+        var open = new List<(string Name, WindowType Layer, int Order)>();
+        foreach (var name in WindowMgr.Instance.openList)
+        {
+            if (WindowMgr.Instance.GetWindow(name) is { } window)
+            {
+                open.Add((name, window.Layer, SiblingIndex(window.transform)));
+            }
+        }
+
+        // Layers draw in their order and, inside a layer, later children draw on top.
+        return open.OrderBy(static w => w.Layer).ThenBy(static w => w.Order).Select(static w => w.Name).ToArray();
+    }
+
+    private static int SiblingIndex(Transform t)
+    {
+        var parent = t.parent;
+        if (parent == null)
+        {
+            return 0;
+        }
+
+        for (var i = 0; i < parent.childCount; i++)
+        {
+            if (parent.GetChild(i) == t)
+            {
+                return i;
+            }
+        }
+
+        return 0;
+    }
+
     public void CloseIdleWindow() => WindowMgr.Instance.CloseWindow<IdleWindow>();
 
     public void OpenWorldWindow() => WindowMgr.Instance.OpenWindow<WorldWindow>();
@@ -99,37 +134,55 @@ public sealed class WindowScreens : IGameScreens
 
     public void ClosePrestigeWindow() => WindowMgr.Instance.CloseWindow<PrestigeWindow>();
 
-    // Not built: the main screen's boost and ad-boost buttons do nothing.
-    public void OpenBoostWindow()
-    {
-    }
+    public void OpenBoostWindow() => WindowMgr.Instance.OpenWindow<BoostWindow>();
 
-    public void OpenBoostADWindow()
-    {
-    }
+    public void OpenBoostADWindow() => WindowMgr.Instance.OpenWindow<BoostADWindow>();
 
-    // Not built: the super cash is paid before the tip, so only the announcement is missing.
     public void OpenSuperCashTip(BigNumber amount)
     {
+        TipBoostADWindow.Instance?.SetData(amount);
+        WindowMgr.Instance.OpenWindow<TipBoostADWindow>();
     }
 
-    // Not built: these windows pay when collected, so nothing is paid.
     public void OpenFlyWindow(BigNumber amount)
     {
+        FlyWindow.Instance?.SetData(amount);
+        WindowMgr.Instance.OpenWindow<FlyWindow>();
     }
 
     public void OpenSuperBonusWindow(BigNumber amount)
     {
+        SuperBonusWindow.Instance?.SetData(amount);
+        WindowMgr.Instance.OpenWindow<SuperBonusWindow>();
     }
 
-    // Not built: the shop and sign-in buttons do nothing.
-    public void OpenShopWindow()
+    public void ShowAdVideo() => WindowMgr.Instance.OpenWindow<AdVideoWindow>();
+
+    public void HideAdVideo() => WindowMgr.Instance.CloseWindow<AdVideoWindow>();
+
+    public void OpenShopWindow() => WindowMgr.Instance.OpenWindow<ShopWindow>();
+
+    public void OpenSignInWindow() => WindowMgr.Instance.OpenWindow<SignWindow>();
+
+    public void OpenSignRewardTip(string iconName, BigNumber amount)
     {
+        WindowMgr.Instance.OpenWindow<TipSignWindow>();
+        TipSignWindow.Instance?.SetData(LocalAssetMgr.Load_UISprite("UI", iconName), iconName, amount);
     }
 
-    public void OpenSignInWindow()
+    public void PlaySignInCollectEffect()
     {
+        if (WindowMgr.Instance.IsOpen<ShopWindow>())
+        {
+            PlayCollectEffect(CollectType.Shop, GoldType.Super);
+        }
+        else if (WindowMgr.Instance.IsOpen<MainWindow>())
+        {
+            PlayCollectEffect(CollectType.Main, GoldType.Super);
+        }
     }
+
+    public void OpenRateWindow() => WindowMgr.Instance.OpenWindow<RateWindow>();
 
     public void OpenOpponentWindow() => WindowMgr.Instance.OpenWindow<OpponentWindow>();
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brickfist.Core;
 using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
+using Brickfist.Game.Economy;
 using Brickfist.Game.Hit;
 
 namespace Brickfist.View;
@@ -19,7 +20,12 @@ public sealed class GroundMgr : Singleton<GroundMgr>
     /// <summary>The length of one tile.</summary>
     public const float ADD_POS = 20.13f;
 
-    public readonly List<GameObject> groundList = new();
+    // Each world walks its own ground; the tiles of a world are kept for when the player comes back to it.
+    private readonly Dictionary<int, List<GameObject>> tilesOfWorld = new();
+    private readonly Dictionary<int, GameObject?> templateOfWorld = new();
+
+    /// <summary>The tiles of the current world.</summary>
+    public List<GameObject> groundList { get; private set; } = new();
 
     public float hidePos = 20.13f;
 
@@ -31,12 +37,14 @@ public sealed class GroundMgr : Singleton<GroundMgr>
 
     private GameObject? template;
 
+    /// <summary>The tile template of a world: "Ground" for the first, "Ground1" … "Ground4" for the others.</summary>
+    public static string GroundName(int worldID) => worldID == 0 ? GROUND_NAME : GROUND_NAME + worldID;
+
     public void Init()
     {
         groundPosZ = CurrentDepth();
         GroundTR = SceneRoots.Get(GROUND_ROOT);
-        template = ObjectPool.Instance.Get(GROUND_PATH, GROUND_NAME, GroundTR, false);
-        template?.SetActive(false);
+        UseWorld(WorldMgr.Instance.CurWorldID);
         CreateGrounds(defaultCount);
         InitMsg();
     }
@@ -78,7 +86,34 @@ public sealed class GroundMgr : Singleton<GroundMgr>
             tile.SetActive(false);
         }
 
+        UseWorld(WorldMgr.Instance.CurWorldID);
+        foreach (var tile in groundList)
+        {
+            tile.SetActive(false);
+        }
+
         CreateGrounds(defaultCount);
+    }
+
+    private void UseWorld(int worldID)
+    {
+        if (!tilesOfWorld.TryGetValue(worldID, out var tiles))
+        {
+            tiles = new List<GameObject>();
+            tilesOfWorld[worldID] = tiles;
+        }
+
+        if (!templateOfWorld.TryGetValue(worldID, out var worldTemplate))
+        {
+            // A world without a ground of its own walks the first world's street.
+            worldTemplate = ObjectPool.Instance.Get(GROUND_PATH, GroundName(worldID), GroundTR, false)
+                ?? (worldID == 0 ? null : ObjectPool.Instance.Get(GROUND_PATH, GROUND_NAME, GroundTR, false));
+            worldTemplate?.SetActive(false);
+            templateOfWorld[worldID] = worldTemplate;
+        }
+
+        groundList = tiles;
+        template = worldTemplate;
     }
 
     private void CreateGrounds(int count)

@@ -1,4 +1,5 @@
 using Brickfist.Desktop.Options;
+using Brickfist.Engine.Services;
 
 namespace Brickfist.Tests.Desktop;
 
@@ -48,11 +49,38 @@ public class LaunchCommandTests
     [InlineData("--input /no/such/script.txt", "no such file: /no/such/script.txt")]
     [InlineData("--frame 10", "--frame")]
     [InlineData("--frames", "--frames")]
+    [InlineData("--ads fast", "--ads takes instant, normal or off, not 'fast'.")]
+    [InlineData("--ads Instant", "--ads takes instant, normal or off, not 'Instant'.")]
+    [InlineData("--ads", "--ads")]
     public void Bad_command_lines_are_refused_with_a_message_naming_the_problem(string args, string expected)
     {
         var result = new LaunchCommand().Parse(args.Split(' '));
 
         Assert.Contains(result.Errors, e => e.Message.Contains(expected, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("", LocalAdMode.Normal)]
+    [InlineData("--headless", LocalAdMode.Instant)]
+    [InlineData("--input @script", LocalAdMode.Instant)]
+    [InlineData("--ads normal --headless", LocalAdMode.Normal)]
+    [InlineData("--ads off", LocalAdMode.Off)]
+    [InlineData("--ads instant", LocalAdMode.Instant)]
+    public void Videos_finish_at_once_in_headless_and_scripted_runs_unless_asked_otherwise(string args, LocalAdMode expected)
+    {
+        var script = Path.GetTempFileName();
+        try
+        {
+            var command = new LaunchCommand();
+            var result = command.Parse(args.Replace("@script", script, StringComparison.Ordinal).Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+            Assert.Empty(result.Errors);
+            Assert.Equal(expected, command.ToOptions(result).Ads);
+        }
+        finally
+        {
+            File.Delete(script);
+        }
     }
 
     [Theory]

@@ -84,6 +84,36 @@ public sealed class SaveLifecycleTests : IDisposable
         Assert.False(File.Exists(Path.Combine(dir, "prefs.db")), "the run started anyway");
     }
 
+    [Fact]
+    public void A_headless_run_on_a_save_locked_by_another_program_says_why_exits_1_and_leaves_it_alone()
+    {
+        var data = Path.Combine(dir, "locked");
+        Directory.CreateDirectory(data);
+        var db = Path.Combine(data, "prefs.db");
+        using var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={db};Pooling=False");
+        other.Open();
+        using (var setup = other.CreateCommand())
+        {
+            setup.CommandText = "PRAGMA journal_mode=DELETE; CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID; INSERT INTO prefs VALUES ('Wall_Level0', 0, 57);";
+            setup.ExecuteNonQuery();
+        }
+
+        // Read before the lock: closing any handle on the file would drop this process's locks on it.
+        var before = File.ReadAllBytes(db);
+        using var hold = other.CreateCommand();
+        hold.CommandText = "BEGIN EXCLUSIVE;";
+        hold.ExecuteNonQuery();
+
+        var (exit, output) = DesktopProcess.Run(["--headless", "--frames", "10", "--data-dir", data]);
+
+        Assert.True(exit == 1, output);
+        Assert.Contains("progress cannot be loaded: another program holds a lock on the save", output, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(data, "*.broken-*"));
+        hold.CommandText = "ROLLBACK;";
+        hold.ExecuteNonQuery();
+        Assert.Equal(before, File.ReadAllBytes(db));
+    }
+
     private static void WaitForLine(Process process, string text)
     {
         var deadline = DateTime.UtcNow.AddSeconds(60);

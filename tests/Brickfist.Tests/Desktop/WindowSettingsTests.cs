@@ -19,11 +19,12 @@ public sealed class WindowSettingsTests : IDisposable
     }
 
     [Fact]
-    public void Size_and_mode_survive_a_save_and_load()
+    public void Size_place_and_mode_survive_a_save_and_load()
     {
-        new WindowSettings { Width = 600, Height = 1000, Fullscreen = true }.Save(dir);
+        var settings = new WindowSettings { Width = 600, Height = 1000, X = -1200, Y = 40, Maximized = true, Fullscreen = true };
+        settings.Save(dir);
 
-        Assert.Equal(new WindowSettings { Width = 600, Height = 1000, Fullscreen = true }, WindowSettings.Load(dir));
+        Assert.Equal(settings, WindowSettings.Load(dir));
     }
 
     [Theory]
@@ -44,5 +45,21 @@ public sealed class WindowSettingsTests : IDisposable
         Assert.Equal(450, settings.Width);
         Assert.Equal(800, settings.Height);
         Assert.False(settings.Fullscreen);
+    }
+
+    [Theory]
+    [InlineData(100, 100, true)]
+    [InlineData(-1500, 200, true)]
+    [InlineData(1900, 100, false)]
+    [InlineData(-3000, 100, false)]
+    [InlineData(100, 1070, false)]
+    [InlineData(100, -30, false)]
+    public void A_remembered_place_is_used_only_while_its_title_bar_is_on_a_monitor(int x, int y, bool used)
+    {
+        // A 1920x1080 monitor with a 1600x900 one to its left.
+        (int, int, int, int)[] monitors = [(0, 0, 1920, 1080), (-1600, 0, 1600, 900)];
+
+        Assert.Equal(used, new WindowSettings { X = x, Y = y }.PlacedOn(monitors));
+        Assert.False(new WindowSettings().PlacedOn(monitors));
     }
 }

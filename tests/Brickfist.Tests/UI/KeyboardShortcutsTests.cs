@@ -94,9 +94,10 @@ public sealed class KeyboardShortcutsTests
         var muscle = GameHarness.ButtonOf(MainWindow.Instance!, "Root/BottomPanel/btnMuscle");
         var over = RectTransformUtility.WorldToScreenPoint((RectTransform)muscle.transform);
 
+        Assert.False(Drawn(muscle).Hovered);
         game.Pointer(over, false);
         Assert.Same(muscle, EventSystem.HoveredButton);
-        Assert.True(muscle.IsHovered);
+        Assert.True(Drawn(muscle).Hovered);
 
         game.Pointer(over, true);
         Assert.Null(EventSystem.HoveredButton);
@@ -104,7 +105,7 @@ public sealed class KeyboardShortcutsTests
         // Let go away from the button: no click, and nothing under the pointer there.
         game.Pointer(new System.Numerics.Vector2(2, Screen.height / 2f), false);
         Assert.Null(EventSystem.HoveredButton);
-        Assert.False(muscle.IsHovered);
+        Assert.False(Drawn(muscle).Hovered);
     }
 
     [Fact]
@@ -147,5 +148,12 @@ public sealed class KeyboardShortcutsTests
         game.Tick(GameHarness.FrameSeconds);
 
         Assert.Equal(applied, DeviceSettings.TargetFrameRate);
+    }
+
+    private static UIDrawItem Drawn(Button button)
+    {
+        var items = new List<UIDrawItem>();
+        UIDrawList.Collect(items);
+        return items.Single(i => ReferenceEquals(i.Graphic, button.gameObject.GetComponent<Image>()));
     }
 }

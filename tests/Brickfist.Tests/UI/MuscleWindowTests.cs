@@ -189,7 +189,7 @@ public sealed class MuscleWindowTests
         SetGold(0);
 
         GameHarness.Click(ButtonOf(row, "imgBG/unlock/btnUnlockFree"));
-        Assert.True(game.StepUntil(() => Muscle(1).MuscleLevel > 1, 600));
+        Assert.True(game.StepUntil(() => Muscle(1).MuscleLevel > 1, 1200));
 
         Assert.Equal(1 + offered, Muscle(1).MuscleLevel);
 

@@ -207,7 +207,6 @@ public sealed class IdleGoldMgr : Singleton<IdleGoldMgr>
             }
 
             var before = info.GetCurrentGold();
-
             boosts.boostADStoreDic.TryGetValue(info.m_worldId, out var a);
             var d = 0f;
             foreach (var (m, t) in boosts.boostUseStoreDic)
@@ -239,10 +238,8 @@ public sealed class IdleGoldMgr : Singleton<IdleGoldMgr>
             earnings.Add(new WorldEarning(info.m_worldId, info.GetCurrentGold() - before));
         }
 
-        if (away > 0)
-        {
-            LastAbsence = new AwaySummary(away, earnings);
-        }
+        // Only this check's absence is reported; a check with no time away has nothing to report.
+        LastAbsence = away > 0 ? new AwaySummary(away, earnings) : null;
 
         var current = GetCurrentIdleGoldInfo();
         if (current != null && current.m_colletGoldInfo.CollectGold.IsBiggerAndNotEquals(new BigNumber(0))
