@@ -76,6 +76,7 @@ public static class SaveKeys
     public static readonly SaveKey HasRating = SaveKey.Fixed("HasRating", SaveKind.Bool);
     public static readonly SaveKey LastRateTime = SaveKey.Fixed("LastRateTimeKey", SaveKind.Long);
     public static readonly SaveKey RateCount = SaveKey.Fixed("RateCountKey", SaveKind.Int);
+    public static readonly SaveKey AnalyticsOn = SaveKey.Fixed("OpenAnalytics", SaveKind.Bool);
 
     // Services
     public static readonly SaveKey AdsRemoved = SaveKey.Fixed("REMOVE_NO_KEY", SaveKind.Bool);
@@ -94,7 +95,7 @@ public static class SaveKeys
         CompetitionLevel, CompetitionExp, CompetitionTime, BossLevel, BossWon, BossAttack,
         TeachValue, TeachValueOfWorld, TeachComplete, TeachCompleteOfWorld,
         AdsRemoved, MusicOn, VibrationOn, FrameRateCap,
-        NewBoostPurchased, NewBoostShown, SignInDay, LastSignedTime, HasRating, LastRateTime, RateCount,
+        NewBoostPurchased, NewBoostShown, SignInDay, LastSignedTime, HasRating, LastRateTime, RateCount, AnalyticsOn,
     ];
 
     /// <summary>

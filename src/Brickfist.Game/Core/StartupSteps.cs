@@ -7,6 +7,7 @@ using Brickfist.Game.Hit;
 using Brickfist.Game.Rating;
 using Brickfist.Game.Shop;
 using Brickfist.Game.Tutorial;
+using Brickfist.Services;
 using Brickfist.View;
 
 namespace Brickfist.Core;
@@ -61,6 +62,7 @@ public static class StartupSteps
         {
             Log.Info("【Init Launch】");
             GameStateMgr.Instance.SwitchState(GameState.Main);
+            SettingsMgr.Instance.PlaySound(SoundType.Music, isBGMusic: true);
         }),
     ];
 
