@@ -20,7 +20,7 @@ namespace Brickfist.Bench;
 [MemoryDiagnoser]
 [GcForce(false)]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 120, iterationCount: 600, invocationCount: 1)]
-public sealed class RenderBenchmark : IDisposable
+public class RenderBenchmark : IDisposable
 {
     private EngineHost host = null!;
     private GameRenderer? renderer;
@@ -55,6 +55,7 @@ public sealed class RenderBenchmark : IDisposable
     {
         renderer?.Dispose();
         renderer = null;
+        GC.SuppressFinalize(this);
     }
 
     [Benchmark(Baseline = true)]

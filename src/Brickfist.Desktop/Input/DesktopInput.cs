@@ -17,10 +17,10 @@ internal sealed class DesktopInput
     private readonly InputEdges edges = new();
     private readonly Dictionary<int, Key> keyOf = new();
     private readonly HashSet<int> physicalDown = new();
+    private readonly HashSet<int> queuedDown = new();
     private readonly Dictionary<Key, bool> keyState = new();
     private readonly Action<InputEdge> deliverEdge;
     private readonly bool hooked;
-    private bool mouseDown;
     private bool touching;
     private bool pointerDelivered;
     private bool toGame;
@@ -94,7 +94,6 @@ internal sealed class DesktopInput
     {
         if (edge.Code == InputEdge.Pointer)
         {
-            mouseDown = edge.Down;
             if (toGame)
             {
                 var window = edge.Position * pixelScale;
@@ -145,33 +144,53 @@ internal sealed class DesktopInput
         return code == (int)KeyboardKey.F11 || (alt && code is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter);
     }
 
-    /// <summary>Without the hooks: transitions from the state raylib kept since the last poll.</summary>
+    /// <summary>
+    /// Without the hooks: transitions from the state raylib kept since the last poll, compared with the state
+    /// the queued transitions lead to (some may still wait for a later frame).
+    /// </summary>
     private void PollEdges()
     {
         var position = Raylib.GetMousePosition();
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (!mouseDown && (down || Raylib.IsMouseButtonPressed(MouseButton.Left)))
+        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        if (!queuedDown.Contains(InputEdge.Pointer) && (down || pressed))
         {
-            edges.Add(new InputEdge(InputEdge.Pointer, true, position));
+            Queue(InputEdge.Pointer, true, position);
         }
 
-        if (!down && (mouseDown || Raylib.IsMouseButtonPressed(MouseButton.Left)))
+        if (queuedDown.Contains(InputEdge.Pointer) && !down)
         {
-            edges.Add(new InputEdge(InputEdge.Pointer, false, position));
+            Queue(InputEdge.Pointer, false, position);
         }
 
         // Raylib queues every key pressed since the last poll, even one already let go.
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
-            edges.Add(new InputEdge(key, true, position));
+            if (keyOf.ContainsKey(key) && !queuedDown.Contains(key))
+            {
+                Queue(key, true, position);
+            }
         }
 
         foreach (var code in keyOf.Keys)
         {
-            if (physicalDown.Contains(code) && !Raylib.IsKeyDown((KeyboardKey)code))
+            if (queuedDown.Contains(code) && !Raylib.IsKeyDown((KeyboardKey)code))
             {
-                edges.Add(new InputEdge(code, false, position));
+                Queue(code, false, position);
             }
+        }
+    }
+
+    private void Queue(int code, bool down, Vector2 position)
+    {
+        edges.Add(new InputEdge(code, down, position));
+        if (down)
+        {
+            queuedDown.Add(code);
+        }
+        else
+        {
+            queuedDown.Remove(code);
         }
     }
 }

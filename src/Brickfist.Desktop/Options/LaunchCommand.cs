@@ -51,7 +51,7 @@ internal sealed class LaunchCommand
 
     private readonly Option<LocalAdMode?> ads = new("--ads")
     {
-        Description = "Rewarded videos: instant (finish at once), normal (play for their length), off (never available). Default: instant for --headless, normal in the window.",
+        Description = "Rewarded videos: instant (finish at once), normal (play for their length), off (never available). Default: instant with --headless or --input, normal otherwise.",
         HelpName = "instant|normal|off",
         CustomParser = ParseAds,
     };
@@ -212,6 +212,7 @@ internal sealed class LaunchCommand
         Seed = result.GetValue(seed),
         InputFile = result.GetValue(input),
         StateOutFile = result.GetValue(stateOut),
-        Ads = result.GetValue(ads) ?? (result.GetValue(headless) ? LocalAdMode.Instant : LocalAdMode.Normal),
+        // Scripted and headless runs replay the same way whatever the machine: their videos finish at once.
+        Ads = result.GetValue(ads) ?? (result.GetValue(headless) || result.GetValue(input) != null ? LocalAdMode.Instant : LocalAdMode.Normal),
     };
 }

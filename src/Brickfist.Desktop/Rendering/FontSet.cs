@@ -86,12 +86,12 @@ internal sealed unsafe class FontSet : IDisposable
         }
 
         var wanted = outline ? outlined : plain;
-        if (active is { } current && current.Id == wanted.Id && (!outline || rimColor.Equals(rim)))
+        if (active is { } current && current.Id == wanted.Id && (!outline || SameColor(rimColor, rim)))
         {
             return;
         }
 
-        if (outline && !rimColor.Equals(rim))
+        if (outline && !SameColor(rimColor, rim))
         {
             Rlgl.DrawRenderBatchActive();
             rim = rimColor;
@@ -102,6 +102,9 @@ internal sealed unsafe class FontSet : IDisposable
         Raylib.BeginShaderMode(wanted);
         active = wanted;
     }
+
+    /// <summary>Field by field: raylib's colour has no typed equality, and the object one boxes on every text.</summary>
+    private static bool SameColor(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
     /// <summary>Draws the batched text and goes back to the default shader.</summary>
     public void End()

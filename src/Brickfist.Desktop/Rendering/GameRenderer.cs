@@ -62,6 +62,8 @@ internal sealed class GameRenderer : IDisposable
             scene.Draw(cameras[i], area.Width, area.Height);
         }
 
+        scene.EndFrame();
+        ui.EndFrame();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
 

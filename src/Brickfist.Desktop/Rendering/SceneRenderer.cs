@@ -32,7 +32,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<DrawEntry> opaque = new();
     private readonly List<DrawEntry> transparent = new();
     private readonly List<(TextMesh Label, Vector3 Position)> labels = new();
-    private readonly SceneLabelText labelText = new();
+    private readonly RichTextCache labelText = new(iconsAsStars: true);
     private readonly List<ParticleSystem> particleSystems = new();
     private readonly Dictionary<StaticMeshGroup, MergedMesh?> merged = new();
     private readonly List<StaticMeshGroup> gone = new();
@@ -118,6 +118,9 @@ internal sealed class SceneRenderer : IDisposable
         DrawLabels(view, projection, width, height);
     }
 
+    /// <summary>Ends the frame, after every camera has drawn.</summary>
+    public void EndFrame() => labelText.EndFrame();
+
     public void Dispose()
     {
         foreach (var m in merged.Values)
@@ -187,7 +190,6 @@ internal sealed class SceneRenderer : IDisposable
 
         transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         SweepGone();
-        labelText.Sweep();
     }
 
     private void Visit(Transform t, in Matrix4x4 parentWorld, bool inGroup, bool isRoot)
@@ -452,18 +454,18 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            var runs = labelText.Runs(label);
+            var runs = labelText.Runs(label.text);
             var total = 0f;
             for (var i = 0; i < runs.Count; i++)
             {
-                var run = SceneLabelText.Resolve(runs[i], label.color, size);
+                var run = RichTextCache.Resolve(runs[i], label.color, size, false);
                 total += fonts.Measure(run.Text, run.Size, run.Bold);
             }
 
             var x = at.Pixel.X - (total / 2f);
             for (var i = 0; i < runs.Count; i++)
             {
-                var run = SceneLabelText.Resolve(runs[i], label.color, size);
+                var run = RichTextCache.Resolve(runs[i], label.color, size, false);
                 var rim = LabelRim with { A = (byte)(LabelRim.A * Math.Clamp(run.Color.a, 0f, 1f)) };
                 fonts.DrawOutlined(run.Text, new Vector2(x, at.Pixel.Y - (run.Size / 2f)), run.Size, run.Bold, run.Color.ToRaylib(), rim);
                 x += fonts.Measure(run.Text, run.Size, run.Bold);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brickfist.Engine.Rendering;
 using Brickfist.Engine.UI;
 
@@ -10,7 +11,8 @@ internal readonly record struct PlacedRun(string Text, Vector2 Position, float S
 /// <summary>
 /// Lays a label's runs out in its box (pixels, origin top left): lines break at '\n' only, each line is
 /// aligned on its own, smaller runs sit on the line's baseline, and with best fit every size shrinks by the
-/// same factor until the block fits the box. Widths come from the caller so no font is needed here.
+/// same factor until the block fits the box. Widths come from the caller so no font is needed here. Drawn
+/// every frame, so it works in buffers it keeps (one caller at a time: the render thread).
 /// </summary>
 internal static class TextLayout
 {
@@ -22,21 +24,35 @@ internal static class TextLayout
     /// <summary>How far down a line its baseline sits, as a share of the size (DejaVu's ascent).</summary>
     private const float Ascent = 0.8f;
 
+    /// <summary>The runs of every line one after another, and where each line ends among them.</summary>
+    private static readonly List<RichTextRun> pieces = new();
+    private static readonly List<int> lineEnds = new();
+
+    /// <summary>A text's lines, split once: the same texts are laid out frame after frame.</summary>
+    private static readonly ConditionalWeakTable<string, string[]> splits = new();
+
     public delegate float Measure(string text, float size, bool bold);
 
-    public static List<PlacedRun> Layout(IReadOnlyList<RichTextRun> runs, float fontSize, TextAnchor alignment, bool bestFit, float width, float height, Measure measure)
+    /// <summary>Replaces <paramref name="into"/> with the placed runs.</summary>
+    public static void Layout(IReadOnlyList<RichTextRun> runs, float fontSize, TextAnchor alignment, bool bestFit, float width, float height, Measure measure, List<PlacedRun> into)
     {
-        var lines = SplitLines(runs);
+        into.Clear();
+        SplitLines(runs);
         var scale = 1f;
         if (bestFit)
         {
-            var (w, h) = Extent(lines, 1f, fontSize, measure);
+            var (w, h) = Extent(1f, fontSize, measure);
             var fit = Math.Min(w > width ? width / w : 1f, h > height ? height / h : 1f);
-            var largest = lines.SelectMany(l => l).Select(r => r.Size).DefaultIfEmpty(fontSize).Max();
+            var largest = fontSize;
+            for (var i = 0; i < pieces.Count; i++)
+            {
+                largest = i == 0 ? pieces[i].Size : Math.Max(largest, pieces[i].Size);
+            }
+
             scale = Math.Max(fit, Math.Min(1f, MinBestFitSize / Math.Max(1f, largest)));
         }
 
-        var total = Extent(lines, scale, fontSize, measure).Height;
+        var total = Extent(scale, fontSize, measure).Height;
         var top = alignment switch
         {
             TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => 0f,
@@ -44,11 +60,11 @@ internal static class TextLayout
             _ => (height - total) / 2f,
         };
 
-        var placed = new List<PlacedRun>();
-        foreach (var line in lines)
+        for (var line = 0; line < lineEnds.Count; line++)
         {
-            var lineSize = LineSize(line, fontSize) * scale;
-            var lineWidth = line.Sum(r => measure(r.Text, r.Size * scale, r.Bold));
+            var (first, end) = Line(line);
+            var lineSize = LineSize(first, end, fontSize) * scale;
+            var lineWidth = LineWidth(first, end, scale, measure);
             var x = alignment switch
             {
                 TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => 0f,
@@ -56,56 +72,97 @@ internal static class TextLayout
                 _ => (width - lineWidth) / 2f,
             };
 
-            foreach (var run in line)
+            for (var i = first; i < end; i++)
             {
+                var run = pieces[i];
                 var size = run.Size * scale;
-                placed.Add(new PlacedRun(run.Text, new Vector2(x, top + ((lineSize - size) * Ascent)), size, run.Color, run.Bold));
+                into.Add(new PlacedRun(run.Text, new Vector2(x, top + ((lineSize - size) * Ascent)), size, run.Color, run.Bold));
                 x += measure(run.Text, size, run.Bold);
             }
 
             top += lineSize * LineSpacing;
         }
-
-        return placed;
     }
 
     /// <summary>Width of the widest line and height of the block at a scale.</summary>
-    private static (float Width, float Height) Extent(List<List<RichTextRun>> lines, float scale, float fontSize, Measure measure)
+    private static (float Width, float Height) Extent(float scale, float fontSize, Measure measure)
     {
         var width = 0f;
         var height = 0f;
-        foreach (var line in lines)
+        for (var line = 0; line < lineEnds.Count; line++)
         {
-            width = Math.Max(width, line.Sum(r => measure(r.Text, r.Size * scale, r.Bold)));
-            height += LineSize(line, fontSize) * scale * LineSpacing;
+            var (first, end) = Line(line);
+            width = Math.Max(width, LineWidth(first, end, scale, measure));
+            height += LineSize(first, end, fontSize) * scale * LineSpacing;
         }
 
         return (width, height);
     }
 
-    /// <summary>An empty line is as tall as the label's font.</summary>
-    private static float LineSize(List<RichTextRun> line, float fontSize) => line.Count == 0 ? fontSize : line.Max(r => r.Size);
+    private static (int First, int End) Line(int line) => (line == 0 ? 0 : lineEnds[line - 1], lineEnds[line]);
 
-    private static List<List<RichTextRun>> SplitLines(IReadOnlyList<RichTextRun> runs)
+    /// <summary>Summed as a double, as LINQ's float sum does.</summary>
+    private static float LineWidth(int first, int end, float scale, Measure measure)
     {
-        var lines = new List<List<RichTextRun>> { new() };
-        foreach (var run in runs)
+        var sum = 0d;
+        for (var i = first; i < end; i++)
         {
-            var parts = run.Text.Replace("\r", string.Empty, StringComparison.Ordinal).Split('\n');
+            sum += measure(pieces[i].Text, pieces[i].Size * scale, pieces[i].Bold);
+        }
+
+        return (float)sum;
+    }
+
+    /// <summary>An empty line is as tall as the label's font.</summary>
+    private static float LineSize(int first, int end, float fontSize)
+    {
+        if (first == end)
+        {
+            return fontSize;
+        }
+
+        var size = pieces[first].Size;
+        for (var i = first + 1; i < end; i++)
+        {
+            size = Math.Max(size, pieces[i].Size);
+        }
+
+        return size;
+    }
+
+    private static void SplitLines(IReadOnlyList<RichTextRun> runs)
+    {
+        pieces.Clear();
+        lineEnds.Clear();
+        for (var r = 0; r < runs.Count; r++)
+        {
+            var run = runs[r];
+            var text = run.Text.Replace("\r", string.Empty, StringComparison.Ordinal);
+            if (!text.Contains('\n', StringComparison.Ordinal))
+            {
+                if (text.Length > 0)
+                {
+                    pieces.Add(run with { Text = text });
+                }
+
+                continue;
+            }
+
+            var parts = splits.GetValue(text, t => t.Split('\n'));
             for (var i = 0; i < parts.Length; i++)
             {
                 if (i > 0)
                 {
-                    lines.Add(new List<RichTextRun>());
+                    lineEnds.Add(pieces.Count);
                 }
 
                 if (parts[i].Length > 0)
                 {
-                    lines[^1].Add(run with { Text = parts[i] });
+                    pieces.Add(run with { Text = parts[i] });
                 }
             }
         }
 
-        return lines;
+        lineEnds.Add(pieces.Count);
     }
 }

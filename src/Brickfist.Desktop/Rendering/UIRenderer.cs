@@ -22,12 +22,16 @@ internal sealed class UIRenderer
     private readonly List<UIDrawItem> items = new();
     private readonly List<UIVertex> vertices = new();
     private readonly List<RichTextRun> runs = new();
+    private readonly List<PlacedRun> placed = new();
+    private readonly RichTextCache texts = new(iconsAsStars: false);
+    private readonly TextLayout.Measure measure;
     private readonly uint whiteTexture = Rlgl.GetTextureIdDefault();
 
     public UIRenderer(TextureCache textures, FontSet fonts)
     {
         this.textures = textures;
         this.fonts = fonts;
+        measure = fonts.Measure;
     }
 
     public void Draw(int width, int height)
@@ -77,6 +81,9 @@ internal sealed class UIRenderer
         Rlgl.EnableBackfaceCulling();
         _ = width;
     }
+
+    /// <summary>Ends the frame: the texts no longer shown are forgotten.</summary>
+    public void EndFrame() => texts.EndFrame();
 
     /// <summary>A clip in bottom-left pixels as a top-left scissor box, whole pixels covering it.</summary>
     private static Rectangle ScissorRect(Engine.UI.Rect clip, int height)
@@ -152,14 +159,16 @@ internal sealed class UIRenderer
     {
         var ppu = item.PixelsPerUnit > 0 ? item.PixelsPerUnit : 1f;
 
-        // Tag sizes are reference units: parse in reference units, then scale every run to pixels.
-        RichText.Parse(item.Text!, item.Color, item.FontSize / ppu, item.Bold, runs);
-        for (var i = 0; i < runs.Count; i++)
+        // Tag sizes are reference units: styled in reference units, then every run scaled to pixels.
+        var parsed = texts.Runs(item.Text!);
+        runs.Clear();
+        for (var i = 0; i < parsed.Count; i++)
         {
-            runs[i] = runs[i] with { Size = runs[i].Size * ppu };
+            var run = RichTextCache.Resolve(parsed[i], item.Color, item.FontSize / ppu, item.Bold);
+            runs.Add(run with { Size = run.Size * ppu });
         }
 
-        var placed = TextLayout.Layout(runs, item.FontSize, item.Alignment, item.BestFit, item.Width, item.Height, fonts.Measure);
+        TextLayout.Layout(runs, item.FontSize, item.Alignment, item.BestFit, item.Width, item.Height, measure, placed);
         var rotation = -item.Angle;
         fonts.Begin(item.Outline, Rim);
         foreach (var run in placed)

@@ -1,5 +1,6 @@
 using Brickfist.Engine.Device;
 using Brickfist.Engine.Frame;
+using Brickfist.Game.Boosts;
 using Brickfist.Game.Competition;
 using Brickfist.Game.Economy;
 using Brickfist.Game.Hit;
@@ -45,6 +46,9 @@ public sealed class StateSnapshot
     /// <summary>The open windows' names, the topmost last.</summary>
     public IReadOnlyList<string> OpenWindows { get; init; } = Array.Empty<string>();
 
+    /// <summary>Boost stock and timers, each world's ad boost, the bonuses and the rewarded videos.</summary>
+    public BoostSnapshot Boosts { get; init; } = BoostSnapshot.Empty;
+
     /// <summary>Each world's idle time and tier states.</summary>
     public IdleSnapshot Idle { get; init; } = new(Array.Empty<WorldIdleSnapshot>());
 
@@ -63,6 +67,7 @@ public sealed class StateSnapshot
             Hit = HitSnapshot.Build(),
             OpenWindows = GameScreens.IsInstalled ? GameScreens.Current.OpenWindows() : Array.Empty<string>(),
             Idle = IdleSnapshot.Build(),
+            Boosts = BoostSnapshot.Build(),
             Save = SaveSnapshot.Build(),
         };
     }

@@ -29,6 +29,9 @@ public sealed class BigNumAnimText : Component
 
     public BigNumber skipNumLimit = new(3);
 
+    // Reused every frame of a count: the step added and the copy the text is formatted from.
+    private readonly BigNumber step = new();
+    private readonly BigNumber shown = new();
     private Text? label;
     private string shownText = string.Empty;
     private bool textDirty = true;
@@ -64,16 +67,16 @@ public sealed class BigNumAnimText : Component
         {
             if (!curValue.ExactEquals(targetValue))
             {
-                curValue = new BigNumber(targetValue);
+                curValue.SetNumber(targetValue);
                 textDirty = true;
             }
         }
         else
         {
-            curValue.Add(new BigNumber(targetValue).Times(showMoneyAddLerpRatio)).BalanceUnits();
+            curValue.Add(step.SetNumber(targetValue).Times(showMoneyAddLerpRatio)).BalanceUnits();
             if (curValue.IsBiggerThan(targetValue))
             {
-                curValue = new BigNumber(targetValue);
+                curValue.SetNumber(targetValue);
             }
 
             textDirty = true;
@@ -91,7 +94,7 @@ public sealed class BigNumAnimText : Component
     private void RefreshText()
     {
         textDirty = false;
-        var text = headStr + new BigNumber(curValue).To3LengthString();
+        var text = headStr + shown.SetNumber(curValue).To3LengthString();
         if (Label != null && text != shownText)
         {
             shownText = text;

@@ -106,7 +106,7 @@ public sealed class BoostADWindow : BaseWindowWrapper<BoostADWindow>
     private void RefreshTime()
     {
         var time = info?.BoostTime ?? 0f;
-        var text = ToolMgr.FormatTime(time);
+        var text = ToolMgr.FormatTime(time, "00:00");
         if (txtTime.text != text)
         {
             txtTime.text = text;

@@ -41,6 +41,7 @@ public sealed class BoostWindow : BaseWindowWrapper<BoostWindow>
     private readonly List<BoostItemView> items = new();
     private readonly List<BoostUseItemView> uses = new();
     private Tween? flyTween;
+    private int shownRunning;
 
     public IReadOnlyList<BoostItemView> Items => items;
 
@@ -163,6 +164,7 @@ public sealed class BoostWindow : BaseWindowWrapper<BoostWindow>
     /// <summary>Running classes first, higher ids first otherwise.</summary>
     private void RefreshUses()
     {
+        shownRunning = BoostMgr.Instance.ShowUseBoostCount();
         var ordered = BoostMgr.Instance.useInfoList
             .OrderByDescending(u => u.isShowUseItem())
             .ThenByDescending(u => u.boostID)
@@ -210,6 +212,12 @@ public sealed class BoostWindow : BaseWindowWrapper<BoostWindow>
 
     private void OnBoostTimeChange()
     {
+        // A class that starts or ends moves in the order; otherwise only the times change.
+        if (BoostMgr.Instance.ShowUseBoostCount() != shownRunning)
+        {
+            RefreshUses();
+        }
+
         foreach (var view in uses)
         {
             view.Refresh();

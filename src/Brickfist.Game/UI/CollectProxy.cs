@@ -1,4 +1,5 @@
 using Brickfist.Core;
+using Brickfist.Engine.Rendering;
 using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.UI;
@@ -20,7 +21,11 @@ public sealed class CollectProxy : SlidingPanel
     public const string NOT_READY_COLOR = "8C8C8CFF";
 
     /// <summary>Rows stack down from the top of their list, one world each.</summary>
-    public const float ROW_STEP = 120f;
+    public const float ROW_STEP = 112f;
+
+    // Read every frame while the world window is open, so parsed once.
+    private static readonly Color ReadyColor = ToolMgr.HexToColor(READY_COLOR);
+    private static readonly Color NotReadyColor = ToolMgr.HexToColor(NOT_READY_COLOR);
 
     public readonly List<CollectItemView> itemViewList = new();
 
@@ -52,7 +57,7 @@ public sealed class CollectProxy : SlidingPanel
     public void RefreshButtonState()
     {
         var ready = AdManager.Instance.IsRewardADReady();
-        var color = ToolMgr.HexToColor(ready ? READY_COLOR : NOT_READY_COLOR);
+        var color = ready ? ReadyColor : NotReadyColor;
         btnBoost.interactable = ready;
         btnCollect.interactable = ready;
         imgBoost.color = color;

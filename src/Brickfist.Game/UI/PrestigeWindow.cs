@@ -19,6 +19,9 @@ public sealed class PrestigeWindow : BaseWindowWrapper<PrestigeWindow>
     public const string BUTTON_DISABLED_TINT = "858585FF";
     public const float BUTTON_POS = 76f;
 
+    /// <summary>Where the current level's block stands beside the next one's; alone at the top level it is centred.</summary>
+    public const float NOW_POS = -150f;
+
     public PrestigeInfo? prestigeInfo;
 
     public readonly List<Image> imgStarList = new();
@@ -39,6 +42,8 @@ public sealed class PrestigeWindow : BaseWindowWrapper<PrestigeWindow>
     [Control] private Image imgPrestige = null!;
     [Control] private Text txtPrestige = null!;
     [Control] private Button btnClose = null!;
+    [Control] private RectTransform now = null!;
+    [Control] private GameObject txtHint = null!;
     private readonly Subscriptions messages = new();
 
     public Button PrestigeButton => btnPrestige;
@@ -86,6 +91,8 @@ public sealed class PrestigeWindow : BaseWindowWrapper<PrestigeWindow>
         Util.SetActiveExten(next, more);
         Util.SetActiveExten(cost, more);
         Util.SetActiveExten(imgArrow, more);
+        Util.SetActiveExten(txtHint, more);
+        Util.SetRectPosX(now, more ? NOW_POS : 0f);
         if (more)
         {
             var nextRow = info.GetNextRefWorld();

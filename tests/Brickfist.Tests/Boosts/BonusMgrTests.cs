@@ -89,6 +89,21 @@ public sealed class BonusMgrTests
     }
 
     [Fact]
+    public void A_bundle_no_screen_saw_still_ends_after_its_flight_and_the_next_is_timed()
+    {
+        Start(unlockDone: true);
+        Play(46);
+        var first = Assert.Single(posts, p => p.Id == SendType.ShowFlyBonus);
+        Assert.False(BonusMgr.Instance.isShowFlyBonus);
+
+        // Nobody shows the bundle (a match is on): 46 s later the countdown runs again.
+        Play(46 + 46);
+        var shown = posts.Where(p => p.Id == SendType.ShowFlyBonus).Select(p => p.Time).ToList();
+        Assert.Equal(2, shown.Count);
+        Assert.InRange(shown[1] - first.Time, 46 + 35 - 0.3, 46 + 45 + 0.3);
+    }
+
+    [Fact]
     public void Without_a_ready_video_the_offers_wait()
     {
         ((LocalAdMediationSdk)PlatformServices.Ads).RewardedLoadSeconds = 1e6f;

@@ -62,16 +62,25 @@ public class LaunchCommandTests
     [Theory]
     [InlineData("", LocalAdMode.Normal)]
     [InlineData("--headless", LocalAdMode.Instant)]
+    [InlineData("--input @script", LocalAdMode.Instant)]
     [InlineData("--ads normal --headless", LocalAdMode.Normal)]
     [InlineData("--ads off", LocalAdMode.Off)]
     [InlineData("--ads instant", LocalAdMode.Instant)]
-    public void Videos_finish_at_once_in_headless_runs_unless_asked_otherwise(string args, LocalAdMode expected)
+    public void Videos_finish_at_once_in_headless_and_scripted_runs_unless_asked_otherwise(string args, LocalAdMode expected)
     {
-        var command = new LaunchCommand();
-        var result = command.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        var script = Path.GetTempFileName();
+        try
+        {
+            var command = new LaunchCommand();
+            var result = command.Parse(args.Replace("@script", script, StringComparison.Ordinal).Split(' ', StringSplitOptions.RemoveEmptyEntries));
 
-        Assert.Empty(result.Errors);
-        Assert.Equal(expected, command.ToOptions(result).Ads);
+            Assert.Empty(result.Errors);
+            Assert.Equal(expected, command.ToOptions(result).Ads);
+        }
+        finally
+        {
+            File.Delete(script);
+        }
     }
 
     [Theory]

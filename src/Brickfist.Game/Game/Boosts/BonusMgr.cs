@@ -22,6 +22,12 @@ public sealed class BonusMgr : Singleton<BonusMgr>
     public const float FLY_BONUS_REWARD_TIME = 300.0f;
     public const int BONUS_COUNT = 2;
 
+    /// <summary>
+    /// A bundle is gone after its 45 s flight; when no screen saw it (a match was on), the next is timed
+    /// a moment after the flight would have ended.
+    /// </summary>
+    public const float FLY_BONUS_FLIGHT_TIME = 46f;
+
     public const float bonusDisplayTime = 20f;
     public const float minTime = 55f;
     public const float maxTime = 65f;
@@ -34,6 +40,7 @@ public sealed class BonusMgr : Singleton<BonusMgr>
     public bool isDisplay;
     public float curFlyBonusTime;
     public bool isShowFlyBonus;
+    public float flyFlightLeft;
     public TeachInfo? teachUnlock;
     public BigNumber flyNum = new();
 
@@ -132,7 +139,18 @@ public sealed class BonusMgr : Singleton<BonusMgr>
 
     public void UpdateFlyBonusTime()
     {
-        if (!IsUnlockStepDone() || !isShowFlyBonus)
+        if (!isShowFlyBonus)
+        {
+            flyFlightLeft -= Time.deltaTime;
+            if (flyFlightLeft <= 0)
+            {
+                OnResetFlyBonus();
+            }
+
+            return;
+        }
+
+        if (!IsUnlockStepDone())
         {
             return;
         }
@@ -143,9 +161,10 @@ public sealed class BonusMgr : Singleton<BonusMgr>
             return;
         }
 
+        isShowFlyBonus = false;
+        flyFlightLeft = FLY_BONUS_FLIGHT_TIME;
         Messages.ShowFlyBonus.Post();
         Log_AD_DisPlay(ADType.FlyBonus);
-        isShowFlyBonus = false;
     }
 
     public void UpdateDisplayBonusTime()
