@@ -18,6 +18,13 @@ public static class EventSystem
     /// <summary>Pixels the pointer must move while pressed before a drag begins.</summary>
     public const float DragThreshold = 5f;
 
+    /// <summary>After any button of this engine acted on a press (for feedback such as a click sound).</summary>
+    public static event Action<Button>? ButtonClicked
+    {
+        add => S.ButtonClicked += value;
+        remove => S.ButtonClicked -= value;
+    }
+
     private static State S => GameEngine.Current.Events;
 
     private static List<UIElement> elements => S.Elements;
@@ -382,5 +389,8 @@ public static class EventSystem
         public bool OverUI;
         public readonly PointerEventData KeyClick = new();
         public Button? Hovered;
+        public Action<Button>? ButtonClicked;
     }
+
+    internal static void RaiseButtonClicked(Button button) => S.ButtonClicked?.Invoke(button);
 }

@@ -121,15 +121,19 @@ public sealed class KeyboardShortcuts : Component
         WindowMgr.Instance.OpenWindow<ConfirmWindow>();
     }
 
-    /// <summary>The window's own close button ("btnClose" anywhere inside, shown), else its close-on-empty area.</summary>
+    /// <summary>
+    /// The window's own close button: the last shown "btnClose" in drawing order, so a panel opened over the
+    /// window's main page closes before the window does; else its close-on-empty area.
+    /// </summary>
     private static Button? CloseButton(BaseWindow window)
     {
-        var found = FindShown(window.transform, "btnClose");
-        var button = found?.gameObject.GetComponent<Button>() ?? window.emptyClose?.GetComponent<Button>();
-        return button != null && button.isActiveAndEnabled && button.IsInteractable() ? button : null;
+        Button? found = null;
+        FindLastShown(window.transform, ref found);
+        found ??= window.emptyClose?.GetComponent<Button>();
+        return found != null && found.isActiveAndEnabled && found.IsInteractable() ? found : null;
     }
 
-    private static Transform? FindShown(Transform parent, string name)
+    private static void FindLastShown(Transform parent, ref Button? found)
     {
         for (var i = 0; i < parent.childCount; i++)
         {
@@ -139,19 +143,13 @@ public sealed class KeyboardShortcuts : Component
                 continue;
             }
 
-            if (child.name == name)
+            if (child.name == "btnClose" && child.gameObject.GetComponent<Button>() is { } button)
             {
-                return child;
+                found = button;
             }
 
-            var deeper = FindShown(child, name);
-            if (deeper != null)
-            {
-                return deeper;
-            }
+            FindLastShown(child, ref found);
         }
-
-        return null;
     }
 
     private static void Press((Key Key, string Path)[] buttons, string windowName)

@@ -59,6 +59,7 @@ public sealed class BoostWindowsTests
         Assert.True(GameHarness.IsOpen<BoostTipWindow>());
         Assert.Equal("Confirm Use", tip.Title);
         Assert.Equal("1/5", tip.UseText);
+        Assert.False(tip.IsShopShown);
 
         var plus = RectTransformUtility.WorldToScreenPoint((RectTransform)tip.PlusButton.transform);
         game.Pointer(plus, true);
@@ -107,6 +108,13 @@ public sealed class BoostWindowsTests
         Assert.Equal(plain * 4, MuscleMgr.Instance.GetTotalATKWithBoost(0).ToDouble(), 6);
         Assert.False(window.Uses[0].IsMasked);
         Assert.Equal(Class(BoostType.Boost_x2), window.Uses[0].Info);
+
+        // A class with none in stock offers the shop instead.
+        GameHarness.Click(window.Uses[0].UseButton);
+        var tip = BoostTipWindow.Instance!;
+        Assert.Equal((BoostTipType.NotEnough, "Not Enough Boosts", "Not enough boosts of this type.Get more?"), (tip.State, tip.Title, tip.Description));
+        Assert.True(tip.IsShopShown);
+        Assert.False(tip.IsUseShown);
     }
 
     [Theory]
@@ -324,5 +332,29 @@ public sealed class BoostWindowsTests
         game.Run(0.3f);
         Assert.Equal(reward * times, CurrencyMgr.Instance.SuperGold.ToDouble(), 6);
         Assert.False(GameHarness.IsOpen<SuperBonusWindow>());
+    }
+
+    [Fact]
+    public void The_bonus_lane_timer_pops_up_while_the_doubled_attack_lasts_and_goes_with_it()
+    {
+        var game = BootWith();
+        var timer = MainWindow.Instance!.TopPanel.BonusPoint;
+        Assert.False(timer.gameObject.activeSelf);
+
+        Messages.BonusPointTimeChange.Post(4f, 0.5f, 0);
+        game.Run(0.4f);
+        Assert.True(timer.IsShown);
+        Assert.Equal(1.4f, timer.transform.localScale.X, 2);
+        Assert.Equal(0.5f, timer.Fill);
+
+        // Another world's lane ending leaves this world's timer up.
+        Messages.BonusPointTimeChange.Post(0f, 0f, 1);
+        game.Run(0.4f);
+        Assert.True(timer.gameObject.activeSelf);
+
+        Messages.BonusPointTimeChange.Post(0f, 0f, 0);
+        game.Run(0.4f);
+        Assert.False(timer.IsShown);
+        Assert.False(timer.gameObject.activeSelf);
     }
 }

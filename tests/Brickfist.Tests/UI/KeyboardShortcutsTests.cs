@@ -156,4 +156,37 @@ public sealed class KeyboardShortcutsTests
         UIDrawList.Collect(items);
         return items.Single(i => ReferenceEquals(i.Graphic, button.gameObject.GetComponent<Image>()));
     }
+
+    [Fact]
+    public void Escape_takes_the_close_button_drawn_last_and_stops_at_a_masked_window_without_one()
+    {
+        // A window with its own close and a panel over it with another; a masked window with none.
+        const string Button = "{\"type\":\"Image\"},{\"type\":\"Button\"}";
+        string Close(string name) => "{\"name\":\"" + name + "\",\"rect\":{\"size\":[60,60]},\"components\":[" + Button + "]}";
+        var assets = new Dictionary<string, string>
+        {
+            ["ui/Win_ProbeWindow.json"] = "{\"name\":\"Win_ProbeWindow\",\"rect\":{\"anchorMin\":[0,0],\"anchorMax\":[1,1],\"size\":[0,0]},"
+                + "\"components\":[{\"type\":\"ProbeWindow\"},{\"type\":\"WindowInfo\",\"windowType\":\"Modal\"}],\"children\":[{\"name\":\"Root\",\"rect\":{\"size\":[300,200]},"
+                + "\"children\":[" + Close("btnClose") + ",{\"name\":\"panel\",\"rect\":{\"size\":[200,100]},\"children\":[" + Close("btnClose") + "]}]}]}",
+            ["ui/Win_MaskedWindow.json"] = "{\"name\":\"Win_MaskedWindow\",\"rect\":{\"anchorMin\":[0,0],\"anchorMax\":[1,1],\"size\":[0,0]},"
+                + "\"components\":[{\"type\":\"MaskedWindow\"},{\"type\":\"WindowInfo\",\"mask\":true,\"windowType\":\"Tips\"}],\"children\":[{\"name\":\"Root\",\"rect\":{\"size\":[300,200]}}]}",
+        };
+        var root = GameHarness.ResetWithUIRoot(assets);
+        Brickfist.Engine.Resources.ComponentTypes.RegisterAssembly(typeof(ProbeWindow).Assembly);
+        var shortcuts = root.gameObject.GetComponent<KeyboardShortcuts>()!;
+        WindowMgr.Instance.OpenWindow<ProbeWindow>();
+        var window = ProbeWindow.Instance!;
+        var pressed = new List<string>();
+        GameHarness.ButtonOf(window, "Root/btnClose").onClick.AddListener(() => pressed.Add("window"));
+        GameHarness.ButtonOf(window, "Root/panel/btnClose").onClick.AddListener(() => pressed.Add("panel"));
+
+        shortcuts.Escape();
+        window.transform.Find("Root/panel")!.gameObject.SetActive(false);
+        shortcuts.Escape();
+        WindowMgr.Instance.OpenWindow<MaskedWindow>();
+        shortcuts.Escape();
+
+        Assert.Equal(["panel", "window"], pressed);
+        Assert.False(GameHarness.IsOpen<ConfirmWindow>());
+    }
 }
