@@ -2,6 +2,7 @@ using System.Text.Json;
 using Brickfist.Core;
 using Brickfist.Desktop.Options;
 using Brickfist.Desktop.Script;
+using Brickfist.Desktop.Services;
 using Brickfist.Engine.Device;
 using Brickfist.Engine.Frame;
 using Brickfist.Engine.Services;
@@ -27,6 +28,7 @@ internal sealed class GameSession
     private readonly LaunchOptions options;
     private readonly InputScriptPlayer? script;
     private readonly SaveAccess save;
+    private readonly AnalyticsFileSink? analytics;
     private bool closed;
 
     private GameSession(LaunchOptions options, IClock clockSource, InputScriptPlayer? script, SaveAccess save)
@@ -39,6 +41,10 @@ internal sealed class GameSession
         var seed = options.Seed ?? Random.Shared.Next();
         Clock = new FrameClock(clockSource);
         Game = GameHost.Create(save.OpenStore, Clock, seed);
+        if (DataDir != null)
+        {
+            analytics = AnalyticsFileSink.Install(DataDir);
+        }
         if (PlatformServices.Ads is LocalAdMediationSdk ads)
         {
             ads.Mode = options.Ads;
@@ -104,6 +110,7 @@ internal sealed class GameSession
         try
         {
             Game.Close();
+            analytics?.Dispose();
             if (options.StateOutFile != null)
             {
                 WriteState(options.StateOutFile);

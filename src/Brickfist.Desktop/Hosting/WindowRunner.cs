@@ -1,6 +1,7 @@
 using Brickfist.Desktop.Input;
 using Brickfist.Desktop.Options;
 using Brickfist.Desktop.Rendering;
+using Brickfist.Desktop.Services;
 using Brickfist.Engine.Device;
 using Brickfist.Engine.Frame;
 using Raylib_cs;
@@ -46,6 +47,7 @@ internal static class WindowRunner
             return 1;
         }
 
+        using var services = WindowServices.Install(session.Host);
         var renderer = new GameRenderer();
         var pacer = new FramePacer(session.Host, session.Clock);
         var input = new DesktopInput();

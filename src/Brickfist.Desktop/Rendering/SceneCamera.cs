@@ -1,5 +1,7 @@
 using System.Numerics;
+using Brickfist.Desktop.Services;
 using Brickfist.Engine.Physics;
+using Brickfist.Engine.Services;
 
 namespace Brickfist.Desktop.Rendering;
 
@@ -28,7 +30,9 @@ internal static class SceneCameraSource
                 at--;
             }
 
-            into.Insert(at, new SceneCamera(camera.ViewMatrix, camera.ProjectionMatrix, camera.cullingMask, camera.clearColor, camera.depth));
+            // Vibration shows as a nudge of the scene's view; the interface does not shake.
+            var view = !camera.orthographic && PlatformServices.Haptics is CameraNudge nudge ? nudge.Apply(camera.ViewMatrix) : camera.ViewMatrix;
+            into.Insert(at, new SceneCamera(view, camera.ProjectionMatrix, camera.cullingMask, camera.clearColor, camera.depth));
         }
     }
 }

@@ -12,7 +12,7 @@ public interface IAudioPlayer
     void SetVolume(string channel, float volume);
 }
 
-/// <summary>The game ships no sounds yet, so nothing is played.</summary>
+/// <summary>Where there is no sound device (headless runs, tests, a machine without one), nothing is played.</summary>
 public sealed class NullAudioPlayer : IAudioPlayer
 {
     public void Play(string channel, AudioClip clip, bool loop)

@@ -10,11 +10,15 @@ namespace Brickfist.Engine.Services;
 public sealed record SocialEvent(string Name, float? ValueToSum, IReadOnlyDictionary<string, object>? Parameters);
 
 /// <summary>
-/// A social service that keeps the events on this machine: it records them and writes them to the log.
-/// Initialisation finishes on the next frame, as a real service answers later; tests can make it fail.
+/// A social service for runs without a data folder (tests, headless runs in memory): it keeps the last
+/// <see cref="Kept"/> events and writes each to the log. Initialisation finishes on the next frame, as a real
+/// service answers later; tests can make it fail.
 /// </summary>
 public sealed class LocalSocialSdk : ISocialSdk
 {
+    /// <summary>Events kept; older ones are forgotten, so a long run does not grow.</summary>
+    public const int Kept = 256;
+
     private readonly List<SocialEvent> events = new();
 
     public bool IsInitialized { get; private set; }
@@ -34,6 +38,11 @@ public sealed class LocalSocialSdk : ISocialSdk
     public void LogAppEvent(string name, float? valueToSum, IReadOnlyDictionary<string, object>? parameters)
     {
         var copy = parameters == null ? null : new Dictionary<string, object>(parameters);
+        if (events.Count >= Kept)
+        {
+            events.RemoveAt(0);
+        }
+
         events.Add(new SocialEvent(name, valueToSum, copy));
         Log.Info("Analytics event: " + Describe(name, copy));
     }

@@ -57,6 +57,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         if (isActiveAndEnabled && IsInteractable())
         {
             onClick.Invoke();
+            EventSystem.RaiseButtonClicked(this);
         }
     }
 

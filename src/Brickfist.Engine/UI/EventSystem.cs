@@ -18,6 +18,13 @@ public static class EventSystem
     /// <summary>Pixels the pointer must move while pressed before a drag begins.</summary>
     public const float DragThreshold = 5f;
 
+    /// <summary>After any button of this engine acted on a press (for feedback such as a click sound).</summary>
+    public static event Action<Button>? ButtonClicked
+    {
+        add => S.ButtonClicked += value;
+        remove => S.ButtonClicked -= value;
+    }
+
     private static State S => GameEngine.Current.Events;
 
     private static List<UIElement> elements => S.Elements;
@@ -134,7 +141,11 @@ public static class EventSystem
             Scroll(pos, InputState.ScrollDelta);
         }
 
-        Hover(pos);
+        // Hovering looks up what is under the pointer every frame; with no pointer at all nothing is under it.
+        if (InputState.HasPointer)
+        {
+            Hover(pos);
+        }
     }
 
     /// <summary>
@@ -378,5 +389,8 @@ public static class EventSystem
         public bool OverUI;
         public readonly PointerEventData KeyClick = new();
         public Button? Hovered;
+        public Action<Button>? ButtonClicked;
     }
+
+    internal static void RaiseButtonClicked(Button button) => S.ButtonClicked?.Invoke(button);
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Brickfist.Engine.Device;
 using Brickfist.Engine.Frame;
+using Brickfist.Engine.UI;
 using Brickfist.Game.Boosts;
 using Brickfist.Game.Competition;
 using Brickfist.Game.Daily;
@@ -43,6 +44,7 @@ public sealed class Launch : SingletonComponent<Launch>
 
         // The first step already switches state, so the screens come before it.
         GameScreens.Install(new WindowScreens());
+        EventSystem.ButtonClicked += static _ => SettingsMgr.Instance.PlaySound(SoundType.Button);
         if (GetComponent<CoDelegator>() == null)
         {
             AddComponent<CoDelegator>();
@@ -77,6 +79,7 @@ public sealed class Launch : SingletonComponent<Launch>
         GroundMgr.Instance.OnUpdate();
         SignMgr.Instance.OnUpdate();
         WallMgr.Instance.OnUpdate();
+        CompetitionMgr.Instance.OnUpdate();
         TimeMgr.Instance.OnUpdate();
     }
 

@@ -7,6 +7,7 @@ using Brickfist.Game.Hit;
 using Brickfist.Game.Rating;
 using Brickfist.Game.Shop;
 using Brickfist.Game.Tutorial;
+using Brickfist.Services;
 using Brickfist.View;
 
 namespace Brickfist.Core;
@@ -55,13 +56,13 @@ public static class StartupSteps
         new("DollViews", () => DollViews.Instance.Init()),
 
         new("RateMgr", () => RateMgr.Instance.Init()),
-
-        // The game has no match manager; its frame keeps the last step on its frame.
-        new("CompetitionMgr", static () => { }),
+        new("CompetitionMgr", () => CompetitionMgr.Instance.Init()),
+        new("CompetitionView", () => CompetitionView.Instance.Init()),
         new(EnterMain, () =>
         {
             Log.Info("【Init Launch】");
             GameStateMgr.Instance.SwitchState(GameState.Main);
+            SettingsMgr.Instance.PlaySound(SoundType.Music, isBGMusic: true);
         }),
     ];
 

@@ -4,6 +4,7 @@ using Brickfist.Game.Boosts;
 using Brickfist.Game.Competition;
 using Brickfist.Game.Economy;
 using Brickfist.Game.Hit;
+using Brickfist.Game.Shop;
 
 namespace Brickfist.Core;
 
@@ -40,6 +41,12 @@ public sealed class StateSnapshot
     /// <summary>Walls, muscles and boxer of every world.</summary>
     public HitSnapshot Hit { get; init; } = new(Array.Empty<WorldHitSnapshot>());
 
+    /// <summary>The boss matches: level, cooldown, the current boss and the match's stage.</summary>
+    public CompetitionSnapshot Competition { get; init; } = new(0, 0, 1, 0f, 0, 0d, nameof(MatchStage.None));
+
+    /// <summary>The shop's offers and boxes, the sign-in calendar, the rating prompt and the switches.</summary>
+    public ShopSnapshot? Shop { get; init; }
+
     /// <summary>Whether progress is being saved, and the last commit's error.</summary>
     public SaveSnapshot Save { get; init; } = new(false, false, null);
 
@@ -69,6 +76,8 @@ public sealed class StateSnapshot
             Idle = IdleSnapshot.Build(),
             Boosts = BoostSnapshot.Build(),
             Save = SaveSnapshot.Build(),
+            Competition = CompetitionSnapshot.Build(),
+            Shop = ShopSnapshot.Build(),
         };
     }
 }

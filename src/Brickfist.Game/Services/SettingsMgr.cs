@@ -10,6 +10,7 @@ public sealed partial class SettingsMgr : Singleton<SettingsMgr>
     // Created on first use, long after the store is open, so the switches are read right here.
     private readonly SavedValue<bool> openMusic = Saved.Bool(SaveKeys.MusicOn.Key, true).Load();
     private readonly SavedValue<bool> openVirate = Saved.Bool(SaveKeys.VibrationOn.Key, true).Load();
+    private readonly SavedValue<bool> openAnalytics = Saved.Bool(SaveKeys.AnalyticsOn.Key, true).Load();
     private readonly SavedValue<int> frameRateCap = Saved.Int(SaveKeys.FrameRateCap.Key, 60, 0, 60).Load();
 
     /// <summary>The frame-rate caps the settings window offers, in its order; 0 is no cap (the display's vsync).</summary>
@@ -52,6 +53,13 @@ public sealed partial class SettingsMgr : Singleton<SettingsMgr>
 
     /// <summary>The cap after the current one, round the list.</summary>
     public int NextFrameRateCap() => FrameRateCaps[(Array.IndexOf(FrameRateCaps, FrameRateCap) + 1) % FrameRateCaps.Length];
+
+    /// <summary>Whether game events are reported (to the local analytics file); off, nothing is kept or written.</summary>
+    public bool OpenAnalytics
+    {
+        get => openAnalytics.Value;
+        set => openAnalytics.Value = value;
+    }
 
     public void PlayVibrate(VibrateType type)
     {

@@ -13,6 +13,9 @@ public sealed class SocialEventMgr : Singleton<SocialEventMgr>
 {
     public const string LOCALE = "en_US";
 
+    /// <summary>Events kept while the service has not started; later ones are dropped.</summary>
+    public const int MAX_STORED = 256;
+
     public readonly List<string> storedEvent = new();
 
     public readonly List<KeyValuePair<string, Dictionary<string, object>>> storedComplexEvent = new();
@@ -91,9 +94,20 @@ public sealed class SocialEventMgr : Singleton<SocialEventMgr>
 
     public void TrackEvent(string name, Dictionary<string, object>? map)
     {
+        if (!SettingsMgr.Instance.OpenAnalytics)
+        {
+            return;
+        }
+
         if (Sdk.IsInitialized)
         {
             Sdk.LogAppEvent(name, null, map);
+            return;
+        }
+
+        // A service that never starts must not make the queues grow for the whole run.
+        if (storedEvent.Count + storedComplexEvent.Count >= MAX_STORED)
+        {
             return;
         }
 

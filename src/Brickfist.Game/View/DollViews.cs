@@ -4,6 +4,7 @@ using Brickfist.Engine.Physics;
 using Brickfist.Engine.Scene;
 using Brickfist.Game.Economy;
 using Brickfist.Game.Hit;
+using Brickfist.Services;
 
 namespace Brickfist.View;
 
@@ -220,7 +221,11 @@ public sealed class DollViews : Singleton<DollViews>
         }
     }
 
-    private void OnShowMuscleEffect(int part) => itemView?.UnlockPart(part);
+    private void OnShowMuscleEffect(int part)
+    {
+        SettingsMgr.Instance.PlaySound(SoundType.LevelUp);
+        itemView?.UnlockPart(part);
+    }
 
     private void OnUnlockShaftEffect(int world, int part) => itemView?.UnlockShalfEffect(part);
 

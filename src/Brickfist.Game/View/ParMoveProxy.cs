@@ -5,6 +5,7 @@ using Brickfist.Engine.Particles;
 using Brickfist.Engine.Physics;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.UI;
+using Brickfist.Services;
 
 namespace Brickfist.View;
 
@@ -32,6 +33,11 @@ public sealed class ParMoveProxy : Component
     public float moveTime = 1.5f;
 
     public float curTime;
+
+    /// <summary>Share of the flight after which the coins are heard landing (they are nearly there by then).</summary>
+    public const float LAND_SHARE = 0.6f;
+
+    private bool landed;
 
     private GameObject? anchor;
     private Camera? anchorCamera;
@@ -64,6 +70,7 @@ public sealed class ParMoveProxy : Component
             par.Play();
         }
 
+        landed = false;
         StopCoroutine(waitRoutine);
         waitRoutine = StartCoroutine(WaitMove());
     }
@@ -99,6 +106,12 @@ public sealed class ParMoveProxy : Component
 
         curTime += Time.deltaTime;
         var t = Math.Clamp(curTime / moveTime, 0f, 1f);
+        if (!landed && t >= LAND_SHARE)
+        {
+            landed = true;
+            SettingsMgr.Instance.PlaySound(SoundType.CoinsLand);
+        }
+
         var n = par.GetParticles(arrPar);
         for (var i = 0; i < n; i++)
         {

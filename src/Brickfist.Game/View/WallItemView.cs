@@ -194,6 +194,7 @@ public sealed class WallItemView : Component
         var skin = CurWallInfo?.m_wallData.skinID ?? 0;
         ParticleMgr.Instance.CreateParticle(NameFor(HitNames, "Hit_", skin), hitPos);
         Messages.HitWall.Post();
+        SettingsMgr.Instance.PlaySound(SoundType.Punch);
         if (BattleMgr.Instance.CurGameModelState == GameModleState.Main)
         {
             SettingsMgr.Instance.PlayVibrate(VibrateType.LightImpact);
@@ -218,6 +219,8 @@ public sealed class WallItemView : Component
             ParticleMgr.Instance.CreateParticle("RaceHit_3", hitPos);
         }
 
+        SettingsMgr.Instance.PlaySound(SoundType.Crack);
+
         Messages.HitWall.Post();
         ShakeWall(SHAKE_TIME);
     }
@@ -239,6 +242,7 @@ public sealed class WallItemView : Component
     /// <summary>The wall breaks: its burst and coins, then the view lets go of it and the walls are placed again.</summary>
     public void BreakWallEffect(int skin)
     {
+        SettingsMgr.Instance.PlaySound(SoundType.WallBreak);
         var coins = ObjectPool.Instance.Get(PARTICLE_PATH, "BoomGold", false);
         ParticleMgr.Instance.CreateParticle(NameFor(BreakNames, "BreakWall_", skin), spawnPos);
         if (coins != null)
