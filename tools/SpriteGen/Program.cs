@@ -28,6 +28,7 @@ internal static class Program
         Muscles();
         Misc();
         WorldSprites.Draw(outDir);
+        MatchSprites.Draw(outDir);
         ShopSprites.Draw(outDir);
         WindowIcon(Path.Combine(assets, "Icon"));
         Console.WriteLine($"sprites written to {outDir}");

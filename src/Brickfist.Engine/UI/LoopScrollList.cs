@@ -43,6 +43,8 @@ public sealed class LoopScrollList : Component
     private bool cloneFailed;
     private bool updating;
     private bool updateAgain;
+    private bool rangePending;
+    private bool refreshPending;
     private int count;
     private Vector2 lastContentPosition = new(float.NaN);
     private Tween? scrollTween;
@@ -122,9 +124,9 @@ public sealed class LoopScrollList : Component
             scrollTween?.Kill();
         }
 
-        if (scroll.content.anchoredPosition != lastContentPosition)
+        if (rangePending || scroll.content.anchoredPosition != lastContentPosition)
         {
-            UpdateCells(refreshAll: false);
+            UpdateCells(refreshAll: refreshPending);
         }
     }
 
@@ -265,7 +267,15 @@ public sealed class LoopScrollList : Component
         }
 
         lastContentPosition = content.anchoredPosition;
-        VisibleRange(content, scroll.ViewRect, out var first, out var last);
+
+        // A list whose window is still folded (closed at zero scale, reopened in the same frame) cannot
+        // tell what is in view: keep the cells and ask again after the frame's animations.
+        rangePending = !VisibleRange(content, scroll.ViewRect, out var first, out var last);
+        refreshPending = rangePending && (refreshPending || refreshAll);
+        if (rangePending)
+        {
+            return;
+        }
 
         for (var i = cells.Count - 1; i >= 0; i--)
         {
@@ -305,19 +315,23 @@ public sealed class LoopScrollList : Component
         }
     }
 
-    /// <summary>Items (from 0) that overlap the viewport; last &lt; first when none do.</summary>
-    private void VisibleRange(RectTransform content, RectTransform view, out int first, out int last)
+    /// <summary>Items (from 0) that overlap the viewport; last &lt; first when none do. False while the content has no size on screen.</summary>
+    private bool VisibleRange(RectTransform content, RectTransform view, out int first, out int last)
     {
         first = 0;
         last = -1;
         if (count == 0 || Stride <= 0f)
         {
-            return;
+            return true;
         }
 
         var r = view.rect;
         var toContent = view.localToWorldMatrix;
-        Matrix4x4.Invert(content.localToWorldMatrix, out var inv);
+        if (!Matrix4x4.Invert(content.localToWorldMatrix, out var inv))
+        {
+            return false;
+        }
+
         toContent *= inv;
         var a = Vector3.Transform(new Vector3(r.xMin, r.yMin, 0), toContent);
         var b = Vector3.Transform(new Vector3(r.xMax, r.yMax, 0), toContent);
@@ -338,6 +352,7 @@ public sealed class LoopScrollList : Component
 
         first = Math.Max(0, (int)MathF.Floor((near - CellLength) / Stride) + 1);
         last = Math.Min(count - 1, (int)MathF.Ceiling(far / Stride) - 1);
+        return true;
     }
 
     private GameObject? TakeCell(RectTransform content)

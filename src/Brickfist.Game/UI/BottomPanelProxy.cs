@@ -152,7 +152,9 @@ public sealed class BottomPanelProxy : Component
         // The hands teach the first steps; once a step is done they would only point at the badge's news.
         var teach = TeachMgr.Instance;
         Util.SetActiveExten(muscleTeach, !teach.IsComplete(TeachType.Update) && (canUpgrade || CanUnlockLocked(world, 1)));
-        Util.SetActiveExten(muscleTeach2, !teach.IsComplete(TeachType.Unlock) && CanUnlockLocked(world, 2));
+
+        // "Unlock!" only points at a card the muscle window shows: muscle two's waits for muscle one's tenth level.
+        Util.SetActiveExten(muscleTeach2, !teach.IsComplete(TeachType.Unlock) && muscles.IsMoreThanNew10() && CanUnlockLocked(world, 2));
     }
 
     public void RefreshPrestigeHint() => Util.SetActiveExten(worldTeach2, PrestigeMgr.Instance.ShowPrestige);

@@ -3,6 +3,7 @@ using Brickfist.Engine.Device;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.UI;
 using Brickfist.Game.Boosts;
+using Brickfist.Game.Competition;
 using Brickfist.Game.Economy;
 using Brickfist.Game.Hit;
 using Brickfist.Game.Tutorial;
@@ -105,7 +106,7 @@ public sealed class MainScreenTests
     }
 
     [Fact]
-    public void The_competition_button_waits_for_unlocked_muscles_and_says_no_match_is_ready()
+    public void The_competition_button_waits_for_unlocked_muscles_then_offers_a_ready_match_or_says_it_is_not_ready()
     {
         GameHarness.BootToMain();
         var w = MainWindow.Instance!;
@@ -118,6 +119,13 @@ public sealed class MainScreenTests
         Send.SendMsg(SendType.WorldChange);
         Assert.True(Active(w, "Root/BottomPanel/Competition"));
 
+        // A world never played is ready at once.
+        Assert.True(Active(w, "Root/BottomPanel/Competition/txtReady"));
+        GameHarness.Click(GameHarness.ButtonOf(w, "Root/BottomPanel/Competition"));
+        Assert.True(GameHarness.IsOpen<OpponentWindow>());
+        WindowMgr.Instance.CloseWindow<OpponentWindow>();
+
+        CompetitionMgr.Instance.GetCurrentPlayerInfo()!.ResetTime();
         GameHarness.Click(GameHarness.ButtonOf(w, "Root/BottomPanel/Competition"));
         Assert.True(GameHarness.IsOpen<NoticeWindow>());
         Assert.Equal("Not Ready Match!", NoticeWindow.Instance!.Description);
@@ -160,7 +168,6 @@ public sealed class MainScreenTests
         wallet.AddGold(new BigNumber(1e12), GoldType.Gold);
 
         Assert.True(MuscleMgr.Instance.GetMuscleInfo(0, 1)!.TryUnlockShaft(GoldType.Gold));
-        Assert.True(Active(w, "Root/BottomPanel/btnMuscle/Teach2"));
         Assert.True(MuscleMgr.Instance.GetMuscleInfo(0, 2)!.TryUnlockShaft(GoldType.Gold));
 
         // Two open muscles and the unlock step done: the shop and the boosts; the ad boost needs three.
@@ -169,6 +176,42 @@ public sealed class MainScreenTests
         Assert.False(Active(w, "Root/BottomPanel/btnBoosts"));
         Assert.False(Active(w, "Root/BottomPanel/btnBoostAD"));
         Assert.True(Active(w, "Root/BottomPanel/Competition"));
+    }
+
+    [Fact]
+    public void The_unlock_hint_waits_for_muscle_two_s_card_and_its_price_and_stays_clear_of_the_hit_button()
+    {
+        GameHarness.BootToMain();
+        var w = MainWindow.Instance!;
+        var muscle1 = MuscleMgr.Instance.GetMuscleInfo(0, 1)!;
+        CurrencyMgr.Instance.AddGold(new BigNumber(1e12), GoldType.Gold);
+        Assert.True(muscle1.TryUnlockShaft(GoldType.Gold));
+
+        // Affordable, but the muscle window shows no card for muscle two before muscle one's tenth level.
+        for (var level = 1; level < 9; level++)
+        {
+            Assert.True(muscle1.TryUpgrade());
+        }
+
+        Assert.Equal(9, muscle1.MuscleLevel);
+        Assert.False(Active(w, "Root/BottomPanel/btnMuscle/Teach2"));
+        Assert.True(muscle1.TryUpgrade());
+        Assert.True(Active(w, "Root/BottomPanel/btnMuscle/Teach2"));
+
+        var wallet = CurrencyMgr.Instance;
+        wallet.MinusGold(new BigNumber(wallet.CurrentGold), GoldType.Gold);
+        Assert.False(Active(w, "Root/BottomPanel/btnMuscle/Teach2"));
+
+        var hint = ScreenBox(w, "Root/BottomPanel/btnMuscle/Teach2");
+        var hit = ScreenBox(w, "Root/BottomPanel/btnHit");
+        Assert.False(hint.Min.X < hit.Max.X && hit.Min.X < hint.Max.X && hint.Min.Y < hit.Max.Y && hit.Min.Y < hint.Max.Y, $"{hint} overlaps {hit}");
+    }
+
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) ScreenBox(MainWindow w, string path)
+    {
+        var corners = new System.Numerics.Vector2[4];
+        RectTransformUtility.GetScreenCorners((RectTransform)w.transform.Find(path)!, corners);
+        return (System.Numerics.Vector2.Min(corners[0], corners[2]), System.Numerics.Vector2.Max(corners[0], corners[2]));
     }
 
     [Fact]

@@ -169,6 +169,45 @@ public sealed class MuscleWindowTests
     }
 
     [Fact]
+    public void A_reopened_window_shows_its_rows_on_its_first_frame()
+    {
+        SetGold(1e6);
+        Assert.True(Muscle(1).TryUnlockShaft(GoldType.Gold));
+        var w = Open();
+        GameHarness.Click(GameHarness.ButtonOf(w, "Root/btnClose"));
+        game.Run(0.5f);
+        Assert.False(GameHarness.IsOpen<MuscleWindow>());
+
+        // No cash moves meanwhile, so nothing but the opening can fill the list.
+        var row = Open().GetItem(1);
+        Assert.NotNull(row);
+        Assert.True(Active(row, "imgBG"));
+        Assert.True(Active(row, "imgBG/unlock"));
+        Assert.Equal("Level 1", Label(row, "imgBG/unlock/txtLevel"));
+    }
+
+    [Fact]
+    public void The_first_row_stays_where_it_is_when_the_second_row_appears()
+    {
+        SetGold(1e15);
+        Assert.True(Muscle(1).TryUnlockShaft(GoldType.Gold));
+        var w = Open();
+        game.Run(0.3f);
+        var button = w.GetItem(1)!.transform.Find("imgBG/unlock/btnUnlcok")!;
+        var before = button.position;
+        for (var level = 1; level < 10; level++)
+        {
+            GameHarness.Click(ButtonOf(w.GetItem(1)!, "imgBG/unlock/btnUnlcok"));
+        }
+
+        game.Step();
+        Assert.True(global::Brickfist.Game.Tutorial.TeachMgr.Instance.IsComplete(global::Brickfist.Tables.TeachType.Update));
+        Assert.True(Active(w.GetItem(2)!, "imgBG"));
+        Assert.Same(button, w.GetItem(1)!.transform.Find("imgBG/unlock/btnUnlcok"));
+        Assert.Equal(before, button.position);
+    }
+
+    [Fact]
     public void Short_of_cash_a_row_offers_the_free_level_up_and_grants_the_levels_it_showed()
     {
         SetGold(1e6);
