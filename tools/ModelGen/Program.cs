@@ -19,6 +19,7 @@ internal static class Program
         Skins.Write(output);
         Boxer.Write(output);
         Effects.Write(output);
+        MatchFighters.Write(output);
         WorldGrounds.Write(output);
         Console.WriteLine($"{output.Count} files written under {assets}");
         return 0;

@@ -35,19 +35,16 @@ internal static class BoostSprites
             c.Stroke(Sdf.RoundBox(48, 24, 45, 21, 20), 3, White);
         });
 
-        // The flying cash bundle: a sack of coins with a ribbon.
+        // The flying cash bundle: a sack tied with a red ribbon, a coin on its front.
         sprite("flyBag", Icon, Icon, c =>
         {
             var sack = Sdf.Union(Sdf.Ellipse(64, 82, 44, 38), Sdf.Polygon((46, 46), (82, 46), (74, 58), (54, 58)));
             c.Shadow(sack, 0, 4, 4, 0.45f);
             c.Fill(sack, Canvas.Vertical(Gold.Lighter(0.35f), GoldDark, 40, 120));
             c.Fill(Sdf.Polygon((40, 22), (58, 46), (70, 46), (88, 22), (64, 34)), Gold.Lighter(0.2f));
-            c.Fill(Sdf.RoundBox(64, 50, 22, 6, 4), Red);
             c.Stroke(sack, 3, GoldDark.Darker(0.5f));
-            c.Fill(Sdf.Segment(64, 66, 64, 104, 6), GoldDark.Darker(0.35f));
-            c.Stroke(Sdf.Intersect(Sdf.Ring(64, 77, 12, 7), Sdf.Box(64, 72, 20, 10)), 0.1f, GoldDark.Darker(0.35f));
-            c.Fill(Sdf.Intersect(Sdf.Ring(64, 77, 12, 6), Sdf.Box(64, 72, 20, 8)), GoldDark.Darker(0.35f));
-            c.Fill(Sdf.Intersect(Sdf.Ring(64, 93, 12, 6), Sdf.Box(64, 98, 20, 8)), GoldDark.Darker(0.35f));
+            c.Fill(Sdf.RoundBox(64, 50, 22, 6, 4), Red);
+            Icons.Coin(c, 64, 86, 24);
         });
 
         // The speed offer: a fist with motion streaks.

@@ -73,7 +73,8 @@ public static class GameBootstrap
     private static void BuildCameras()
     {
         var main = new GameObject("Main Camera") { tag = MainCameraTag }.AddComponent<Camera>();
-        main.cullingMask = ~(1 << 5);
+        // The interface layers belong to the UI camera; drawn by this one too they would stand in the world.
+        main.cullingMask = ~((1 << 5) | (1 << 13));
         var ui = new GameObject("UICamera") { tag = UICameraTag, layer = 5 }.AddComponent<Camera>();
         ui.orthographic = true;
         ui.depth = 1;

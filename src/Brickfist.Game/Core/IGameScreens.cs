@@ -89,6 +89,15 @@ public interface IGameScreens
     /// <summary>A competition level-up unlocked a wall skin (empty when none was left): the result window's chest.</summary>
     void OpenLevelUpResult(string skinID);
 
+    /// <summary>A match was won without a level-up: the result window moves the level bar.</summary>
+    void OpenMatchResult();
+
+    /// <summary>A match was lost: the loss window with the level bar as it stands.</summary>
+    void OpenMatchLoss();
+
+    /// <summary>Whether the boss preview is on screen (the player has not chosen to fight or leave yet).</summary>
+    bool IsOpponentShown();
+
     /// <summary>Progress is not being written to disk, and why; stays on screen until <see cref="ClearSaveProblem"/>.</summary>
     void ShowSaveProblem(string reason);
 

@@ -79,6 +79,7 @@ public sealed class Launch : SingletonComponent<Launch>
         GroundMgr.Instance.OnUpdate();
         SignMgr.Instance.OnUpdate();
         WallMgr.Instance.OnUpdate();
+        CompetitionMgr.Instance.OnUpdate();
         TimeMgr.Instance.OnUpdate();
     }
 

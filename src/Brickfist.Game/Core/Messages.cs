@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brickfist.Engine.Scene;
 using Brickfist.Engine.UI;
 using Brickfist.Game.Boosts;
 using Brickfist.Game.Competition;
@@ -171,6 +172,29 @@ public static class Messages
     public static readonly Msg<float, int> CompetitionTimeChange = Add(new Msg<float, int>(SendType.CompetitionTimeChange, "matches: cooldown seconds left and its world id"));
     public static readonly Msg CreateCompetitonView = Add(new Msg(SendType.CreateCompetitonView, "battle manager: build the match scene"));
     public static readonly Msg RefreshCompetitionData = Add(new Msg(SendType.RefreshCompetitionData, "match panel: re-read the match data"));
+
+    // The boss match
+    public static readonly Msg ClickCompetition = Add(new Msg(SendType.ClickCompetition, "opponent window: Fight was pressed"));
+    public static readonly Msg CompetitionClickScreen = Add(new Msg(SendType.CompetitionClickScreen, "match window: the hit button was pressed"));
+    public static readonly Msg<CompetitionPlayerInfo> CompetitionPlayerHit = Add(new Msg<CompetitionPlayerInfo>(SendType.CompetitionPlayerHit, "match boxer: starts a punch"));
+    public static readonly Msg<CompetitionBossInfo> CompetitionBossHit = Add(new Msg<CompetitionBossInfo>(SendType.CompetitionBossHit, "boss: starts an automatic punch"));
+    public static readonly Msg<CompetitionInfo, int> CompetitionPlayerAttacked = Add(new Msg<CompetitionInfo, int>(SendType.CompetitionPlayerAttacked, "match views: the boxer's impact; the boxer record and the damage multiplier"));
+    public static readonly Msg<CompetitionInfo, int> CompetitionBossAttacked = Add(new Msg<CompetitionInfo, int>(SendType.CompetitionBossAttacked, "match views: the boss's impact; the boss record and the damage multiplier"));
+    public static readonly Msg<CompetitionType, CompetitionInfo> RefreshCompetitonView = Add(new Msg<CompetitionType, CompetitionInfo>(SendType.RefreshCompetitonView, "match records: a fighter's hit points changed; which fighter and its record"));
+    public static readonly Msg CompetitionWin = Add(new Msg(SendType.CompetitionWin, "boss: it died"));
+    public static readonly Msg CompetitionLoss = Add(new Msg(SendType.CompetitionLoss, "match boxer: it died"));
+    public static readonly Msg CompetitionPlayerPosChange = Add(new Msg(SendType.CompetitionPlayerPosChange, "match boxer: it changed lanes"));
+    public static readonly Msg CompetitionBossPosChange = Add(new Msg(SendType.CompetitionBossPosChange, "boss: it turned to another lane"));
+    public static readonly Msg<DollPos> PlayerSliderMoveAnim = Add(new Msg<DollPos>(SendType.PlayerSliderMoveAnim, "match boxer: slides this way"));
+    public static readonly Msg ShowBossChargeEffect = Add(new Msg(SendType.ShowBossChargeEffect, "boss: starts charging its crit"));
+    public static readonly Msg PlayBossCritAnim = Add(new Msg(SendType.PlayBossCritAnim, "boss: releases its crit"));
+    public static readonly Msg PlayPlayerCritAnim = Add(new Msg(SendType.PlayPlayerCritAnim, "competition manager: the boxer performs its crit"));
+    public static readonly Msg ShowBossBeCritAnim = Add(new Msg(SendType.ShowBossBeCritAnim, "competition manager: the boss reacts to a crit"));
+    public static readonly Msg ShowPlayerBeCritAnim = Add(new Msg(SendType.ShowPlayerBeCritAnim, "competition manager: the boxer reacts to the boss's crit"));
+    public static readonly Msg<int, string> ShowBossExactPoint = Add(new Msg<int, string>(SendType.ShowBossExactPoint, "boss: an exact point appears; world id and point id"));
+    public static readonly Msg<int> HideAllBossExcatPoint = Add(new Msg<int>(SendType.HideAllBossExcatPoint, "boss: the exact point timed out; world id"));
+    public static readonly Msg<string, Transform> ShowBossExactPointView = Add(new Msg<string, Transform>(SendType.ShowBossExactPointView, "boss view: show the button of this point id at this attach point"));
+    public static readonly Msg<string> BtnBossCritBeClick = Add(new Msg<string>(SendType.BtnBossCritBeClick, "match window: the exact point with this id was tapped"));
 
     // Shop, mystery boxes, sign-in and rating
     public static readonly Msg<MysteryInfo, int> GetMysteryBoost = Add(new Msg<MysteryInfo, int>(SendType.GetMysteryBoost, "mystery box: opened; the box and the boost id it pays"));

@@ -54,6 +54,14 @@ public static class SaveKeys
     public static readonly SaveKey BonusClickTime = SaveKey.Fixed("BonusClick", SaveKind.Float);
     public static readonly SaveKey BonusIndex = SaveKey.Fixed("Bonus_Index", SaveKind.Int);
 
+    // Boss matches
+    public static readonly SaveKey CompetitionLevel = SaveKey.Fixed("COMPETITION_LEVEL", SaveKind.Int);
+    public static readonly SaveKey CompetitionExp = SaveKey.Fixed("COMPETITION_EXP", SaveKind.Int);
+    public static readonly SaveKey CompetitionTime = SaveKey.Joined("COMPETITION_TIME", 1, SaveKind.Float);
+    public static readonly SaveKey BossLevel = SaveKey.Joined("BOSS_LEVEL", 1, SaveKind.Int);
+    public static readonly SaveKey BossWon = SaveKey.Joined("IS_WIN_COMPETITION", 1, SaveKind.Bool);
+    public static readonly SaveKey BossAttack = SaveKey.Joined("BOSS_BLOOD", 1, SaveKind.BigNumber);
+
     // Tutorial: a step keeps one state, or one per world when its world key is negative.
     public static readonly SaveKey TeachValue = SaveKey.Joined("Teach_value", 1, SaveKind.Int);
     public static readonly SaveKey TeachValueOfWorld = SaveKey.Joined("Teach_value", 2, SaveKind.Int);
@@ -84,6 +92,7 @@ public static class SaveKeys
         WallLevel, BonusPointHints, ExactPointHints, MuscleLevel, MuscleUnlocked, RewardSkinUnlocked,
         BoostItemCount, BoostItemNew, BoostItemTime, BoostAdTime, BoostRewardCount, NewBoostTip, BonusSpeedTime,
         BonusClickTime, BonusIndex,
+        CompetitionLevel, CompetitionExp, CompetitionTime, BossLevel, BossWon, BossAttack,
         TeachValue, TeachValueOfWorld, TeachComplete, TeachCompleteOfWorld,
         AdsRemoved, MusicOn, VibrationOn, FrameRateCap,
         NewBoostPurchased, NewBoostShown, SignInDay, LastSignedTime, HasRating, LastRateTime, RateCount, AnalyticsOn,

@@ -56,9 +56,8 @@ public static class StartupSteps
         new("DollViews", () => DollViews.Instance.Init()),
 
         new("RateMgr", () => RateMgr.Instance.Init()),
-
-        // The game has no match manager; its frame keeps the last step on its frame.
-        new("CompetitionMgr", static () => { }),
+        new("CompetitionMgr", () => CompetitionMgr.Instance.Init()),
+        new("CompetitionView", () => CompetitionView.Instance.Init()),
         new(EnterMain, () =>
         {
             Log.Info("【Init Launch】");

@@ -41,6 +41,9 @@ public sealed class StateSnapshot
     /// <summary>Walls, muscles and boxer of every world.</summary>
     public HitSnapshot Hit { get; init; } = new(Array.Empty<WorldHitSnapshot>());
 
+    /// <summary>The boss matches: level, cooldown, the current boss and the match's stage.</summary>
+    public CompetitionSnapshot Competition { get; init; } = new(0, 0, 1, 0f, 0, 0d, nameof(MatchStage.None));
+
     /// <summary>The shop's offers and boxes, the sign-in calendar, the rating prompt and the switches.</summary>
     public ShopSnapshot? Shop { get; init; }
 
@@ -73,6 +76,7 @@ public sealed class StateSnapshot
             Idle = IdleSnapshot.Build(),
             Boosts = BoostSnapshot.Build(),
             Save = SaveSnapshot.Build(),
+            Competition = CompetitionSnapshot.Build(),
             Shop = ShopSnapshot.Build(),
         };
     }

@@ -46,6 +46,8 @@ public sealed class BoostTipWindow : BaseWindowWrapper<BoostTipWindow>
 
     public bool IsShopShown => btnShop.gameObject.activeSelf;
 
+    public bool IsUseShown => btnUse.gameObject.activeSelf;
+
     public HoldRepeat PlusButton => btnAdd;
 
     public HoldRepeat MinusButton => btnMinus;
@@ -64,6 +66,9 @@ public sealed class BoostTipWindow : BaseWindowWrapper<BoostTipWindow>
         ToolMgr.SetSprite(imgIcon, item.GetIconNameDes(), "UI", false);
         var use = type == BoostTipType.Use;
         Util.SetActiveExten(btnShop.gameObject, !use);
+
+        // With none in stock there is nothing to use: the shop takes the use button's place.
+        Util.SetActiveExten(btnUse.gameObject, use);
         Util.SetActiveExten(imgDes, use);
         Util.SetActiveExten(tip, use);
         Util.SetActiveExten(bottom, use);

@@ -3,6 +3,8 @@ using Brickfist.Engine.Animation;
 using Brickfist.Engine.Resources;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.UI;
+using Brickfist.Engine.Device;
+using Brickfist.Game.Competition;
 using Brickfist.Game.Economy;
 using Brickfist.Game.Tutorial;
 using Brickfist.Numbers;
@@ -77,10 +79,25 @@ public sealed class CompetitionProxy : Component
         }
     }
 
+    // The cooldown is shown only while the button is on screen, so it is read again whenever the button appears.
+    protected override void OnEnable()
+    {
+        if (initialised)
+        {
+            Refresh();
+        }
+    }
+
     public void Refresh()
     {
-        // The current world's match record (its cooldown) comes from the competition manager once the match exists:
-        // without one it logs "Current playerInfo is null!", with one it calls ShowTime with the cooldown left.
+        var player = CompetitionMgr.Instance.GetCurrentPlayerInfo();
+        if (player == null)
+        {
+            Log.Error("Current playerInfo is null!");
+            return;
+        }
+
+        ShowTime(player.CompetitionTime);
     }
 
     /// <summary>Shows the cooldown left: the clock while waiting, "Ready" and the pulse when it has run out.</summary>

@@ -184,14 +184,21 @@ public sealed class WindowScreens : IGameScreens
 
     public void OpenRateWindow() => WindowMgr.Instance.OpenWindow<RateWindow>();
 
-    // Not built: a ready match button prepares the match data and shows nothing more.
-    public void OpenOpponentWindow()
-    {
-    }
+    public void OpenOpponentWindow() => WindowMgr.Instance.OpenWindow<OpponentWindow>();
 
-    // Not built: the skin is unlocked, and the wall takes it only from the closing result window.
-    public void OpenLevelUpResult(string skinID)
+    public void OpenLevelUpResult(string skinID) => OpenResult(CompetitionResult.LevelUp, skinID);
+
+    public void OpenMatchResult() => OpenResult(CompetitionResult.None, string.Empty);
+
+    public void OpenMatchLoss() => WindowMgr.Instance.OpenWindow<MatchLoseWindow>();
+
+    public bool IsOpponentShown() => WindowMgr.Instance.IsOpen<OpponentWindow>();
+
+    // Filled right after opening: its bar and chest start from what the open has reset.
+    private static void OpenResult(CompetitionResult result, string skinID)
     {
+        WindowMgr.Instance.OpenWindow<MatchResultWindow>();
+        MatchResultWindow.Instance?.SetData(result, skinID);
     }
 
     public void ShowSaveProblem(string reason) => SaveProblemBanner.Show(reason);

@@ -20,6 +20,11 @@ public sealed class FollowMove : Component
 
     public Vector3 muscleAngle = new(69f, -66f, -36f);
 
+    /// <summary>Where the camera watches a match from, relative to the arena, and its angle there.</summary>
+    public Vector3 arenaPos = new(0.6f, 8.6f, -4.6f);
+
+    public Vector3 arenaAngle = new(52f, 0f, 0f);
+
     public float addX;
 
     public float addY;
@@ -46,12 +51,31 @@ public sealed class FollowMove : Component
 
     protected override void OnDisable() => messages.UnsubscribeAll();
 
+    private bool watchingMatch;
+
     protected override void LateUpdate()
     {
-        if (BattleMgr.Instance.state == BattleState.Game)
+        if (BattleMgr.Instance.state != BattleState.Game)
         {
-            Follow();
+            return;
         }
+
+        var arena = BattleMgr.Instance.competitionGO;
+        if (BattleMgr.Instance.CurGameModelState != GameModleState.Main && arena != null && arena.activeInHierarchy)
+        {
+            watchingMatch = true;
+            transform.position = arena.transform.position + arenaPos;
+            transform.localEulerAngles = arenaAngle;
+            return;
+        }
+
+        if (watchingMatch)
+        {
+            watchingMatch = false;
+            transform.localEulerAngles = startAngle;
+        }
+
+        Follow();
     }
 
     /// <summary>Moves the camera to its place beside the boxer at once, telling the tutorial when it moved.</summary>

@@ -99,7 +99,7 @@ public sealed class GameHostTests
             "ObjectPool", "TimeMgr", "BattleMgr", "CurrencyMgr", "WorldMgr", "PrestigeMgr", "WallSkinMgr", "WallMgr",
             "TierMgr", "MuscleMgr", "DollMgr", "GroundMgr", "BonusMgr", "BoostMgr", "IdleGoldMgr", "MysteryMgr",
             "ShopMgr", "SignMgr", "ParticleMgr", "TeachMgr", "PlayerMgr", "WallViews", "DollViews", "RateMgr",
-            "CompetitionMgr", StartupSteps.EnterMain,
+            "CompetitionMgr", "CompetitionView", StartupSteps.EnterMain,
         ];
 
         Assert.Equal(order, StartupSteps.All.Select(s => s.Name));

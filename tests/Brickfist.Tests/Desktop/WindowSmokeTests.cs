@@ -24,6 +24,9 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal((450, 800), (width, height));
         Assert.True(distinct > 8, $"the picture is nearly blank: {distinct} colours");
         Assert.True(File.Exists(Path.Combine(dir, "window.json")), "the window settings were not written on exit");
+
+        // The input hooks found GLFW in the shipped raylib library, so no short click is lost.
+        Assert.DoesNotContain("clicks shorter than a frame may be missed", output, StringComparison.Ordinal);
     }
 
     [DisplayFact]

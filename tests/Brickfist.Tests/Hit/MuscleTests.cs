@@ -9,6 +9,8 @@ using Brickfist.Services;
 using Brickfist.Tables;
 using Brickfist.Tests.Core;
 
+using Brickfist.UI;
+
 namespace Brickfist.Tests.Hit;
 
 [Collection("Game")]
@@ -202,6 +204,8 @@ public sealed class MuscleTests
         HitFixture.Run(host, 1f);
 
         Assert.Equal((1, 7), (hidden, First.MuscleLevel));
+        Assert.True(WindowMgr.Instance.IsOpen<TipWindow>());
+        Assert.Equal("+6 levels", TipWindow.Instance!.Description);
     }
 
     [Fact]

@@ -52,6 +52,7 @@ public sealed class BoostWindowsTests
         var window = OpenBoostWindow();
         var item = window.VisibleItems.Single();
         Assert.Equal(100, item.Info!.refBoost.BoostID);
+        Assert.False(item.IsTeachShown);
         Assert.Equal("x5", item.CountText);
 
         GameHarness.Click(item.UseButton);
@@ -59,6 +60,7 @@ public sealed class BoostWindowsTests
         Assert.True(GameHarness.IsOpen<BoostTipWindow>());
         Assert.Equal("Confirm Use", tip.Title);
         Assert.Equal("1/5", tip.UseText);
+        Assert.False(tip.IsShopShown);
 
         var plus = RectTransformUtility.WorldToScreenPoint((RectTransform)tip.PlusButton.transform);
         game.Pointer(plus, true);
@@ -85,6 +87,26 @@ public sealed class BoostWindowsTests
     }
 
     [Fact]
+    public void The_hand_points_at_the_first_item_until_a_boost_has_been_used()
+    {
+        var game = BootWith(s =>
+        {
+            // The boost button shows for the step once two muscles are open.
+            s.SetInt("Teach_Complete_4", 0);
+            s.SetInt("Unlock_Muscle_Key_0_2", 1);
+            s.SetInt("BOOST_ITEM_COUNT_100", 1);
+            s.SetInt("BOOST_ITEM_COUNT_103", 1);
+        });
+        var window = OpenBoostWindow();
+        Assert.Equal(new[] { true, false }, window.VisibleItems.Select(i => i.IsTeachShown));
+
+        GameHarness.Click(window.VisibleItems.First().UseButton);
+        GameHarness.Click(GameHarness.ButtonOf(BoostTipWindow.Instance!, "Root/btnUse"));
+        game.Step();
+        Assert.All(window.VisibleItems, i => Assert.False(i.IsTeachShown));
+    }
+
+    [Fact]
     public void The_badge_reads_Select_Boost_without_boosts_and_4x_with_x2_and_the_ad_boost_and_the_attack_follows()
     {
         var game = BootWith();
@@ -107,6 +129,13 @@ public sealed class BoostWindowsTests
         Assert.Equal(plain * 4, MuscleMgr.Instance.GetTotalATKWithBoost(0).ToDouble(), 6);
         Assert.False(window.Uses[0].IsMasked);
         Assert.Equal(Class(BoostType.Boost_x2), window.Uses[0].Info);
+
+        // A class with none in stock offers the shop instead.
+        GameHarness.Click(window.Uses[0].UseButton);
+        var tip = BoostTipWindow.Instance!;
+        Assert.Equal((BoostTipType.NotEnough, "Not Enough Boosts", "Not enough boosts of this type.Get more?"), (tip.State, tip.Title, tip.Description));
+        Assert.True(tip.IsShopShown);
+        Assert.False(tip.IsUseShown);
     }
 
     [Theory]
@@ -175,6 +204,24 @@ public sealed class BoostWindowsTests
         Assert.Equal("+30.0", TipBoostADWindow.Instance!.AmountText);
         Assert.All(window.PointColors, c => Assert.Equal(BoostADWindow.POINT_OFF, c));
         Assert.Equal(600f, BoostMgr.Instance.GetBoostADInfo(0)!.BoostTime, 0);
+    }
+
+    [Fact]
+    public void With_videos_off_the_ad_buttons_stay_grey_and_say_they_are_not_ready()
+    {
+        var game = BootWith(mode: LocalAdMode.Off);
+        game.Run(2f);
+        var window = OpenADWindow(game);
+        Assert.False(window.ConfirmEnabled);
+        GameHarness.Click(GameHarness.ButtonOf(window, "Root/btnConfirm"));
+        Assert.Equal(AdButtonLook.NOT_READY, NoticeWindow.Instance!.Description);
+        Assert.False(AdManager.Instance.IsShowingReward);
+
+        WindowMgr.Instance.OpenWindow<AutoTapWindow>();
+        Assert.False(AutoTapWindow.Instance!.IsADReadyShown);
+        GameHarness.Click(GameHarness.ButtonOf(AutoTapWindow.Instance!, "Root/btnAD"));
+        Assert.False(AdManager.Instance.IsShowingReward);
+        Assert.Equal(0f, BonusMgr.Instance.GetBonusInfo(BonusType.Click)!.BonusTime);
     }
 
     [Fact]
@@ -324,5 +371,29 @@ public sealed class BoostWindowsTests
         game.Run(0.3f);
         Assert.Equal(reward * times, CurrencyMgr.Instance.SuperGold.ToDouble(), 6);
         Assert.False(GameHarness.IsOpen<SuperBonusWindow>());
+    }
+
+    [Fact]
+    public void The_bonus_lane_timer_pops_up_while_the_doubled_attack_lasts_and_goes_with_it()
+    {
+        var game = BootWith();
+        var timer = MainWindow.Instance!.TopPanel.BonusPoint;
+        Assert.False(timer.gameObject.activeSelf);
+
+        Messages.BonusPointTimeChange.Post(4f, 0.5f, 0);
+        game.Run(0.4f);
+        Assert.True(timer.IsShown);
+        Assert.Equal(1.4f, timer.transform.localScale.X, 2);
+        Assert.Equal(0.5f, timer.Fill);
+
+        // Another world's lane ending leaves this world's timer up.
+        Messages.BonusPointTimeChange.Post(0f, 0f, 1);
+        game.Run(0.4f);
+        Assert.True(timer.gameObject.activeSelf);
+
+        Messages.BonusPointTimeChange.Post(0f, 0f, 0);
+        game.Run(0.4f);
+        Assert.False(timer.IsShown);
+        Assert.False(timer.gameObject.activeSelf);
     }
 }

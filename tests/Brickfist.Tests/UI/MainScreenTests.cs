@@ -3,6 +3,7 @@ using Brickfist.Engine.Device;
 using Brickfist.Engine.Scene;
 using Brickfist.Engine.UI;
 using Brickfist.Game.Boosts;
+using Brickfist.Game.Competition;
 using Brickfist.Game.Economy;
 using Brickfist.Game.Hit;
 using Brickfist.Game.Tutorial;
@@ -105,7 +106,7 @@ public sealed class MainScreenTests
     }
 
     [Fact]
-    public void The_competition_button_waits_for_unlocked_muscles_and_says_no_match_is_ready()
+    public void The_competition_button_waits_for_unlocked_muscles_then_offers_a_ready_match_or_says_it_is_not_ready()
     {
         GameHarness.BootToMain();
         var w = MainWindow.Instance!;
@@ -118,6 +119,13 @@ public sealed class MainScreenTests
         Send.SendMsg(SendType.WorldChange);
         Assert.True(Active(w, "Root/BottomPanel/Competition"));
 
+        // A world never played is ready at once.
+        Assert.True(Active(w, "Root/BottomPanel/Competition/txtReady"));
+        GameHarness.Click(GameHarness.ButtonOf(w, "Root/BottomPanel/Competition"));
+        Assert.True(GameHarness.IsOpen<OpponentWindow>());
+        WindowMgr.Instance.CloseWindow<OpponentWindow>();
+
+        CompetitionMgr.Instance.GetCurrentPlayerInfo()!.ResetTime();
         GameHarness.Click(GameHarness.ButtonOf(w, "Root/BottomPanel/Competition"));
         Assert.True(GameHarness.IsOpen<NoticeWindow>());
         Assert.Equal("Not Ready Match!", NoticeWindow.Instance!.Description);

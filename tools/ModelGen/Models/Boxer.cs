@@ -101,9 +101,32 @@ internal static class Boxer
 
     public static void Write(Out output)
     {
+        var boxer = Figure("Boxer_0", "Doll", Controller);
+
+        var doll = new Node("Doll").Add(
+            Tube("Shadow", new V(0, 0.01f, 0.05f), new V(1.1f, 0.005f, 0.9f), Shadow, unlit: true),
+            boxer,
+            Companions.Coach(new V(-2.35f, 0, -1.1f), new V(0, 32, 0)),
+            Companions.Robot("RobotL", "RobotL", new V(-2.25f, 0, 0.05f), new V(0, 12, 0), RobotFistL),
+            Companions.Robot("RobotR", "RobotR", new V(2.25f, 0, 0.05f), new V(0, -12, 0), RobotFistR));
+        doll.With(C.Of("DollItemView", ("boxerTR", "@Boxer_0"), ("animatorRole", "@Boxer_0"), ("dollMuscle", "@Boxer_0")));
+        output.Template("Doll/Doll", doll);
+        Companions.WriteAnimation(output, BodyOf(doll, "Coach"), BodyOf(doll, "RobotL"));
+
+        var clipRig = BoxerRig.AnimRig();
+        var rest = clipRig.RestPose(boxer);
+        BoxerClips.Write(output, clipRig, rest);
+    }
+
+    /// <summary>
+    /// The jointed figure with its body parts, the animator of <paramref name="controller"/>, the clip-event
+    /// receiver (its reports carry <paramref name="tag"/>) and the muscle component that finds the parts.
+    /// </summary>
+    public static Node Figure(string figureName, string tag, string controller)
+    {
         var rig = BoxerRig.Build(out var bones);
         var slots = new List<string>();
-        var boxer = new Node("Boxer_0") { Tag = "Doll" };
+        var boxer = new Node(figureName) { Tag = tag };
         boxer.Add(rig);
 
         var slotNames = new List<string>();
@@ -124,23 +147,10 @@ internal static class Boxer
         slots.AddRange(order.Select(i => boxer.PathTo(slotNames[i])));
         var gloves = new[] { "GloveL", "GloveR" }.Select(g => boxer.PathTo(g)).ToList();
         boxer.With(
-            C.Animator(Controller),
+            C.Animator(controller),
             C.Of("AnimCallBack"),
-            C.Of("DollMuscle", ("muscleTRList", C.Refs(slots.Select(s => "@Boxer_0/" + s[1..]))), ("boxTRList", C.Refs(gloves.Select(g => "@Boxer_0/" + g[1..])))));
-
-        var doll = new Node("Doll").Add(
-            Tube("Shadow", new V(0, 0.01f, 0.05f), new V(1.1f, 0.005f, 0.9f), Shadow, unlit: true),
-            boxer,
-            Companions.Coach(new V(-2.35f, 0, -1.1f), new V(0, 32, 0)),
-            Companions.Robot("RobotL", "RobotL", new V(-2.25f, 0, 0.05f), new V(0, 12, 0), RobotFistL),
-            Companions.Robot("RobotR", "RobotR", new V(2.25f, 0, 0.05f), new V(0, -12, 0), RobotFistR));
-        doll.With(C.Of("DollItemView", ("boxerTR", "@Boxer_0"), ("animatorRole", "@Boxer_0"), ("dollMuscle", "@Boxer_0")));
-        output.Template("Doll/Doll", doll);
-        Companions.WriteAnimation(output, BodyOf(doll, "Coach"), BodyOf(doll, "RobotL"));
-
-        var clipRig = BoxerRig.AnimRig();
-        var rest = clipRig.RestPose(boxer);
-        BoxerClips.Write(output, clipRig, rest);
+            C.Of("DollMuscle", ("muscleTRList", C.Refs(slots.Select(s => "@" + figureName + "/" + s[1..]))), ("boxTRList", C.Refs(gloves.Select(g => "@" + figureName + "/" + g[1..])))));
+        return boxer;
     }
 
     private static Node BodyOf(Node doll, string companion) =>

@@ -14,7 +14,7 @@ internal static class BoxerClips
     public const float PunchImpact = 0.22f;
     public const float PunchEnd = 0.48f;
 
-    private const string Folder = "Anim/Clips/Boxer/";
+    public const string Folder = "Anim/Clips/Boxer/";
 
     public static void Write(Out output, Rig rig, Pose rest)
     {

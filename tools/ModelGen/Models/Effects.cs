@@ -91,7 +91,7 @@ internal static class Effects
         WriteSpawn(output);
     }
 
-    private sealed class System
+    internal sealed class System
     {
         public float Duration { get; init; } = 0.2f;
 
@@ -150,21 +150,21 @@ internal static class Effects
         }
     }
 
-    private static JsonObject Sphere(float radius) => new() { ["shapeType"] = "Sphere", ["radius"] = C.N(radius) };
+    internal static JsonObject Sphere(float radius) => new() { ["shapeType"] = "Sphere", ["radius"] = C.N(radius) };
 
-    private static JsonObject Cone(float radius, float angle) => new() { ["shapeType"] = "Cone", ["radius"] = C.N(radius), ["angle"] = C.N(angle) };
+    internal static JsonObject Cone(float radius, float angle) => new() { ["shapeType"] = "Cone", ["radius"] = C.N(radius), ["angle"] = C.N(angle) };
 
     private static JsonObject Box3(V size) => new() { ["shapeType"] = "Box", ["boxSize"] = size.ToJson() };
 
     /// <summary>An effect that plays once and returns itself to the pool; extra children play with it.</summary>
-    private static Node OneShot(string name, System main, V? rot = null, params Node[] children)
+    internal static Node OneShot(string name, System main, V? rot = null, params Node[] children)
     {
         var node = new Node(name, rot: rot).With(main.ToJson(), C.Of("RecycleParticle"));
         return node.Add(children);
     }
 
     /// <summary>A short flash: one big soft dot that grows and fades.</summary>
-    private static Node Flash(string name, float size, string color, float life)
+    internal static Node Flash(string name, float size, string color, float life)
     {
         var s = new System
         {

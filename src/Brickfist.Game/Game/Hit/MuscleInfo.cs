@@ -183,6 +183,9 @@ public sealed class MuscleInfo
             {
                 hide?.Invoke();
                 FreeUpdate(n);
+
+                // The video ended: say what it paid, beside the muscle's own growth effect.
+                GameScreens.Current.ShowTip("muscle_" + m_partID, string.Format(n == 1 ? "+{0} level" : "+{0} levels", n));
             },
             null);
     }
