@@ -23,7 +23,7 @@ internal static class BenchReport
         var startup = BenchmarkRunner.Run<StartupBenchmark>(config);
         var render = BenchmarkRunner.Run<RenderBenchmark>(config);
         var headless = BenchmarkRunner.Run<HeadlessSpeedBenchmark>(config);
-        var commit = typeof(BenchReport).Assembly.GetType("Brickfist.Bench.MidGameCommitBenchmark") is { } commitBenchmark ? BenchmarkRunner.Run(commitBenchmark, config) : null;
+        var commit = BenchmarkRunner.Run<MidGameCommitBenchmark>(config);
         var numbers = BenchmarkRunner.Run<BigNumberBenchmark>(DefaultConfig.Instance.AddJob(Job.ShortRun).WithOptions(ConfigOptions.DisableLogFile));
 
         var table = new StringBuilder();
@@ -40,8 +40,8 @@ internal static class BenchReport
 
         Row(table, "Window allocation per frame (game tick and picture, 450x800)", Bytes(Find(render, "Game", "450x800")));
         Row(table, "Headless allocation per frame, new game / mid-game", $"{Bytes(Find(headless, "Frame", "new"))} / {Bytes(Find(headless, "Frame", "mid"))}");
-        var midCommit = commit == null ? null : Find(commit, "CommitOfAFrame", "mid");
-        Row(table, "Commit of a mid-game frame, median / p99", $"{Ms(midCommit?.ResultStatistics?.Median)} / {Ms(P(midCommit, 99))}");
+        var midCommit = Find(commit, "CommitOfAFrame", "mid");
+        Row(table, "Commit of a mid-game frame, median / p99 / max", $"{Ms(midCommit?.ResultStatistics?.Median)} / {Ms(P(midCommit, 99))} / {Ms(midCommit?.ResultStatistics?.Max)}");
         Row(table, "Headless speed, new game / mid-game (times real time)", $"{Speed(Find(headless, "Frame", "new"))} / {Speed(Find(headless, "Frame", "mid"))}");
         foreach (var (label, big, plain) in new[]
         {

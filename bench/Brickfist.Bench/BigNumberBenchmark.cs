@@ -9,14 +9,19 @@ namespace Brickfist.Bench;
 
 /// <summary>
 /// Big-number operations against the same operation on plain doubles, per category (the double is the
-/// baseline). In-place operations on unnamed numbers must allocate nothing; a named number allocates the
-/// text it writes to the store, shown for comparison.
+/// baseline), each a chain of operations on one value and reported per operation. In-place operations on
+/// unnamed numbers and comparisons must allocate nothing; an operator allocates the number it returns, and a
+/// named number the text it writes to the store, shown for comparison.
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
 [CategoriesColumn]
 public class BigNumberBenchmark
 {
+    /// <summary>Operations chained in one call, so a double's fraction of a nanosecond is measurable beside them.</summary>
+    private const int Ops = 64;
+    private const double Growth = 1.0001;
+
     private readonly BigNumber a = new(123.456, 5);
     private readonly BigNumber b = new(78.9, 4);
     private readonly BigNumber factor = new(1.07, 1);
@@ -24,7 +29,6 @@ public class BigNumberBenchmark
     private BigNumber named = null!;
     private double da = 123.456e15;
     private double db = 78.9e12;
-    private double dAcc;
 
     [GlobalSetup]
     public void Setup()
@@ -39,63 +43,178 @@ public class BigNumberBenchmark
         named = new BigNumber("BENCH_NAME", 0);
     }
 
-    [Benchmark(Baseline = true), BenchmarkCategory("Add")]
+    [Benchmark(Baseline = true, OperationsPerInvoke = Ops), BenchmarkCategory("Add")]
     public double DoubleAdd()
     {
-        dAcc = da;
-        dAcc += db;
-        return dAcc;
+        var x = da;
+        for (var i = 0; i < Ops; i++)
+        {
+            x += db;
+        }
+
+        return x;
     }
 
-    [Benchmark, BenchmarkCategory("Add")]
-    public BigNumber BigAdd() => acc.SetNumber(a).Add(b);
+    [Benchmark(OperationsPerInvoke = Ops), BenchmarkCategory("Add")]
+    public BigNumber BigAdd()
+    {
+        acc.SetNumber(a);
+        for (var i = 0; i < Ops; i++)
+        {
+            acc.Add(b);
+        }
 
-    [Benchmark, BenchmarkCategory("Add")]
-    public BigNumber BigAddNamed() => named.SetNumber(a).Add(b);
+        return acc;
+    }
+
+    [Benchmark(OperationsPerInvoke = Ops), BenchmarkCategory("Add")]
+    public BigNumber BigAddNamed()
+    {
+        named.SetNumber(a);
+        for (var i = 0; i < Ops; i++)
+        {
+            named.Add(b);
+        }
+
+        return named;
+    }
 
     /// <summary>The operator builds its result, the one allocation left where a new number is the answer.</summary>
-    [Benchmark, BenchmarkCategory("Add")]
-    public BigNumber BigAddOperator() => a + b;
+    [Benchmark(OperationsPerInvoke = Ops), BenchmarkCategory("Add")]
+    public BigNumber BigAddOperator()
+    {
+        var x = a;
+        for (var i = 0; i < Ops; i++)
+        {
+            x += b;
+        }
 
-    [Benchmark(Baseline = true), BenchmarkCategory("Minus")]
+        return x;
+    }
+
+    [Benchmark(Baseline = true, OperationsPerInvoke = Ops), BenchmarkCategory("Minus")]
     public double DoubleMinus()
     {
-        dAcc = da;
-        dAcc = Math.Max(0, dAcc - db);
-        return dAcc;
+        var x = da;
+        for (var i = 0; i < Ops; i++)
+        {
+            x = Math.Max(0, x - db);
+        }
+
+        return x;
     }
 
-    [Benchmark, BenchmarkCategory("Minus")]
-    public BigNumber BigMinus() => acc.SetNumber(a).Minus(b);
+    [Benchmark(OperationsPerInvoke = Ops), BenchmarkCategory("Minus")]
+    public BigNumber BigMinus()
+    {
+        acc.SetNumber(a);
+        for (var i = 0; i < Ops; i++)
+        {
+            acc.Minus(b);
+        }
 
-    [Benchmark(Baseline = true), BenchmarkCategory("Times")]
+        return acc;
+    }
+
+    [Benchmark(Baseline = true, OperationsPerInvoke = Ops), BenchmarkCategory("Times")]
     public double DoubleTimes()
     {
-        dAcc = da;
-        dAcc *= 1070;
-        return dAcc;
+        var x = da;
+        for (var i = 0; i < Ops; i++)
+        {
+            x *= Growth;
+        }
+
+        return x;
     }
 
-    [Benchmark, BenchmarkCategory("Times")]
-    public BigNumber BigTimes() => acc.SetNumber(a).Times(1070);
+    [Benchmark(OperationsPerInvoke = Ops), BenchmarkCategory("Times")]
+    public BigNumber BigTimes()
+    {
+        acc.SetNumber(a);
+        for (var i = 0; i < Ops; i++)
+        {
+            acc.Times(Growth);
+        }
 
-    [Benchmark, BenchmarkCategory("Times")]
-    public BigNumber BigTimesBig() => acc.SetNumber(a).Times(factor);
+        return acc;
+    }
 
-    [Benchmark, BenchmarkCategory("Times")]
-    public BigNumber BigTimesOperator() => a * 1070d;
+    [Benchmark(OperationsPerInvoke = Ops), BenchmarkCategory("Times")]
+    public BigNumber BigTimesBig()
+    {
+        acc.SetNumber(a);
+        for (var i = 0; i < Ops; i++)
+        {
+            acc.Times(factor);
+        }
 
-    [Benchmark(Baseline = true), BenchmarkCategory("Compare")]
-    public bool DoubleCompare() => da >= db;
+        return acc;
+    }
 
-    [Benchmark, BenchmarkCategory("Compare")]
-    public bool BigIsBiggerThan() => a.IsBiggerThan(b);
+    [Benchmark(OperationsPerInvoke = Ops), BenchmarkCategory("Times")]
+    public BigNumber BigTimesOperator()
+    {
+        var x = a;
+        for (var i = 0; i < Ops; i++)
+        {
+            x *= Growth;
+        }
 
-    [Benchmark, BenchmarkCategory("Compare")]
-    public bool BigIsZero() => a.IsZero();
+        return x;
+    }
 
-    [Benchmark, BenchmarkCategory("Compare")]
-    public bool BigIsBiggerThanDouble() => a.IsBiggerThan(1.5e16);
+    [Benchmark(Baseline = true, OperationsPerInvoke = Ops), BenchmarkCategory("Compare")]
+    public int DoubleCompare()
+    {
+        var n = 0;
+        var x = db;
+        for (var i = 0; i < Ops; i++)
+        {
+            n += da >= x ? 1 : 0;
+            x *= 1.5;
+        }
+
+        return n;
+    }
+
+    [Benchmark(OperationsPerInvoke = Ops), BenchmarkCategory("Compare")]
+    public int BigIsBiggerThan()
+    {
+        var n = 0;
+        for (var i = 0; i < Ops; i++)
+        {
+            n += a.IsBiggerThan(b) ? 1 : 0;
+        }
+
+        return n;
+    }
+
+    [Benchmark(OperationsPerInvoke = Ops), BenchmarkCategory("Compare")]
+    public int BigIsBiggerThanDouble()
+    {
+        var n = 0;
+        var x = db;
+        for (var i = 0; i < Ops; i++)
+        {
+            n += a.IsBiggerThan(x) ? 1 : 0;
+            x *= 1.5;
+        }
+
+        return n;
+    }
+
+    [Benchmark(OperationsPerInvoke = Ops), BenchmarkCategory("Compare")]
+    public int BigIsZero()
+    {
+        var n = 0;
+        for (var i = 0; i < Ops; i++)
+        {
+            n += a.IsZero() ? 1 : 0;
+        }
+
+        return n;
+    }
 
     [Benchmark(Baseline = true), BenchmarkCategory("Text")]
     public string DoubleText() => da.ToString("#,0.0", CultureInfo.InvariantCulture);

@@ -20,6 +20,9 @@ public static class InputState
 
     public static bool PointerReleased => S.PointerReleased;
 
+    /// <summary>Some pointer has reported a position; a headless run without a script never has one.</summary>
+    public static bool HasPointer => S.HasPointer;
+
     /// <summary>Mouse-wheel movement this frame, in notches (positive y: away from the user).</summary>
     public static Vector2 ScrollDelta => S.ScrollDelta;
 
@@ -29,6 +32,7 @@ public static class InputState
     public static void SetPointer(Vector2 position, bool down)
     {
         var s = S;
+        s.HasPointer = true;
         s.PointerPosition = position;
         if (down && !s.PointerHeld)
         {
@@ -78,6 +82,7 @@ public static class InputState
         public readonly HashSet<Key> Held = new();
         public readonly HashSet<Key> Pressed = new();
         public readonly HashSet<Key> Released = new();
+        public bool HasPointer;
         public Vector2 PointerPosition;
         public bool PointerHeld;
         public bool PointerPressed;

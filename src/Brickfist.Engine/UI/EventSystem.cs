@@ -141,7 +141,11 @@ public static class EventSystem
             Scroll(pos, InputState.ScrollDelta);
         }
 
-        Hover(pos);
+        // Hovering looks up what is under the pointer every frame; with no pointer at all nothing is under it.
+        if (InputState.HasPointer)
+        {
+            Hover(pos);
+        }
     }
 
     /// <summary>

@@ -15,6 +15,7 @@ public sealed class AdVideoWindow : BaseWindowWrapper<AdVideoWindow>
     [Control] private Image imgFill = null!;
     [Control] private Button btnClose = null!;
     [Control] private Text txtHint = null!;
+    private int shownSecond = -1;
 
     public string TimeText => txtTime.text;
 
@@ -27,7 +28,11 @@ public sealed class AdVideoWindow : BaseWindowWrapper<AdVideoWindow>
 
     protected override void InitCtrl() => btnClose.onClick.AddListener(OnCloseClick);
 
-    protected override void OnOpen() => Refresh();
+    protected override void OnOpen()
+    {
+        shownSecond = -1;
+        Refresh();
+    }
 
     protected override void Update()
     {
@@ -50,10 +55,10 @@ public sealed class AdVideoWindow : BaseWindowWrapper<AdVideoWindow>
 
         var left = MathF.Max(0f, length - video!.RewardedElapsed);
         var seconds = (int)MathF.Ceiling(left);
-        var text = seconds > 0 ? seconds + " s" : "0 s";
-        if (txtTime.text != text)
+        if (seconds != shownSecond)
         {
-            txtTime.text = text;
+            shownSecond = seconds;
+            txtTime.text = seconds + " s";
             txtHint.text = seconds > 0 ? "Reward in " + seconds + " s" : "Reward!";
         }
 

@@ -30,6 +30,7 @@ public sealed class BoostADWindow : BaseWindowWrapper<BoostADWindow>
 
     private BoostADInfo? info;
     private bool confirmEnabled;
+    private int shownSecond = -1;
 
     public BoostADInfo? Bound => info;
 
@@ -68,6 +69,7 @@ public sealed class BoostADWindow : BaseWindowWrapper<BoostADWindow>
             Log.Error("Boost Info is null");
         }
 
+        shownSecond = -1;
         txtWorld.text = string.Format("World {0}: income x2 while it runs", WorldMgr.Instance.CurWorldID + 1);
         RefreshTime();
         SetConfirm(false);
@@ -106,10 +108,11 @@ public sealed class BoostADWindow : BaseWindowWrapper<BoostADWindow>
     private void RefreshTime()
     {
         var time = info?.BoostTime ?? 0f;
-        var text = ToolMgr.FormatTime(time, "00:00");
-        if (txtTime.text != text)
+        var second = (int)MathF.Ceiling(time);
+        if (second != shownSecond)
         {
-            txtTime.text = text;
+            shownSecond = second;
+            txtTime.text = ToolMgr.FormatTime(time, "00:00");
         }
 
         imgFill.fillAmount = time / BoostADInfo.MAX_BOOST_TIME;

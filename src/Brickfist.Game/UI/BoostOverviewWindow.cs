@@ -36,6 +36,9 @@ public sealed class BoostOverviewWindow : BaseWindowWrapper<BoostOverviewWindow>
     private BoostADInfo? adInfo;
     private int world;
     private float summaryTop;
+    private int shownAdSecond = -1;
+    private int shownClasses = -1;
+    private bool shownAd;
     private GameObject[] summaryOrder = [];
 
     public IReadOnlyList<OverViewItemView> Rows => rows;
@@ -84,6 +87,7 @@ public sealed class BoostOverviewWindow : BaseWindowWrapper<BoostOverviewWindow>
             rows[i].SetData(BoostMgr.Instance.useInfoList[i]);
         }
 
+        shownClasses = -1;
         RefreshRows();
         RefreshSummary();
     }
@@ -137,6 +141,23 @@ public sealed class BoostOverviewWindow : BaseWindowWrapper<BoostOverviewWindow>
         var boosts = BoostMgr.Instance;
         var classes = boosts.ShowUseBoostCount();
         var ad = adInfo.IsBoosted();
+        var adSecond = (int)MathF.Ceiling(adInfo.BoostTime);
+
+        // The timers post every frame; the rows change only when a class or the ad boost starts or ends.
+        if (classes == shownClasses && ad == shownAd)
+        {
+            if (adSecond != shownAdSecond)
+            {
+                shownAdSecond = adSecond;
+                txtAdTime.text = ToolMgr.FormatShortTime(adInfo.BoostTime, string.Empty);
+            }
+
+            return;
+        }
+
+        shownClasses = classes;
+        shownAd = ad;
+        shownAdSecond = adSecond;
         var showIncome = classes >= 2 && ad;
         var showCash = (classes == 1 && ad) || classes >= 2;
         var showAd = ad;
@@ -150,11 +171,7 @@ public sealed class BoostOverviewWindow : BaseWindowWrapper<BoostOverviewWindow>
         txtIncome.text = string.Format("x{0} income boost", boosts.GetIncomeBoostMul());
         txtCash.text = string.Format("x{0} cash", boosts.GetTotalBoostMul(world));
         txtAd.text = string.Format("x2 Ad watched (world {0})", world + 1);
-        var time = ToolMgr.FormatShortTime(adInfo.BoostTime, string.Empty);
-        if (txtAdTime.text != time)
-        {
-            txtAdTime.text = time;
-        }
+        txtAdTime.text = ToolMgr.FormatShortTime(adInfo.BoostTime, string.Empty);
 
         // Below the classes, top to bottom: their sum, the ad's doubling, the line, the result.
         var y = summaryTop;

@@ -17,6 +17,9 @@ public sealed class BoostUseItemView : Component
     [Control] private Button btnUse = null!;
     private bool initialised;
 
+    // The timer posts every frame; the text changes once a second.
+    private int shownSecond = -1;
+
     public BoostUseInfo? Info { get; private set; }
 
     public Button UseButton => btnUse;
@@ -43,6 +46,7 @@ public sealed class BoostUseItemView : Component
         Info = info;
         ToolMgr.SetSprite(imgIcon, info.GetIconNameDes(), "UI", false);
         txtName.text = info.GetIconStrDes();
+        shownSecond = -1;
         Refresh();
     }
 
@@ -53,10 +57,11 @@ public sealed class BoostUseItemView : Component
             return;
         }
 
-        var text = Info.GetBoostTimeDes();
-        if (txtTime.text != text)
+        var second = (int)MathF.Ceiling(Info.BoostTime);
+        if (second != shownSecond)
         {
-            txtTime.text = text;
+            shownSecond = second;
+            txtTime.text = Info.GetBoostTimeDes();
         }
 
         Util.SetActiveExten(imgMask, !Info.isShowUseItem());

@@ -42,6 +42,8 @@ public sealed class BoostWindow : BaseWindowWrapper<BoostWindow>
     private readonly List<BoostUseItemView> uses = new();
     private Tween? flyTween;
     private int shownRunning;
+    private int shownMul = -1;
+    private long shownTimeKey = -1;
 
     public IReadOnlyList<BoostItemView> Items => items;
 
@@ -71,6 +73,8 @@ public sealed class BoostWindow : BaseWindowWrapper<BoostWindow>
     protected override void OnPreOpen()
     {
         BuildRows();
+        shownMul = -1;
+        shownTimeKey = -1;
         RefreshItems();
         RefreshUses();
         RefreshActive();
@@ -185,23 +189,38 @@ public sealed class BoostWindow : BaseWindowWrapper<BoostWindow>
     {
         var world = WorldMgr.Instance.CurWorldID;
         var mul = BoostMgr.Instance.GetTotalBoostMul(world);
-        var text = mul < 2 ? "Select\nBoost" : string.Format("{0}x", mul);
-        if (txtMul.text != text)
+        if (mul != shownMul)
         {
-            txtMul.text = text;
+            shownMul = mul;
+            txtMul.text = mul < 2 ? "Select\nBoost" : string.Format("{0}x", mul);
             ToolMgr.SetSprite(imgActive, mul < 2 ? "boost_unActive" : "boost_active", "UI", false);
         }
 
-        var time = BoostMgr.Instance.GetCurTotalBoostTimeDes(world);
-        if (txtTime.text != time)
+        // The timers post every frame; the time shown changes once a second.
+        var key = SecondsKey(world);
+        if (key != shownTimeKey)
         {
-            txtTime.text = time;
+            shownTimeKey = key;
+            txtTime.text = BoostMgr.Instance.GetCurTotalBoostTimeDes(world);
         }
+    }
+
+    /// <summary>Changes whenever a whole second of any timer the text may show does.</summary>
+    private static long SecondsKey(int world)
+    {
+        long key = 17;
+        foreach (var use in BoostMgr.Instance.useInfoList)
+        {
+            key = (key * 31) + (long)MathF.Ceiling(use.BoostTime);
+        }
+
+        return (key * 31) + (long)MathF.Ceiling(BoostMgr.Instance.GetBoostADInfo(world)?.BoostTime ?? 0f);
     }
 
     private void RefreshTeach()
     {
-        var teach = TeachMgr.Instance.IsShowButton(TeachType.Boost);
+        // The hand teaches the first use; once the step is done it would point at every first item for good.
+        var teach = TeachMgr.Instance.IsShowButton(TeachType.Boost) && !TeachMgr.Instance.IsComplete(TeachType.Boost);
         var first = true;
         foreach (var view in VisibleItems)
         {

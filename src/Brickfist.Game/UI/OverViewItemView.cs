@@ -13,6 +13,9 @@ public sealed class OverViewItemView : Component
     [Control] private Text txtTime = null!;
     [Control] private GameObject imgAdd = null!;
 
+    // The timer posts every frame; the text changes once a second.
+    private int shownSecond = -1;
+
     public BoostUseInfo? Info { get; private set; }
 
     public string NameText => txtName.text;
@@ -24,6 +27,7 @@ public sealed class OverViewItemView : Component
     public void SetData(BoostUseInfo info)
     {
         Info = info;
+        shownSecond = -1;
         txtName.text = info.GetIconStrDes() + " income boost";
     }
 
@@ -34,10 +38,11 @@ public sealed class OverViewItemView : Component
         gameObject.SetActive(shown);
         if (shown)
         {
-            var text = Info!.GetBoostTimeDes();
-            if (txtTime.text != text)
+            var second = (int)MathF.Ceiling(Info!.BoostTime);
+            if (second != shownSecond)
             {
-                txtTime.text = text;
+                shownSecond = second;
+                txtTime.text = Info.GetBoostTimeDes();
             }
 
             Util.SetActiveExten(imgAdd, plus);

@@ -52,6 +52,7 @@ public sealed class BoostWindowsTests
         var window = OpenBoostWindow();
         var item = window.VisibleItems.Single();
         Assert.Equal(100, item.Info!.refBoost.BoostID);
+        Assert.False(item.IsTeachShown);
         Assert.Equal("x5", item.CountText);
 
         GameHarness.Click(item.UseButton);
@@ -83,6 +84,26 @@ public sealed class BoostWindowsTests
         game.Run(0.6f);
         Assert.False(window.IsUseAnimPlaying);
         Assert.Equal("2x", window.MulText);
+    }
+
+    [Fact]
+    public void The_hand_points_at_the_first_item_until_a_boost_has_been_used()
+    {
+        var game = BootWith(s =>
+        {
+            // The boost button shows for the step once two muscles are open.
+            s.SetInt("Teach_Complete_4", 0);
+            s.SetInt("Unlock_Muscle_Key_0_2", 1);
+            s.SetInt("BOOST_ITEM_COUNT_100", 1);
+            s.SetInt("BOOST_ITEM_COUNT_103", 1);
+        });
+        var window = OpenBoostWindow();
+        Assert.Equal(new[] { true, false }, window.VisibleItems.Select(i => i.IsTeachShown));
+
+        GameHarness.Click(window.VisibleItems.First().UseButton);
+        GameHarness.Click(GameHarness.ButtonOf(BoostTipWindow.Instance!, "Root/btnUse"));
+        game.Step();
+        Assert.All(window.VisibleItems, i => Assert.False(i.IsTeachShown));
     }
 
     [Fact]
@@ -183,6 +204,24 @@ public sealed class BoostWindowsTests
         Assert.Equal("+30.0", TipBoostADWindow.Instance!.AmountText);
         Assert.All(window.PointColors, c => Assert.Equal(BoostADWindow.POINT_OFF, c));
         Assert.Equal(600f, BoostMgr.Instance.GetBoostADInfo(0)!.BoostTime, 0);
+    }
+
+    [Fact]
+    public void With_videos_off_the_ad_buttons_stay_grey_and_say_they_are_not_ready()
+    {
+        var game = BootWith(mode: LocalAdMode.Off);
+        game.Run(2f);
+        var window = OpenADWindow(game);
+        Assert.False(window.ConfirmEnabled);
+        GameHarness.Click(GameHarness.ButtonOf(window, "Root/btnConfirm"));
+        Assert.Equal(AdButtonLook.NOT_READY, NoticeWindow.Instance!.Description);
+        Assert.False(AdManager.Instance.IsShowingReward);
+
+        WindowMgr.Instance.OpenWindow<AutoTapWindow>();
+        Assert.False(AutoTapWindow.Instance!.IsADReadyShown);
+        GameHarness.Click(GameHarness.ButtonOf(AutoTapWindow.Instance!, "Root/btnAD"));
+        Assert.False(AdManager.Instance.IsShowingReward);
+        Assert.Equal(0f, BonusMgr.Instance.GetBonusInfo(BonusType.Click)!.BonusTime);
     }
 
     [Fact]

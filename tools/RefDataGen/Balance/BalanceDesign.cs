@@ -41,9 +41,9 @@ public static class BalanceDesign
     public const double FirstWallBlood = 5;
 
     /// <summary>k and s of the wall curve's log term, fitted to the model's attack in its first run.</summary>
-    public const double WallLogGain = 3.27;
+    public const double WallLogGain = 8.3;
 
-    public const double WallLogScale = 11;
+    public const double WallLogScale = 21;
 
     /// <summary>c: the steady growth that takes over in the second thousand walls.</summary>
     public const double WallLinear = 0.00104;
@@ -54,12 +54,12 @@ public static class BalanceDesign
     public const double WallHarden = 0.000018;
 
     /// <summary>log10 of the prices of worlds 1 to 4 (world 0 is open from the start).</summary>
-    public static readonly double[] WorldPriceLog10 = { 0, 11, 21, 35, 50 };
+    public static readonly double[] WorldPriceLog10 = { 0, 22, 40, 60, 80 };
 
     /// <summary>log10 of the price of rung 2 (world 0's first prestige) and the step to each further rung.</summary>
-    public const double LadderFirstCostLog10 = 15;
+    public const double LadderFirstCostLog10 = 30;
 
-    public const double LadderStepLog10 = 8;
+    public const double LadderStepLog10 = 12;
 
     /// <summary>Super cash paid on reaching rungs 1 to 10.</summary>
     public static readonly int[] LadderSuperCash = { 0, 50, 75, 100, 150, 200, 300, 400, 600, 800 };

@@ -268,7 +268,7 @@ public sealed class PlaySim
                 break;
             }
 
-            if (!BuyCheapestMuscle())
+            if (!BuyBestMuscle())
             {
                 break;
             }
@@ -331,11 +331,34 @@ public sealed class PlaySim
         StopBoxer();
     }
 
-    private bool BuyCheapestMuscle()
+    /// <summary>
+    /// Buys the muscle step that pays back soonest, counting the wait for its price at the last minute's
+    /// income (the simulator's greedy player uses the same rule); false when that step is not affordable yet.
+    /// </summary>
+    private bool BuyBestMuscle()
     {
         var w = worlds[current];
+        var factor = Factor(current);
+        var income = Math.Max(1e-9, RecentIncome());
         var bestPart = -1;
-        var bestCost = double.MaxValue;
+        var bestCost = 0.0;
+        var bestScore = double.MaxValue;
+        void Consider(int p, double price, double gain)
+        {
+            if (gain <= 0)
+            {
+                return;
+            }
+
+            var score = (Math.Max(0, price - Cash) / income) + (price / gain);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                bestCost = price;
+                bestPart = p;
+            }
+        }
+
         for (var p = 0; p < EconomyData.Parts; p++)
         {
             if (!w.Unlocked[p])
@@ -350,20 +373,16 @@ public sealed class PlaySim
                         Log.Events.Add(new SimEvent(Time, $"muscle {p + 1} affordable", current, p + 1, "affordable"));
                     }
 
-                    if (price < bestCost)
-                    {
-                        bestCost = price;
-                        bestPart = p;
-                    }
+                    Consider(p, price, data.Produce[p, 0] * factor);
                 }
 
                 break;
             }
 
-            if (w.Level[p] < EconomyData.Levels && data.Cost[p, w.Level[p]] < bestCost)
+            var level = w.Level[p];
+            if (level < EconomyData.Levels)
             {
-                bestCost = data.Cost[p, w.Level[p]];
-                bestPart = p;
+                Consider(p, data.Cost[p, level], (data.Produce[p, level] - data.Produce[p, level - 1]) * factor);
             }
         }
 

@@ -10,6 +10,13 @@ public static class SimReport
 {
     public const double Hours = 24;
 
+    /// <summary>Through the first two hours at least <see cref="PunchShare"/> of the walls take this many punches.</summary>
+    public const int PunchesLow = 3;
+
+    public const int PunchesHigh = 15;
+
+    public const double PunchShare = 0.9;
+
     private static readonly double[] SnapshotMinutes = { 1, 2, 5, 10, 20, 30, 45, 60, 90, 120, 180, 240, 360, 480, 600, 720, 960, 1200, 1440 };
 
     public sealed record Result(string Text, bool AllTargetsMet, PlaySim Sim);
@@ -31,7 +38,7 @@ public static class SimReport
             sb.AppendLine(Inv($"  {(met ? "ok  " : "MISS")} {what,-42} {shown,10}   (target {show(min)} .. {show(max)})"));
         }
 
-        sb.AppendLine("Model player: no taps, bonuses, boosts or ads; buys the cheapest offer at once, saves for a world or");
+        sb.AppendLine("Model player: no taps, bonuses, boosts or ads; buys the best value for money, saves for a world or");
         sb.AppendLine(Inv($"a prestige once it is {PlaySim.SaveWindow:0} s of income away; punch clip {PunchCycle.ClipLength} s, impact half-way."));
         sb.AppendLine();
         sb.AppendLine("Targets:");
@@ -45,6 +52,13 @@ public static class SimReport
         Target("second world bought", world1, 30 * 60, 60 * 60, Clock);
         var prestige = log.Events.FirstOrDefault(e => e.Text.StartsWith("prestige", StringComparison.Ordinal));
         Target("first prestige" + (prestige != null ? Inv($" (world {prestige.World})") : string.Empty), prestige?.Time, 3600, 3 * 3600, Clock);
+        var (hourGap, hourGapEnd) = LongestGap(log, 3600);
+        Target(Inv($"longest wait between buys, first hour (to {Clock(hourGapEnd)})"), hourGap, 0, 180, Clock);
+        var early = log.Breaks.Where(b => b.Time <= 7200).ToList();
+        var inRange = early.Count == 0 ? 0 : early.Count(b => b.Hits >= PunchesLow && b.Hits <= PunchesHigh) / (double)early.Count;
+        Target(Inv($"walls of {PunchesLow} to {PunchesHigh} punches, first 2 h"), inRange * 100, PunchShare * 100, 100, v => Inv($"{v:0} %"));
+        var walking = early.Count * (PunchCycle.WinPause + PunchCycle.WalkTime) / 7200;
+        Target("time between walls (win pause, walk), first 2 h", walking * 100, 0, 40, v => Inv($"{v:0} %"));
         var biggest = log.Snapshots.Max(s => s.Earned);
         Target("units of 1000 in the cash earned", Math.Floor(Math.Log10(biggest) / 3), 5, 102, v => Inv($"{v:0}"));
 

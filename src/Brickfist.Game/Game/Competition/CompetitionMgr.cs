@@ -204,16 +204,20 @@ public sealed class CompetitionMgr : Singleton<CompetitionMgr>
 
     private void OnTurnMatchRight() => GetCurrentPlayerInfo()?.Slider(false);
 
-    private void OnCompetitionWin()
-    {
-        BattleMgr.Instance.CurGameModelState = GameModleState.CompetitionComplete;
-        CoDelegator.StartRoutine(AfterMatch(WIN_RESULT_DELAY, won: true));
-    }
+    private void OnCompetitionWin() => EndMatch(WIN_RESULT_DELAY, won: true);
 
-    private void OnCompetitionLoss()
+    private void OnCompetitionLoss() => EndMatch(LOSS_RESULT_DELAY, won: false);
+
+    // The first end reported decides: a later one (a death in the same frame) would otherwise win by its shorter delay.
+    private void EndMatch(float delay, bool won)
     {
+        if (BattleMgr.Instance.CurGameModelState == GameModleState.CompetitionComplete)
+        {
+            return;
+        }
+
         BattleMgr.Instance.CurGameModelState = GameModleState.CompetitionComplete;
-        CoDelegator.StartRoutine(AfterMatch(LOSS_RESULT_DELAY, won: false));
+        CoDelegator.StartRoutine(AfterMatch(delay, won));
     }
 
     /// <summary>The win or death animations play out, then the match yields its one result.</summary>

@@ -19,6 +19,7 @@ public sealed class SignMgr : Singleton<SignMgr>
     private readonly SavedValue<int> signDay = Saved.Int(SaveKeys.SignInDay.Key, 0, min: 0);
     private SavedValue<DateTime> lastSigned = Saved.Date(SaveKeys.LastSignedTime.Key, DateTime.MinValue);
     private string nextDayTimeDes = string.Empty;
+    private long countdownSecond = -1;
 
     /// <summary>Days claimed so far.</summary>
     public int SignDay
@@ -74,6 +75,14 @@ public sealed class SignMgr : Singleton<SignMgr>
             return;
         }
 
+        // The countdown to midnight shows whole seconds, so its text can only change when the clock's second does.
+        var second = Clock.Now.Ticks / TimeSpan.TicksPerSecond;
+        if (second == countdownSecond)
+        {
+            return;
+        }
+
+        countdownSecond = second;
         var text = TimeMgr.Instance.GetNexDayInterval();
         if (text != nextDayTimeDes)
         {

@@ -26,6 +26,7 @@ public sealed class ShopMgr : Singleton<ShopMgr>
     private readonly Subscriptions messages = new();
 
     private string nextDayTimeDes = string.Empty;
+    private long countdownSecond = -1;
 
     public string NextDayTimeDes => nextDayTimeDes;
 
@@ -80,6 +81,14 @@ public sealed class ShopMgr : Singleton<ShopMgr>
     /// <summary>Per frame: the count-down to the next day's offers, posted when its text changes.</summary>
     public void OnUpdate()
     {
+        // The countdown to midnight shows whole seconds, so its text can only change when the clock's second does.
+        var second = Clock.Now.Ticks / TimeSpan.TicksPerSecond;
+        if (second == countdownSecond)
+        {
+            return;
+        }
+
+        countdownSecond = second;
         var text = TimeMgr.Instance.GetNexDayInterval();
         if (text != nextDayTimeDes)
         {

@@ -1,0 +1,62 @@
+using Brickfist.GameSim.Play;
+using Brickfist.GameSim.Report;
+using Brickfist.Tests.Harness;
+
+namespace Brickfist.Tests.Simulation;
+
+/// <summary>The first minutes of the real game as the simulator plays them, against the early balance targets.</summary>
+[Collection("Game")]
+public sealed class EarlyBalanceTests
+{
+    private static SimResult Play(StrategyKind strategy, double minutes, int seed = 1)
+    {
+        // The harness points the resources at the shipped assets, whatever an earlier test overlaid.
+        GameHarness.Create();
+        return SimRun.Play(new SimOptions(minutes / 60, strategy, seed));
+    }
+
+    [Fact]
+    public void Greedy_play_meets_the_early_targets_in_its_first_ten_minutes()
+    {
+        var run = Play(StrategyKind.Greedy, 10);
+        var checks = Targets.Check(run).ToDictionary(static c => c.Name);
+
+        Assert.True(run.First("muscle 1") <= 1, "muscle 1 is bought at once from the starting cash");
+        foreach (var name in new[]
+        {
+            "first wall within 10 s of muscle 1",
+            "muscle 2 affordable within 2 minutes",
+            "idle income never above the live rate",
+            "punches a wall, first two hours",
+            "time spent walking, first two hours",
+        })
+        {
+            Assert.True(checks[name].Met == true, $"{name}: {checks[name].Shown}");
+        }
+
+        Assert.True(run.LongestWait.Length <= 180, $"longest wait {run.LongestWait.Length:0} s");
+        Assert.True(run.Breaks.Count >= 30, $"only {run.Breaks.Count} walls broken in ten minutes");
+    }
+
+    [Fact]
+    public void A_seed_replays_the_same_session()
+    {
+        var first = Play(StrategyKind.Greedy, 3, seed: 7);
+        var again = Play(StrategyKind.Greedy, 3, seed: 7);
+
+        Assert.Equal(first.Samples, again.Samples);
+        Assert.Equal(first.Breaks, again.Breaks);
+        Assert.Equal(first.Purchases, again.Purchases);
+        Assert.NotEmpty(first.Breaks);
+    }
+
+    [Fact]
+    public void The_idle_player_buys_one_muscle_and_the_boxer_keeps_breaking_walls_with_it()
+    {
+        var run = Play(StrategyKind.Idle, 3);
+
+        Assert.Equal(new[] { "muscle 1" }, run.Purchases.Select(static p => p.What));
+        Assert.NotEmpty(run.Breaks);
+        Assert.All(run.Samples, static s => Assert.True(s.MusclesUnlocked <= 1));
+    }
+}

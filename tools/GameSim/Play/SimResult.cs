@@ -1,0 +1,17 @@
+using Brickfist.GameSim.Recording;
+
+namespace Brickfist.GameSim.Play;
+
+/// <summary>Everything one simulated session recorded.</summary>
+public sealed record SimResult(
+    SimOptions Options,
+    IReadOnlyList<Sample> Samples,
+    IReadOnlyList<WallBreak> Breaks,
+    IReadOnlyDictionary<string, double> FirstTimes,
+    IReadOnlyList<(double Time, string What)> Purchases,
+    (double Length, double EndedAt) LongestWait,
+    (long Walk, long Frames) WalkingEarly,
+    int IdleAboveLive)
+{
+    public double? First(string key) => FirstTimes.TryGetValue(key, out var t) ? t : null;
+}

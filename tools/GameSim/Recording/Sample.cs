@@ -1,0 +1,20 @@
+namespace Brickfist.GameSim.Recording;
+
+/// <summary>
+/// One row of the curves: the game as it stood at this second of play. <see cref="WalkShare"/> is the share
+/// of the frames since the previous row that the boxer spent walking between walls.
+/// </summary>
+public sealed record Sample(
+    double Time,
+    double Cash,
+    double IncomePerSecond,
+    double IdlePerSecond,
+    double Attack,
+    int World,
+    int WallLevel,
+    int MusclesUnlocked,
+    int WorldsBought,
+    int PrestigeLevels,
+    double SuperCash,
+    int BossLevel,
+    double WalkShare);

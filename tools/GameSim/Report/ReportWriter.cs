@@ -1,0 +1,84 @@
+using System.Globalization;
+using System.Text;
+using Brickfist.GameSim.Play;
+
+namespace Brickfist.GameSim.Report;
+
+/// <summary>Writes the whole report of one run into a folder and names the files written.</summary>
+public static class ReportWriter
+{
+    public const string SummaryFile = "summary.md";
+
+    private static readonly string[] EventOrder =
+    {
+        "muscle 1", "first break", "muscle 2 affordable", "muscle 2", "world 2", "first prestige", "world 3", "world 4", "world 5", "first boss win",
+    };
+
+    public static IReadOnlyList<string> Write(SimResult run, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var files = new List<string>();
+        void Text(string name, string text)
+        {
+            var path = Path.Combine(folder, name);
+            File.WriteAllText(path, text);
+            files.Add(path);
+        }
+
+        void Chart(string name, Action<SimResult, string> draw)
+        {
+            var path = Path.Combine(folder, name);
+            draw(run, path);
+            files.Add(path);
+        }
+
+        Text("samples.csv", CsvReport.Samples(run));
+        Text("first-events.csv", CsvReport.FirstEvents(run));
+        Text("walls.csv", CsvReport.Walls(run));
+        Chart("cash.png", Charts.Cash);
+        Chart("progress.png", Charts.Progress);
+        Chart("punches.png", Charts.Punches);
+        Text(SummaryFile, Summary(run));
+        return files;
+    }
+
+    public static string Summary(SimResult run)
+    {
+        var sb = new StringBuilder();
+        var o = run.Options;
+        sb.AppendLine(Inv($"# Balance report: {o.Strategy.ToString().ToLowerInvariant()}, {o.Hours:0.##} h, seed {o.Seed}"));
+        sb.AppendLine();
+        sb.AppendLine("The real game played headless on the fixed frame; times are hours:minutes of play from the first frame of the main screen.");
+        sb.AppendLine();
+        sb.AppendLine(TargetTable(Targets.Check(run)));
+        sb.AppendLine("| First event | Time |");
+        sb.AppendLine("|---|---|");
+        foreach (var name in EventOrder)
+        {
+            sb.AppendLine(Inv($"| {name} | {(run.First(name) is { } t ? Clock.Format(t) : "not in this run")} |"));
+        }
+
+        sb.AppendLine();
+        sb.AppendLine("![Cash and income](cash.png)");
+        sb.AppendLine();
+        sb.AppendLine("![Punches a wall](punches.png)");
+        sb.AppendLine();
+        sb.AppendLine("![Walls and muscles](progress.png)");
+        return sb.ToString();
+    }
+
+    public static string TargetTable(IReadOnlyList<TargetCheck> checks)
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine("| Target | Wanted | This run | |");
+        sb.AppendLine("|---|---|---|---|");
+        foreach (var c in checks)
+        {
+            sb.AppendLine($"| {c.Name} | {c.Wanted} | {c.Shown} | {c.Verdict} |");
+        }
+
+        return sb.ToString();
+    }
+
+    private static string Inv(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+}

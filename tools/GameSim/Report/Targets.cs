@@ -1,0 +1,79 @@
+using Brickfist.GameSim.Play;
+
+namespace Brickfist.GameSim.Report;
+
+/// <summary>The balance targets, read from one run. A target whose moment lies past the end of the run is not judged.</summary>
+public static class Targets
+{
+    public const double PunchesLow = 3;
+    public const double PunchesHigh = 15;
+
+    /// <summary>Share of the walls of the first two hours that must take <see cref="PunchesLow"/> to <see cref="PunchesHigh"/> punches.</summary>
+    public const double PunchShare = 0.9;
+
+    public static IReadOnlyList<TargetCheck> Check(SimResult run)
+    {
+        var length = run.Options.Seconds;
+        var list = new List<TargetCheck>();
+        var muscle1 = run.First("muscle 1");
+        var firstBreak = run.First("first break");
+        var afterMuscle = firstBreak - muscle1;
+        list.Add(Within("first wall within 10 s of muscle 1", "≤ 0:10", afterMuscle, 0, 10, length >= (muscle1 ?? 0) + 10));
+
+        var muscle2 = run.First("muscle 2 affordable");
+        list.Add(Within("muscle 2 affordable within 2 minutes", "≤ 2:00", muscle2, 0, 120, length >= 120));
+
+        var world2 = run.First("world 2");
+        list.Add(Within("second world bought", "0:30 to 1:00", world2, 1800, 3600, length >= 3600));
+
+        var prestige = run.First("first prestige");
+        var judgedPrestige = run.Options.Strategy == StrategyKind.Active && length >= 3 * 3600;
+        list.Add(Within("first prestige (active play)", "1:00 to 3:00", prestige, 3600, 3 * 3600, judgedPrestige, run.Options.Strategy == StrategyKind.Active));
+
+        var (wait, endedAt) = run.LongestWait;
+        list.Add(new TargetCheck(
+            "longest wait with nothing affordable, first hour",
+            "≤ 3:00",
+            $"{Clock.Format(wait)} (to {Clock.Format(endedAt)})",
+            wait <= 180 ? (length >= 3600 ? true : null) : false));
+
+        list.Add(new TargetCheck(
+            "idle income never above the live rate",
+            "never",
+            run.IdleAboveLive == 0 ? "never" : $"{run.IdleAboveLive} samples",
+            run.IdleAboveLive == 0));
+
+        var early = run.Breaks.Where(static b => b.Time <= 7200).ToList();
+        if (early.Count > 0)
+        {
+            var inRange = early.Count(static b => b.Punches >= PunchesLow && b.Punches <= PunchesHigh) / (double)early.Count;
+            var sorted = early.Select(static b => b.Punches).Order().ToList();
+            var shown = $"{inRange:P0} in range, median {sorted[sorted.Count / 2]}, {sorted[sorted.Count / 10]}–{sorted[sorted.Count * 9 / 10]} (10–90 %)";
+            list.Add(new TargetCheck(
+                "punches a wall, first two hours",
+                $"{PunchesLow:0} to {PunchesHigh:0} (≥ {PunchShare:P0} of walls)",
+                shown,
+                Judge(inRange >= PunchShare, run.Options.Strategy != StrategyKind.Idle)));
+        }
+
+        var (walk, frames) = run.WalkingEarly;
+        if (frames > 0)
+        {
+            var share = walk / (double)frames;
+            list.Add(new TargetCheck("time spent walking, first two hours", "≤ 40 %", $"{share:P0}", Judge(share <= 0.4, run.Options.Strategy != StrategyKind.Idle)));
+        }
+
+        return list;
+    }
+
+    private static bool? Judge(bool met, bool applies) => applies ? met : null;
+
+    private static TargetCheck Within(string name, string wanted, double? value, double min, double max, bool judged, bool applies = true)
+    {
+        var shown = value is { } v ? Clock.Format(v) : "not yet";
+        bool? met = !applies ? null
+            : value is { } x ? x >= min && x <= max
+            : judged ? false : null;
+        return new TargetCheck(name, wanted, shown, met);
+    }
+}
