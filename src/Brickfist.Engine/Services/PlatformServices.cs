@@ -40,6 +40,12 @@ public static class PlatformServices
         set => S.Audio = value;
     }
 
+    public static ISaveFiles SaveFiles
+    {
+        get => S.SaveFiles;
+        set => S.SaveFiles = value;
+    }
+
     /// <summary>The services of one engine.</summary>
     internal sealed class State
     {
@@ -48,5 +54,6 @@ public static class PlatformServices
         public IHaptics Haptics = new LocalHaptics();
         public IStoreRating StoreRating = new LocalStoreRating();
         public IAudioPlayer Audio = new NullAudioPlayer();
+        public ISaveFiles SaveFiles = new NoSaveFiles();
     }
 }
