@@ -22,6 +22,12 @@ public static class PlatformServices
 
     public static ref IAudioPlayer Audio => ref S.Audio;
 
+    public static ISaveFiles SaveFiles
+    {
+        get => S.SaveFiles;
+        set => S.SaveFiles = value;
+    }
+
     /// <summary>The services of one engine.</summary>
     internal sealed class State
     {
@@ -30,5 +36,6 @@ public static class PlatformServices
         public IHaptics Haptics = new LocalHaptics();
         public IStoreRating StoreRating = new LocalStoreRating();
         public IAudioPlayer Audio = new NullAudioPlayer();
+        public ISaveFiles SaveFiles = new NoSaveFiles();
     }
 }
