@@ -159,13 +159,6 @@ internal static class Program
                 Icons.Chevrons(c, 98, 66, 30, 1 + (tier / 3), White);
             });
         }
-
-        Sprite("mystery1", Icon, Icon, c => Icons.Box(c, 64, 66, 56, Orange, Cream));
-        Sprite("mystery2", Icon, Icon, c =>
-        {
-            Icons.Glow(c, 64, 64, 64, Gold.WithAlpha(0.6f));
-            Icons.Box(c, 64, 66, 56, Violet, Gold);
-        });
     }
 
     private static void Muscles()

@@ -11,6 +11,13 @@ internal static class ShopSprites
 {
     public static void Draw(string outDir)
     {
+        // The boxes as the confirmation and the reveal show them, large enough to be drawn at their own size.
+        Save(outDir, "mystery1", 256, 256, c => Icons.Box(c, 128, 132, 112, Orange, Cream));
+        Save(outDir, "mystery2", 256, 256, c =>
+        {
+            Icons.Glow(c, 128, 128, 128, Gold.WithAlpha(0.6f));
+            Icons.Box(c, 128, 132, 112, Violet, Gold);
+        });
         Save(outDir, "mysteryIcon_1", 256, 256, c => MysteryBox(c, Orange, Cream, Cyan, stars: false));
         Save(outDir, "mysteryIcon_2", 256, 256, c => MysteryBox(c, Violet, Gold, Gold, stars: true));
         SaveSliced(outDir, "signChoose", 96, 96, 36, c =>

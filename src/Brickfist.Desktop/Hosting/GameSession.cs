@@ -49,6 +49,11 @@ internal sealed class GameSession
         {
             ads.Mode = options.Ads;
         }
+
+        if (DataDir != null)
+        {
+            PlatformServices.SaveFiles = new Services.DesktopSaveFiles(save, Game.Store, DataDir);
+        }
     }
 
     public GameHost Game { get; }

@@ -1,3 +1,4 @@
+using Brickfist.Engine.Device;
 using Brickfist.Engine.Storage;
 
 namespace Brickfist.Desktop.Hosting;
@@ -83,11 +84,34 @@ internal sealed class SaveAccess : IDisposable
     /// <summary>The store, handed over once it is open.</summary>
     public IPreferenceStore OpenStore => Store ?? throw new InvalidOperationException("the save is not open: " + Problem);
 
+    /// <summary>A checked save that takes the place of this one once the store is closed (an import), or null.</summary>
+    public string? ReplacementFile { get; set; }
+
     public void Dispose()
     {
         Store?.Dispose();
         Store = null;
+        if (ReplacementFile != null && DataDir != null)
+        {
+            // Still under the folder's lock, so no other copy of the game opens the save half replaced.
+            ReplaceSave(DataDir, ReplacementFile);
+            ReplacementFile = null;
+        }
+
         folderLock?.Dispose();
         folderLock = null;
+    }
+
+    private static void ReplaceSave(string dataDir, string replacement)
+    {
+        try
+        {
+            var aside = Services.DesktopSaveFiles.Replace(dataDir, replacement);
+            Log.Info($"The imported save is in place; the save before it is kept as {aside}. Start Brickfist again to play it.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The imported save could not replace {DataDirectory.PreferencesFile(dataDir)} ({e.Message}); the save was left as it is");
+        }
     }
 }

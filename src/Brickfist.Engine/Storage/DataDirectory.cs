@@ -31,6 +31,9 @@ public static class DataDirectory
         return dir;
     }
 
+    /// <summary>The preference database's file name.</summary>
+    public const string PreferencesFileName = "prefs.db";
+
     /// <summary>The preference database inside a data directory.</summary>
-    public static string PreferencesFile(string dataDir) => Path.Combine(dataDir, "prefs.db");
+    public static string PreferencesFile(string dataDir) => Path.Combine(dataDir, PreferencesFileName);
 }

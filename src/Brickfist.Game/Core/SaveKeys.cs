@@ -84,6 +84,12 @@ public static class SaveKeys
     public static readonly SaveKey VibrationOn = SaveKey.Fixed("OpenVirate", SaveKind.Bool);
     public static readonly SaveKey FrameRateCap = SaveKey.Fixed("FrameRateCap", SaveKind.Int);
 
+    // Display and sound preferences of the settings window
+    public static readonly SaveKey NumberNotation = SaveKey.Fixed("NumberNotation", SaveKind.Int);
+    public static readonly SaveKey SoundVolume = SaveKey.Fixed("SoundVolume", SaveKind.Int);
+    public static readonly SaveKey MusicVolume = SaveKey.Fixed("MusicVolume", SaveKind.Int);
+    public static readonly SaveKey SoundMuted = SaveKey.Fixed("SoundMuted", SaveKind.Bool);
+
     public static readonly IReadOnlyList<SaveKey> All =
     [
         LoginDay, PlayMinutes, QuitRecord, LastDate, FirstDate,
@@ -96,6 +102,7 @@ public static class SaveKeys
         TeachValue, TeachValueOfWorld, TeachComplete, TeachCompleteOfWorld,
         AdsRemoved, MusicOn, VibrationOn, FrameRateCap,
         NewBoostPurchased, NewBoostShown, SignInDay, LastSignedTime, HasRating, LastRateTime, RateCount, AnalyticsOn,
+        NumberNotation, SoundVolume, MusicVolume, SoundMuted,
     ];
 
     /// <summary>

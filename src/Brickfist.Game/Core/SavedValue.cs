@@ -7,7 +7,7 @@ namespace Brickfist.Core;
 /// <see cref="Load"/> reads it once (an unreadable or out-of-range value logs an error line and gives
 /// the default); every set writes it through to the store.
 /// </summary>
-public sealed class SavedValue<T>
+public sealed class SavedValue<T> : ISavedCheck
     where T : struct, IComparable<T>
 {
     private readonly SaveCodec<T> codec;
@@ -26,6 +26,7 @@ public sealed class SavedValue<T>
         Max = max;
         this.codec = codec;
         value = defaultValue;
+        SavedChecks.Instance.Declare(this);
     }
 
     public string Key { get; }
@@ -56,20 +57,32 @@ public sealed class SavedValue<T>
             return this;
         }
 
-        if (!codec.TryRead(Key, out var stored, out var text))
+        if (Read(out var stored) is { } problem)
         {
-            Log.Error(codec.UnreadableLine(Key, text));
-            return this;
-        }
-
-        if (stored.CompareTo(Min) < 0 || stored.CompareTo(Max) > 0)
-        {
-            Log.Error($"Stored value of {Key} is out of range: \"{text}\"");
+            Log.Error(problem);
             return this;
         }
 
         value = stored;
         return this;
+    }
+
+    /// <summary>Why the stored value would not load (the line <see cref="Load"/> writes), or null; changes nothing.</summary>
+    public string? Problem() => LocalSave.HasKey(Key) ? Read(out _) : null;
+
+    private string? Read(out T stored)
+    {
+        if (!codec.TryRead(Key, out stored, out var text))
+        {
+            return codec.UnreadableLine(Key, text);
+        }
+
+        if (stored.CompareTo(Min) < 0 || stored.CompareTo(Max) > 0)
+        {
+            return $"Stored value of {Key} is out of range: \"{text}\"";
+        }
+
+        return null;
     }
 
     public override string ToString() => $"{Key} = {value}";

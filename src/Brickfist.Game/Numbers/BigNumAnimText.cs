@@ -35,6 +35,7 @@ public sealed class BigNumAnimText : Component
     private Text? label;
     private string shownText = string.Empty;
     private bool textDirty = true;
+    private NumberNotation shownNotation;
 
     public Text? Label => label ??= GetComponent<Text>();
 
@@ -82,7 +83,8 @@ public sealed class BigNumAnimText : Component
             textDirty = true;
         }
 
-        if (textDirty)
+        // A new notation in the settings rewrites the number at once, even while it stands still.
+        if (textDirty || shownNotation != NumberDisplay.Instance.Notation)
         {
             RefreshText();
         }
@@ -94,6 +96,7 @@ public sealed class BigNumAnimText : Component
     private void RefreshText()
     {
         textDirty = false;
+        shownNotation = NumberDisplay.Instance.Notation;
         var text = headStr + shown.SetNumber(curValue).To3LengthString();
         if (Label != null && text != shownText)
         {

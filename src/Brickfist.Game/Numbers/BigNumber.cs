@@ -341,18 +341,38 @@ public sealed class BigNumber
 
     public string Get3LengthNum() => m_number < 100 ? Format(m_number, "#,0.0", 1) : Format(m_number, "#,0", 0);
 
-    /// <summary>The usual display form: three significant digits and the unit suffix.</summary>
+    /// <summary>The usual display form: three significant digits and the unit suffix (or power of ten).</summary>
     public string To3LengthString()
     {
         FixNumberLowerThan1000();
         BalanceUnits();
-        return m_units >= 1 ? Get3LengthNum() + GetUnit() : Get3LengthNum();
+        if (m_units < 1)
+        {
+            return Get3LengthNum();
+        }
+
+        return NumberDisplay.Instance.Notation switch
+        {
+            NumberNotation.Scientific => Scientific(m_number, m_units, 2),
+            NumberNotation.Engineering => Get3LengthNum() + PowerOfTen(m_units),
+            _ => Get3LengthNum() + GetUnit(),
+        };
     }
 
     public string ToRoundString()
     {
         BalanceUnits();
-        return m_units != 0 ? Format(m_number, "0", 0) + GetUnit() : Format(m_number, "0.0", 1);
+        if (m_units == 0)
+        {
+            return Format(m_number, "0.0", 1);
+        }
+
+        return NumberDisplay.Instance.Notation switch
+        {
+            NumberNotation.Scientific => Scientific(m_number, m_units, 1),
+            NumberNotation.Engineering => Format(m_number, "0", 0) + PowerOfTen(m_units),
+            _ => Format(m_number, "0", 0) + GetUnit(),
+        };
     }
 
     public override string ToString()
@@ -360,11 +380,47 @@ public sealed class BigNumber
         if (m_units != 0)
         {
             FixNumber();
-            return Format(m_number, "#,0", 0) + GetUnit();
+            if (m_units == 0)
+            {
+                return Format(m_number, "#,0", 0);
+            }
+
+            return NumberDisplay.Instance.Notation switch
+            {
+                NumberNotation.Scientific => Scientific(m_number, m_units, 2),
+                NumberNotation.Engineering => Format(m_number, "#,0", 0) + PowerOfTen(m_units),
+                _ => Format(m_number, "#,0", 0) + GetUnit(),
+            };
         }
 
         return Format(m_number, "#,0", 0);
     }
+
+    /// <summary>
+    /// mantissa × 1000^units as one digit, <paramref name="decimals"/> decimals and a power of ten, e.g.
+    /// 1.50e3. The digit is taken after rounding, so 9.996e5 shows as 1.00e6, never 10.00e5.
+    /// </summary>
+    internal static string Scientific(double mantissa, int units, int decimals)
+    {
+        if (!(mantissa > 0) || !double.IsFinite(mantissa))
+        {
+            return Format(mantissa, "0", 0);
+        }
+
+        var shift = (int)Math.Floor(Math.Log10(mantissa));
+        var digits = Math.Round(mantissa / Math.Pow(10, shift), decimals, MidpointRounding.AwayFromZero);
+        if (digits >= 10)
+        {
+            digits /= 10;
+            shift++;
+        }
+
+        var pattern = decimals > 0 ? "0." + new string('0', decimals) : "0";
+        return Format(digits, pattern, decimals) + "e" + (3L * units + shift).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The power of ten a unit count stands for, written after the mantissa: "e3", "e6".</summary>
+    private static string PowerOfTen(int units) => "e" + (3L * units).ToString(CultureInfo.InvariantCulture);
 
     public static BigNumber operator +(BigNumber a, BigNumber b) => new BigNumber().SetNumber(a).Add(b).BalanceUnits();
 
@@ -432,13 +488,34 @@ public sealed class BigNumber
     {
         m_number = fallback;
         m_units = 0;
+        if (ReadStored(name, out var stored, out var units) is { } problem)
+        {
+            Log.Error(problem);
+            return;
+        }
+
+        if (stored is { } number)
+        {
+            m_number = number;
+        }
+
+        m_units = units;
+    }
+
+    /// <summary>
+    /// What the store holds for a named number: the mantissa (null when only the units are stored) and the
+    /// units, or the error line that says why they cannot be used.
+    /// </summary>
+    internal static string? ReadStored(string name, out double? number, out int units)
+    {
+        number = null;
         var unitsKey = UNITS_KEY + name;
-        var units = LocalSave.GetInt(unitsKey, 0);
+        units = LocalSave.GetInt(unitsKey, 0);
         if (LocalSave.HasKey(unitsKey) && units != LocalSave.GetInt(unitsKey, 1))
         {
             // Not an integer at all; what goes with it cannot be trusted either.
-            Log.Error($"Stored number {name} is unreadable: units \"{LocalSave.StoredText(unitsKey)}\"");
-            return;
+            units = 0;
+            return $"Stored number {name} is unreadable: units \"{LocalSave.StoredText(unitsKey)}\"";
         }
 
         var key = NUMBER_KEY + name;
@@ -446,28 +523,29 @@ public sealed class BigNumber
         {
             if (units is >= 0 and <= MAX_UNITS)
             {
-                m_units = units;
-                return;
+                return null;
             }
 
-            Log.Error($"Stored number {name} is out of range: units {units}");
-            return;
+            var bad = units;
+            units = 0;
+            return $"Stored number {name} is out of range: units {bad}";
         }
 
         var text = LocalSave.GetString(key, string.Empty);
         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var stored) || !double.IsFinite(stored))
         {
-            Log.Error($"Stored number {name} is unreadable: \"{text}\"");
-            return;
+            units = 0;
+            return $"Stored number {name} is unreadable: \"{text}\"";
         }
 
         if (stored < 0 || units is < 0 or > MAX_UNITS || !double.IsFinite(stored * Math.Pow(Thousand, units)))
         {
-            Log.Error($"Stored number {name} is out of range: \"{text}\" units {units}");
-            return;
+            var bad = units;
+            units = 0;
+            return $"Stored number {name} is out of range: \"{text}\" units {bad}";
         }
 
-        m_number = stored;
-        m_units = units;
+        number = stored;
+        return null;
     }
 }

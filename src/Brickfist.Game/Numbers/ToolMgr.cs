@@ -111,6 +111,11 @@ public static partial class ToolMgr
     {
         // 10^12 as the single-precision value it has always been compared against.
         const float trillion = 1e12f;
+        if (gold >= 1000 && NumberDisplay.Instance.Notation != NumberNotation.Letters)
+        {
+            return AcCoinPowerOfTen(gold);
+        }
+
         if (gold >= (long)trillion)
         {
             return Short(gold / trillion, "t");
@@ -132,6 +137,25 @@ public static partial class ToolMgr
         }
 
         return gold.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // The letters' steps of 1000 with their power of ten instead of the letter, or one digit before the point.
+    private static string AcCoinPowerOfTen(long gold)
+    {
+        var units = 0;
+        var value = (double)gold;
+        while (value >= 1000)
+        {
+            value /= 1000;
+            units++;
+        }
+
+        if (NumberDisplay.Instance.Notation == NumberNotation.Scientific)
+        {
+            return BigNumber.Scientific(value, units, 1);
+        }
+
+        return Short((float)value, "e" + (3 * units).ToString(CultureInfo.InvariantCulture));
     }
 
     private static string Short(float value, string suffix) => value.ToString("0.0", CultureInfo.InvariantCulture) + suffix;

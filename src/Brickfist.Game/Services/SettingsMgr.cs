@@ -5,7 +5,7 @@ using Brickfist.Engine.Services;
 namespace Brickfist.Services;
 
 /// <summary>The player's music, vibration and frame-rate settings, and the one place the game vibrates through.</summary>
-public sealed class SettingsMgr : Singleton<SettingsMgr>
+public sealed partial class SettingsMgr : Singleton<SettingsMgr>
 {
     // Created on first use, long after the store is open, so the switches are read right here.
     private readonly SavedValue<bool> openMusic = Saved.Bool(SaveKeys.MusicOn.Key, true).Load();

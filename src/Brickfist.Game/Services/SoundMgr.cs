@@ -16,7 +16,7 @@ public sealed class SoundMgr : Singleton<SoundMgr>
     /// <summary>The shortest time between two plays of one effect.</summary>
     public const float playCD = 0.1f;
 
-    /// <summary>Effects and music play at these volumes (the music stays in the background).</summary>
+    /// <summary>Effects and music start at these volumes (the music stays in the background) until the player sets others.</summary>
     public const float SOUND_VOLUME = 0.8f;
     public const float MUSIC_VOLUME = 0.35f;
 
@@ -24,6 +24,8 @@ public sealed class SoundMgr : Singleton<SoundMgr>
     public readonly Dictionary<string, double> playRecord = new();
 
     private float musicLength;
+    private float musicVolume = MUSIC_VOLUME;
+    private float soundVolume = SOUND_VOLUME;
 
     private static IAudioPlayer Audio => PlatformServices.Audio;
 
@@ -36,7 +38,7 @@ public sealed class SoundMgr : Singleton<SoundMgr>
         }
 
         musicLength = clip.length;
-        Audio.SetVolume(MUSIC_CHANNEL, MUSIC_VOLUME);
+        Audio.SetVolume(MUSIC_CHANNEL, musicVolume);
         Audio.Play(MUSIC_CHANNEL, clip, loop: true);
     }
 
@@ -54,15 +56,27 @@ public sealed class SoundMgr : Singleton<SoundMgr>
 
         playRecord[name] = now;
         var clip = LocalAssetMgr.Load_Music(name);
-        if (clip != null)
+        if (clip != null && soundVolume > 0)
         {
+            // The player's level goes with every play: the audio device may have started after it was set.
+            Audio.SetVolume(SOUND_CHANNEL, soundVolume);
             Audio.Play(SOUND_CHANNEL, clip, loop: false);
         }
     }
 
     public float GetMusicLength() => musicLength;
 
-    public void SetMusicVol(float vol, bool close) => Audio.SetVolume(MUSIC_CHANNEL, close ? 0 : vol);
+    /// <summary>The music channel's volume, or silence when <paramref name="close"/>.</summary>
+    public void SetMusicVol(float vol, bool close)
+    {
+        musicVolume = close ? 0 : Math.Clamp(vol, 0f, 1f);
+        Audio.SetVolume(MUSIC_CHANNEL, musicVolume);
+    }
 
-    public void SetSoundVo(float vol, bool close) => Audio.SetVolume(SOUND_CHANNEL, close ? 0 : vol);
+    /// <summary>The effects channel's volume, or silence when <paramref name="close"/>.</summary>
+    public void SetSoundVo(float vol, bool close)
+    {
+        soundVolume = close ? 0 : Math.Clamp(vol, 0f, 1f);
+        Audio.SetVolume(SOUND_CHANNEL, soundVolume);
+    }
 }

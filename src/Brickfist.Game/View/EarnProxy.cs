@@ -35,9 +35,12 @@ public sealed class EarnProxy : Component
 
     public float END_HEIGH = 5f;
 
+    private readonly List<TextMesh> tags = new();
+    private readonly List<Tween> tagFades = new();
     private Tween? moveTween;
     private Tween? fadeTween;
     private Routine? fadeRoutine;
+    private bool tagsFound;
 
     protected override bool WantsUpdate => false;
 
@@ -60,6 +63,7 @@ public sealed class EarnProxy : Component
         moveTween?.Kill();
         fadeTween?.Kill();
         StopCoroutine(fadeRoutine);
+        ResetTags();
         moveTween = transform.DOLocalMoveY(END_HEIGH, MOVE_TIME).OnComplete(Recycle);
         fadeRoutine = StartCoroutine(FadeOut());
     }
@@ -68,6 +72,42 @@ public sealed class EarnProxy : Component
     {
         yield return new WaitForSeconds(MOVE_TIME * FADE_START);
         fadeTween = txtEarn.DOFade(0f, MOVE_TIME * (1f - FADE_START));
+        foreach (var tag in tags)
+        {
+            tagFades.Add(tag.DOFade(0f, MOVE_TIME * (1f - FADE_START)));
+        }
+    }
+
+    /// <summary>Labels riding with the number (the bonus "x2") show again in full and fade with it.</summary>
+    private void ResetTags()
+    {
+        if (!tagsFound)
+        {
+            tagsFound = true;
+            foreach (var text in gameObject.GetComponentsInChildren<TextMesh>(true))
+            {
+                if (!ReferenceEquals(text, txtEarn))
+                {
+                    tags.Add(text);
+                }
+            }
+        }
+
+        KillTagFades();
+        foreach (var tag in tags)
+        {
+            tag.color = tag.color.WithAlpha(1f);
+        }
+    }
+
+    private void KillTagFades()
+    {
+        foreach (var fade in tagFades)
+        {
+            fade.Kill();
+        }
+
+        tagFades.Clear();
     }
 
     private void Recycle()
@@ -75,6 +115,7 @@ public sealed class EarnProxy : Component
         moveTween = null;
         fadeTween?.Kill();
         fadeTween = null;
+        KillTagFades();
         ObjectPool.Instance.Recycle(gameObject, false);
     }
 }

@@ -65,6 +65,7 @@ public sealed class WallItemView : Component
     [Control] public ExactAnimCallBack exactCallBack = null!;
     [Control] public GameObject bonusPoint = null!;
     [Control] public Animator bonusAnimator = null!;
+    [Control] public GameObject bonusHint = null!;
 
     public string SID = string.Empty;
     public WallInfo? CurWallInfo;
@@ -91,7 +92,14 @@ public sealed class WallItemView : Component
     /// <summary>The exact point in the world (the tutorial hand points there).</summary>
     public Vector3 ExactPointPosition => exactPoint.transform.position;
 
-    protected override bool WantsUpdate => false;
+    /// <summary>
+    /// Of the boxer's sideways offset, the share the name and bars follow: the camera follows the boxer into
+    /// a side lane, and a band fixed to the middle of the wall would run off the screen's edge.
+    /// </summary>
+    public const float CANVAS_FOLLOW = 0.7f;
+
+    /// <summary>How quickly the band catches up with a sidestep (per second, of the distance left).</summary>
+    public const float CANVAS_CATCH_UP = 12f;
 
     /// <summary>Makes the bars, hides them, both points and the whole object until a wall is set.</summary>
     public void Init()
@@ -127,6 +135,7 @@ public sealed class WallItemView : Component
         txtName.text = data.wallName ?? string.Empty;
         SID = wall.SID;
         canvasGO.SetActive(true);
+        PlaceCanvas(CanvasTargetX());
         txtBlood.text = wall.GetBloodDes();
         bloodTween?.Kill();
         imgBlood.fillAmount = wall.GetBloodProgress();
@@ -296,10 +305,14 @@ public sealed class WallItemView : Component
         var p = bonusPoint.transform.localPosition;
         bonusPoint.transform.localPosition = new Vector3(x, p.Y, p.Z);
         bonusPoint.transform.localScale = new Vector3(0.5f, 0.5f, 1f);
+        bonusHint.SetActive(WallMgr.Instance.IsShowBonusPointTeach());
         bonusPoint.SetActive(true);
     }
 
     public void HideBonusPoint() => bonusPoint.SetActive(false);
+
+    /// <summary>The bonus lane explains itself ("x2 ATK") until the player has taken it a few times.</summary>
+    public bool ShowsBonusHint => bonusHint.activeSelf;
 
     public void PlayExactClick() => exactAnimator.SetTrigger("Click");
 
@@ -326,6 +339,34 @@ public sealed class WallItemView : Component
         var go = ObjectPool.Instance.Get(ENV_PATH, asset, transform, false);
         var earn = go?.GetComponent<EarnProxy>();
         earn?.SetData(number, color, prefix, lane);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (CurWallInfo == null)
+        {
+            return;
+        }
+
+        var target = CanvasTargetX();
+        var x = canvasGO.transform.localPosition.X;
+        if (x != target)
+        {
+            var step = Math.Min(1f, Time.deltaTime * CANVAS_CATCH_UP);
+            PlaceCanvas(Math.Abs(target - x) < 0.005f ? target : x + ((target - x) * step));
+        }
+    }
+
+    private float CanvasTargetX()
+    {
+        var boxer = DollViews.Instance.itemView;
+        return boxer == null ? 0f : (boxer.transform.position.X - transform.position.X) * CANVAS_FOLLOW;
+    }
+
+    private void PlaceCanvas(float x)
+    {
+        var p = canvasGO.transform.localPosition;
+        canvasGO.transform.localPosition = new Vector3(x, p.Y, p.Z);
     }
 
     private static string NameFor(Dictionary<int, string> cache, string prefix, int id)

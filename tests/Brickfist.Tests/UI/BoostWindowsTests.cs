@@ -207,6 +207,24 @@ public sealed class BoostWindowsTests
     }
 
     [Fact]
+    public void With_videos_off_the_ad_buttons_stay_grey_and_say_they_are_not_ready()
+    {
+        var game = BootWith(mode: LocalAdMode.Off);
+        game.Run(2f);
+        var window = OpenADWindow(game);
+        Assert.False(window.ConfirmEnabled);
+        GameHarness.Click(GameHarness.ButtonOf(window, "Root/btnConfirm"));
+        Assert.Equal(AdButtonLook.NOT_READY, NoticeWindow.Instance!.Description);
+        Assert.False(AdManager.Instance.IsShowingReward);
+
+        WindowMgr.Instance.OpenWindow<AutoTapWindow>();
+        Assert.False(AutoTapWindow.Instance!.IsADReadyShown);
+        GameHarness.Click(GameHarness.ButtonOf(AutoTapWindow.Instance!, "Root/btnAD"));
+        Assert.False(AdManager.Instance.IsShowingReward);
+        Assert.Equal(0f, BonusMgr.Instance.GetBonusInfo(BonusType.Click)!.BonusTime);
+    }
+
+    [Fact]
     public void An_ad_boost_video_closed_early_pays_nothing()
     {
         var game = BootWith(mode: LocalAdMode.Normal);

@@ -14,6 +14,28 @@ namespace Brickfist.Tests.View;
 public class PunchCycleTests
 {
     [Fact]
+    public void Before_the_first_muscle_the_boxer_idles_visibly_breathing_and_looking_up_at_the_wall()
+    {
+        var game = Boot(muscles: 0);
+        var head = Boxer.transform.Find("Boxer_0/Rig/Hips/Spine/Chest/Head")!;
+        var hips = Boxer.transform.Find("Boxer_0/Rig/Hips")!;
+        Assert.Equal("Idle", BoxerAnimator.CurrentStateName);
+
+        // Over one loop the head turns (the look at the wall) and the body rises and sinks (the breath).
+        float minYaw = float.MaxValue, maxYaw = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
+        for (var frame = 0; frame < 200; frame++)
+        {
+            game.Step();
+            var yaw = head.localEulerAngles.Y > 180f ? head.localEulerAngles.Y - 360f : head.localEulerAngles.Y;
+            (minYaw, maxYaw) = (Math.Min(minYaw, yaw), Math.Max(maxYaw, yaw));
+            (minY, maxY) = (Math.Min(minY, hips.localPosition.Y), Math.Max(maxY, hips.localPosition.Y));
+        }
+
+        Assert.True(maxYaw - minYaw > 15f, $"head turns {minYaw}..{maxYaw}");
+        Assert.True(maxY - minY > 0.04f, $"hips {minY}..{maxY}");
+    }
+
+    [Fact]
     public void Unlocking_the_first_muscle_starts_punches_that_pay_half_their_damage_at_each_impact()
     {
         var game = Boot(muscles: 0);
@@ -173,6 +195,23 @@ public class PunchCycleTests
         game.RunUntil(() => streak.Count(SendType.HideClickHitEffect) == 1, 3f);
         Assert.InRange((game.Harness.Frames - ninth) * GameHarnessFrame, 1.95f, 2.05f);
         Assert.False(WallViews.Instance.IsShowClickEffect);
+    }
+
+    [Fact]
+    public void Taps_faster_than_a_punch_still_let_every_punch_land()
+    {
+        var game = Boot();
+        game.RunUntilPosted(SendType.HitTargetAnimOver);
+        var impacts = new BusLog(SendType.HitTargetAnim);
+
+        // Ten taps a second for three seconds: each punch lands and the pauses between them are cut short.
+        for (var tap = 0; tap < 30; tap++)
+        {
+            Send.SendMsg(SendType.PlayerClickHit);
+            game.Step(6);
+        }
+
+        Assert.InRange(impacts.Count(SendType.HitTargetAnim), 5, 12);
     }
 
     [Fact]

@@ -43,10 +43,18 @@ public class WallViewTests
         Assert.Same(CurrentWall.transform, number.transform.parent);
         Assert.Equal(text, mesh.text);
         Assert.Equal(ToolMgr.HexToColor(color), mesh.color);
-        Assert.Equal(new Vector3(x, 4f, 0.6f), number.transform.localPosition);
+        var proxy = number.GetComponent<EarnProxy>()!;
+        Assert.Equal(new Vector3(x, proxy.CritPos.Y, proxy.CritPos.Z), number.transform.localPosition);
+
+        // Clear of the name and the blood bar: the number's lower edge starts above the band's top.
+        var canvas = CurrentWall.canvasGO.transform;
+        var bar = (global::Brickfist.Engine.UI.RectTransform)canvas.Find("imgBloodBG")!;
+        var bandTop = canvas.localPosition.Y + ((bar.anchoredPosition.Y + (bar.sizeDelta.Y / 2f)) * canvas.localScale.Y);
+        Assert.True(proxy.CritPos.Y - (mesh.fontSize / 2f) > bandTop, $"number from {proxy.CritPos.Y}, band top {bandTop}");
+        Assert.True(proxy.END_HEIGH > proxy.CritPos.Y);
 
         game.Run(0.6f);
-        Assert.InRange(number.transform.localPosition.Y, 4.5f, 5f);
+        Assert.InRange(number.transform.localPosition.Y, proxy.CritPos.Y + ((proxy.END_HEIGH - proxy.CritPos.Y) / 2f), proxy.END_HEIGH);
         Assert.Equal(1f, mesh.color.a);
         game.Run(0.2f);
         Assert.InRange(mesh.color.a, 0.05f, 0.95f);
@@ -109,6 +117,71 @@ public class WallViewTests
         Assert.Equal(new Vector3(0.5f, 0.5f, 1f), bonus.transform.localScale);
         wall.HidePoint(PointType.BonusPoint);
         Assert.False(bonus.activeSelf);
+    }
+
+    [Fact]
+    public void The_bonus_lane_says_what_it_does_until_the_player_has_taken_it_three_times()
+    {
+        Boot(muscles: 0);
+        var wall = Store.currentWallInfo;
+        for (var taken = 0; taken < WallMgr.SHOW_TEACH_COUNT; taken++)
+        {
+            wall.ShowPoint(PointType.BonusPoint);
+            Assert.True(CurrentWall.ShowsBonusHint, $"after {taken} taken");
+            wall.ClickPoint(PointType.BonusPoint, Vector3.Zero);
+            wall.HidePoint(PointType.BonusPoint);
+        }
+
+        wall.ShowPoint(PointType.BonusPoint);
+        Assert.True(CurrentWall.bonusPoint.activeSelf);
+        Assert.False(CurrentWall.ShowsBonusHint);
+    }
+
+    [Theory]
+    [InlineData(DollPos.Left)]
+    [InlineData(DollPos.Right)]
+    public void In_a_side_lane_the_name_and_bars_follow_the_boxer_and_come_back_in_the_middle(DollPos side)
+    {
+        var game = Boot(muscles: 0);
+        var canvas = CurrentWall.canvasGO.transform;
+        Assert.Equal(0f, canvas.localPosition.X);
+
+        Doll.CurDollPos = side;
+        game.Run(1f);
+        var expected = (Boxer.transform.position.X - CurrentWall.transform.position.X) * WallItemView.CANVAS_FOLLOW;
+        Assert.NotEqual(0f, expected);
+        Assert.Equal(expected, canvas.localPosition.X, 3);
+
+        Doll.CurDollPos = DollPos.Middle;
+        game.Run(1f);
+        Assert.Equal(0f, canvas.localPosition.X, 3);
+    }
+
+    [Fact]
+    public void A_doubled_number_carries_its_x2_and_fades_it_with_the_number()
+    {
+        var game = Boot(muscles: 0);
+        var wall = Store.currentWallInfo;
+        Send.SendMsg(SendType.CreateBloodTip, new object[] { wall.SID, new BigNumber(7), false, Doll.CurDollPos });
+        var ordinary = Assert.Single(Live("txtBlood")).GetComponent<TextMesh>()!.fontSize;
+        wall.CurWallPos = Doll.CurDollPos;
+        Doll.CurBonusTime = DollInfo.BONUS_DURATION_TIME;
+
+        Send.SendMsg(SendType.CreateBloodTip, new object[] { wall.SID, new BigNumber(7), false, Doll.CurDollPos });
+        var number = Assert.Single(Live("txtBonusBlood"));
+        var plain = number.GetComponent<TextMesh>()!;
+        var tag = number.transform.Find("Tag")!.gameObject.GetComponent<TextMesh>()!;
+        Assert.Equal("x2", tag.text);
+        Assert.True(plain.fontSize > ordinary);
+
+        game.Run(0.85f);
+        Assert.InRange(tag.color.a, 0.05f, 0.95f);
+        game.Run(0.3f);
+
+        // The pooled number comes back with its tag in full.
+        Send.SendMsg(SendType.CreateBloodTip, new object[] { wall.SID, new BigNumber(7), false, Doll.CurDollPos });
+        Assert.Same(number, Assert.Single(Live("txtBonusBlood")));
+        Assert.Equal(1f, tag.color.a);
     }
 
     [Fact]

@@ -207,11 +207,25 @@ internal static class BoxerClips
             .Event(0.24f, "SliderOver");
     }
 
+    /// <summary>
+    /// Waiting for the first muscle (and between punches): a bounce on the knees, a deep breath, then a look
+    /// up at the wall and back. A punch cuts it short, so the look only shows while the boxer really waits.
+    /// </summary>
     private static Clip Idle(Pose g)
     {
         var low = g.With(p => p.Shift("Hips", 0, -0.04f, 0).R("KneeL", 20, 0, 0).R("KneeR", 16, 0, 0).R("ThighL", -15, 0, 2).R("ThighR", 5, 0, -2)
             .R("ShoulderL", -55, 14, 0).R("ShoulderR", -45, -16, 0));
-        return new Clip("Idle", 1.2f, loop: true).Key(0f, g).Key(0.6f, low).Key(1.2f, g);
+        var breath = g.With(p => p.Shift("Hips", 0, 0.02f, 0).R("Spine", 2, 0, 0).R("Head", -12, 0, 0)
+            .R("ShoulderL", -60, 18, 0).R("ShoulderR", -50, -20, 0));
+        var glance = g.With(p => p.R("Spine", 5, 10, 0).R("Head", -22, 24, 6));
+        return new Clip("Idle", 2.8f, loop: true)
+            .Key(0f, g, "InOutSine")
+            .Key(0.6f, low, "InOutSine")
+            .Key(1.2f, breath, "InOutSine")
+            .Key(1.6f, g, "InOutSine")
+            .Key(2.0f, glance, "InOutSine")
+            .Key(2.4f, glance, "InOutSine")
+            .Key(2.8f, g);
     }
 
     private static Clip Walk(Pose g)

@@ -17,6 +17,12 @@ internal static class Effects
     /// <summary>The length of one floor tile.</summary>
     public const float TileLength = 20.13f;
 
+    // The damage numbers' path on the wall: from just above the blood bar (its top is at 3.88) at the bar's
+    // depth, up over bare wall and short of the top panel.
+    private const float NumberStart = 4.25f;
+    private const float NumberEnd = 5f;
+    private const float NumberDepth = 1.16f;
+
     public static void Write(Out output)
     {
         foreach (var look in Skins.All)
@@ -77,7 +83,10 @@ internal static class Effects
 
         output.Template("Env/txtBlood", Number("txtBlood", 0.42f));
         output.Template("Env/txtCritBlood", Number("txtCritBlood", 0.62f));
-        output.Template("Env/txtBonusBlood", Number("txtBonusBlood", 0.5f));
+
+        // A doubled punch: a bigger number with its "x2" riding above it.
+        output.Template("Env/txtBonusBlood", Number("txtBonusBlood", 0.6f)
+            .Add(new Node("Tag", new V(0, 0.42f, 0)).With(C.Of("TextMesh", ("text", "x2"), ("color", "FF7043FF"), ("fontSize", C.N(0.34f))))));
         output.Template("Env/Ground", Ground());
         WriteSpawn(output);
     }
@@ -220,11 +229,19 @@ internal static class Effects
     /// <summary>A burst on the interface (buttons), on the layer the interface camera draws.</summary>
     private static Node Ui(string name, System main) => OneShot(name, main).OnLayer("UIScene");
 
-    /// <summary>A damage number: camera-facing text that its mover lifts and fades.</summary>
+    /// <summary>
+    /// A damage number: camera-facing text that its mover lifts and fades. It starts just above the wall's
+    /// blood bar, at the bar's depth, and rises over bare wall, so it never covers the name or the bar.
+    /// </summary>
     private static Node Number(string name, float size) =>
         new Node(name).With(
             C.Of("TextMesh", ("text", "0"), ("color", "FFFFFFFF"), ("fontSize", C.N(size))),
-            C.Of("EarnProxy", ("txtEarn", "@")));
+            C.Of(
+                "EarnProxy",
+                ("txtEarn", "@"),
+                ("SpawnPos", new V(0.35f, NumberStart, NumberDepth).ToJson()),
+                ("CritPos", new V(0.35f, NumberStart, NumberDepth).ToJson()),
+                ("END_HEIGH", C.N(NumberEnd))));
 
     /// <summary>The growth effect: a glow in a body part's shape that swells out of it.</summary>
     private static void WriteSpawn(Out output)

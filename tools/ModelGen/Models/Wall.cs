@@ -35,7 +35,8 @@ internal static class Wall
             ("exactAnimator", "@ExactPoint"),
             ("exactCallBack", "@ExactPoint"),
             ("bonusPoint", "@BonusPoint"),
-            ("bonusAnimator", "@BonusPoint")));
+            ("bonusAnimator", "@BonusPoint"),
+            ("bonusHint", "@BonusPoint/Hint")));
         output.Template("Env/Wall", wall);
         WriteExactAnimation(output, wall.Find("ExactPoint")!);
         WriteBonusAnimation(output, wall.Find("BonusPoint")!);
@@ -53,24 +54,27 @@ internal static class Wall
     /// <summary>A plain rectangle; the view makes the bars filled ones (a template's "type" names the component).</summary>
     private static JsonObject Image(string color) => C.Of("Image", ("color", color), ("raycastTarget", false));
 
-    private static JsonObject Text(string text, int size, string color) =>
-        C.Of("Text", ("text", text), ("fontSize", size), ("color", color), ("bold", true), ("outline", true), ("bestFit", false));
+    private static JsonObject Text(string text, int size, string color, string alignment = "MiddleCenter", bool bestFit = false) =>
+        C.Of("Text", ("text", text), ("fontSize", size), ("color", color), ("bold", true), ("outline", true), ("bestFit", bestFit), ("alignment", alignment));
 
-    /// <summary>The bars hang on the upper part of the face, just in front of it.</summary>
+    /// <summary>
+    /// The bars hang on the upper part of the face, just in front of it: the name and the blood left ride in
+    /// the blood bar itself, so the band stays low and the damage numbers rise above it on bare wall.
+    /// </summary>
     private static Node Canvas()
     {
         var canvas = new Node("Canvas", scale: new V(0.0085f, 0.0085f, 0.0085f))
         {
-            Rect = new JsonObject { ["pos"] = new V(0, 3.85f, 1.12f).ToJson(), ["size"] = new JsonArray(C.N(460), C.N(130)) },
+            Rect = new JsonObject { ["pos"] = new V(0, 3.62f, 1.12f).ToJson(), ["size"] = new JsonArray(C.N(380), C.N(80)) },
         };
         canvas.With(C.Of("Canvas", ("renderMode", "WorldSpace")));
         return canvas.Add(
-            Ui("txtName", 0, 40, 440, 44, Text("Poor Lv 1", 32, "FFFFFFFF")),
-            Ui("imgBloodBG", 0, -6, 424, 44, Image("1A1A1AC0")),
-            Ui("imgBlood", 0, -6, 414, 34, Image("E53935FF")),
-            Ui("txtBlood", 0, -6, 414, 34, Text("0", 28, "FFFFFFFF")),
-            Ui("bonusBG", 0, -42, 424, 16, Image("1A1A1AA0")),
-            Ui("bonusFill", 0, -42, 414, 10, Image("FFD54FFF")));
+            Ui("imgBloodBG", 0, 6, 380, 50, Image("1A1A1AC0")),
+            Ui("imgBlood", 0, 6, 370, 40, Image("E53935FF")),
+            Ui("txtName", -42, 6, 262, 40, Text("Poor Wood Lv 1", 27, "FFFFFFFF", "MiddleLeft", bestFit: true)),
+            Ui("txtBlood", 132, 6, 82, 40, Text("0", 27, "FFFFFFFF", "MiddleRight", bestFit: true)),
+            Ui("bonusBG", 0, -28, 380, 14, Image("1A1A1AA0")),
+            Ui("bonusFill", 0, -28, 370, 8, Image("FFD54FFF")));
     }
 
     /// <summary>The glowing target on the face; the clickable node has a child "ExactPoint" whose place is the hit.</summary>
@@ -88,7 +92,10 @@ internal static class Wall
             Ball("ExactPoint", new V(0, 0, -0.05f), new V(0.22f, 0.22f, 0.08f), "FFFFFFFF", unlit: true));
     }
 
-    /// <summary>The bonus lane marker: a lit strip on the floor, a column on the face and its "x2" (shown at half width and height).</summary>
+    /// <summary>
+    /// The bonus lane marker: a lit strip on the floor, a column on the face and its "x2" (shown at half width
+    /// and height). Halfway down the column a short line says what the lane does, until the player has used it a few times.
+    /// </summary>
     private static Node BonusPoint()
     {
         var point = new Node("BonusPoint", new V(0, 0.02f, 0.6f)).Hidden();
@@ -96,8 +103,9 @@ internal static class Wall
         return point.Add(
             Box("Lane", V.Zero, new V(2.3f, 0.02f, 1.3f), "FFD54F80", unlit: true),
             Box("Column", new V(0, 4.5f, 0.54f), new V(2.1f, 8.6f, 0.02f), "FFE08250", unlit: true),
-            Ball("Star", new V(0, 9.3f, 0.5f), new V(0.8f, 1.6f, 0.08f), "FFC400FF", unlit: true),
-            new Node("Label", new V(0, 9.3f, 0.42f)).With(C.Of("TextMesh", ("text", "x2"), ("color", "3E2723FF"), ("fontSize", 0.45f))));
+            Ball("Star", new V(0, 9.6f, 0.5f), new V(0.8f, 1.6f, 0.08f), "FFC400FF", unlit: true),
+            new Node("Label", new V(0, 9.6f, 0.42f)).With(C.Of("TextMesh", ("text", "x2"), ("color", "3E2723FF"), ("fontSize", 0.45f))),
+            new Node("Hint", new V(0, 5.4f, 0.42f)).With(C.Of("TextMesh", ("text", "x2 ATK"), ("color", "FFF8E1FF"), ("fontSize", 0.3f))));
     }
 
     private static void WriteExactAnimation(Out output, Node point)
