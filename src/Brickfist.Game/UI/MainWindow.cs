@@ -18,12 +18,15 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>, ICurrencyIcons
 {
     [Control] private TopPanelProxy topPanel = null!;
     [Control] private BottomPanelProxy bottomPanel = null!;
+    [Control] private TeachPanelProxy teachPanel = null!;
     [Control] private GameObject imgCtrl = null!;
     [Control] private GameObject psSpeed = null!;
 
     public TopPanelProxy TopPanel => topPanel;
 
     public BottomPanelProxy BottomPanel => bottomPanel;
+
+    public TeachPanelProxy TeachPanel => teachPanel;
 
     /// <summary>The cash icon of the top panel, where flying coins end.</summary>
     public RectTransform? GetGoldRT() => topPanel.CurGoldRT;
@@ -34,8 +37,8 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>, ICurrencyIcons
     {
         topPanel.Init();
         bottomPanel.Init();
+        teachPanel.Init();
 
-        // "Root/teachPanel" is the tutorial layer; its hint hands are driven by the tutorial's panel component.
         var trigger = Util.AddMissingComponent<EventTrigger>(imgCtrl);
         Util.AddListener(trigger, EventTriggerType.PointerDown, OnCtrlDown);
         Util.AddListener(trigger, EventTriggerType.PointerUp, OnCtrlUp);
@@ -48,12 +51,14 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>, ICurrencyIcons
     {
         topPanel.Open();
         bottomPanel.Open();
+        teachPanel.Open();
     }
 
     protected override void OnPreClose()
     {
         topPanel.Close();
         bottomPanel.Close();
+        teachPanel.Close();
     }
 
     private readonly Subscriptions messages = new();
