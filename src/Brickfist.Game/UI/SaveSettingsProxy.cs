@@ -82,7 +82,7 @@ public sealed class SaveSettingsProxy : Component
     {
         Disarm();
         SetStatus(Files.OpenFolder() is { } problem
-            ? "The folder could not be opened: " + problem + "."
+            ? "The folder could not be opened: " + problem + ". Its path is shown above."
             : "The save folder is open in the file manager.");
     }
 
