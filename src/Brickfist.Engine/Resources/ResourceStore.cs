@@ -109,7 +109,51 @@ public static class ResourceStore
     public static AudioClip? LoadAudio(string path)
     {
         var file = FindFile(path, ".wav", ".ogg", ".mp3");
-        return file == null ? null : new AudioClip(Path.GetFileName(path), file, 0f);
+        return file == null ? null : new AudioClip(Path.GetFileName(path), file, WavSeconds(file));
+    }
+
+    /// <summary>The length of a PCM WAV file from its header (its byte rate and data size); 0 for other files.</summary>
+    private static float WavSeconds(string file)
+    {
+        if (!file.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+        {
+            return 0f;
+        }
+
+        try
+        {
+            using var reader = new BinaryReader(File.OpenRead(file));
+            if (reader.ReadUInt32() != 0x46464952 || reader.ReadUInt32() == 0 || reader.ReadUInt32() != 0x45564157)
+            {
+                return 0f;
+            }
+
+            var byteRate = 0u;
+            while (reader.BaseStream.Position + 8 <= reader.BaseStream.Length)
+            {
+                var id = reader.ReadUInt32();
+                var size = reader.ReadUInt32();
+                if (id == 0x20746D66 && size >= 16)
+                {
+                    reader.ReadBytes(8);
+                    byteRate = reader.ReadUInt32();
+                    reader.ReadBytes((int)size - 12);
+                }
+                else if (id == 0x61746164)
+                {
+                    return byteRate == 0 ? 0f : size / (float)byteRate;
+                }
+                else
+                {
+                    reader.BaseStream.Seek(size + (size & 1), SeekOrigin.Current);
+                }
+            }
+        }
+        catch (IOException)
+        {
+        }
+
+        return 0f;
     }
 
     private static System.Numerics.Vector4 ReadBorder(string pngFile)

@@ -130,7 +130,7 @@ public sealed class DollViews : Singleton<DollViews>
 
     private void OnDollStateChange(DollState state) => itemView?.OnStateChange(state);
 
-    /// <summary>A tap restarts the punch at once and counts towards the streak that makes every hit shake the wall.</summary>
+    /// <summary>A tap in the pause starts the next punch at once; every tap counts towards the streak that makes every hit shake the wall.</summary>
     private void OnPlayerClickHit()
     {
         if (itemView == null || DollMgr.Instance.GetCurrentDollState() != DollState.ATK || clickTime > 0)
@@ -139,7 +139,14 @@ public sealed class DollViews : Singleton<DollViews>
         }
 
         clickTime = CLICK_INTERVAL_TIME;
-        itemView.PlayHitAmim(false, false);
+
+        // Only the pause is cut short: restarting a punch still in the air would put off its impact, and
+        // a fast tapper would never land one.
+        if (itemView.IsATKPending)
+        {
+            itemView.PlayHitAmim(false, false);
+        }
+
         if (clickEffectTime <= 0)
         {
             clickEffectTime = CLICK_Effect_TIME;

@@ -195,4 +195,21 @@ public sealed class MatchProgressionTests
         Assert.Equal((nameof(MatchStage.Result), 1, 0, 2, 5), (after.Match, after.Level, after.Exp, after.ExpNeeded, after.BossLevel));
         Assert.InRange(after.CooldownLeft, 355f, 360f);
     }
+
+    [Fact]
+    public void The_main_game_keeps_earning_and_every_worlds_cooldown_runs_during_a_match()
+    {
+        var game = MatchGame.Boot(("Unlock_World_Key1", 1), ("Unlock_Muscle_Key_1_1", 1));
+        MatchGame.Competition.playerInfoDic[2].CompetitionTime = 100f;
+        var idle = IdleGoldMgr.Instance.GetIdleGoldInfo(1)!;
+        var before = idle.GetCurrentGold().ToDouble();
+
+        game.Fight().WithoutBossCrits();
+        MatchGame.Player.cur_booldNum.SetNumber(1e9);
+        game.Harness.Run(10f);
+
+        Assert.Equal(GameModleState.Competition, GameHarness.Mode);
+        Assert.True(idle.GetCurrentGold().ToDouble() > before);
+        Assert.InRange(MatchGame.Competition.playerInfoDic[2].CompetitionTime, 89f, 91f);
+    }
 }

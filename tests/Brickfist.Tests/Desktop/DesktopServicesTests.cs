@@ -66,6 +66,18 @@ public sealed class DesktopServicesTests : IDisposable
     }
 
     [Fact]
+    public void A_light_impact_nudges_the_view_briefly_and_then_it_rests()
+    {
+        var nudge = new CameraNudge();
+        Assert.Equal(System.Numerics.Vector3.Zero, nudge.Offset(0));
+        nudge.Play(Brickfist.Engine.Services.HapticFeedback.LightImpact);
+        var started = Enumerable.Range(0, 40).Select(i => nudge.Offset(i * 0.001)).ToList();
+        Assert.Contains(started, o => o.Length() > 0.01f);
+        Assert.All(started, o => Assert.True(o.Length() <= CameraNudge.Distance * 1.2f));
+        Assert.Equal(System.Numerics.Vector3.Zero, nudge.Offset(CameraNudge.Duration + 1));
+    }
+
+    [Fact]
     public async Task The_opener_gets_the_address_as_its_one_argument_and_never_runs_on_the_frame()
     {
         var page = new Uri("https://store.example/app/brickfist");

@@ -1,6 +1,8 @@
 using Brickfist.Core;
 using Brickfist.Engine.Resources;
 using Brickfist.Engine.Services;
+using Brickfist.Game.Economy;
+using Brickfist.Game.Hit;
 using Brickfist.Services;
 using Brickfist.Tests.Harness;
 using Brickfist.UI;
@@ -61,10 +63,28 @@ public sealed class SoundTests
         PlatformServices.Audio = audio;
         game.StepUntil(() => GameStateMgr.Instance.curState == GameState.Main, 2000);
         Assert.Contains((SoundMgr.MUSIC_CHANNEL, "Music", true), audio.Played);
+        Assert.Equal(16f, SoundMgr.Instance.GetMusicLength(), 2);
         foreach (var type in Enum.GetValues<SoundType>())
         {
             Assert.NotNull(ResourceStore.LoadAudio(LocalAssetMgr.basic_music + type));
         }
+    }
+
+    [Fact]
+    public void A_real_press_on_any_button_clicks_and_the_game_effects_are_heard()
+    {
+        var game = GameHarness.BootToMain();
+        PlatformServices.Audio = audio;
+        WindowMgr.Instance.OpenWindow<SettingWindow>();
+        game.TapOn(SettingWindow.Instance!.transform.Find("Root/btnClose")!.gameObject);
+        Assert.False(GameHarness.IsOpen<SettingWindow>());
+        Assert.Contains(audio.Played, p => p.Clip == "Button");
+
+        // A few seconds of punching with the first muscle: the hits are heard, at most once a tenth of a second.
+        Assert.True(MuscleMgr.Instance.GetMuscleInfo(0, 1)!.TryUnlockShaft(GoldType.Gold));
+        game.Run(5f);
+        var punches = audio.Played.Count(p => p.Clip == "Punch");
+        Assert.InRange(punches, 1, 50);
     }
 
     private sealed class FakeAudio : IAudioPlayer

@@ -198,6 +198,23 @@ public class PunchCycleTests
     }
 
     [Fact]
+    public void Taps_faster_than_a_punch_still_let_every_punch_land()
+    {
+        var game = Boot();
+        game.RunUntilPosted(SendType.HitTargetAnimOver);
+        var impacts = new BusLog(SendType.HitTargetAnim);
+
+        // Ten taps a second for three seconds: each punch lands and the pauses between them are cut short.
+        for (var tap = 0; tap < 30; tap++)
+        {
+            Send.SendMsg(SendType.PlayerClickHit);
+            game.Step(6);
+        }
+
+        Assert.InRange(impacts.Count(SendType.HitTargetAnim), 5, 12);
+    }
+
+    [Fact]
     public void Taps_while_the_boxer_waits_after_a_break_do_nothing()
     {
         var game = Boot();

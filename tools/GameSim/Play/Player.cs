@@ -1,4 +1,6 @@
 using Brickfist.Core;
+using Brickfist.Engine.Scene;
+using Brickfist.Engine.UI;
 using Brickfist.Game.Economy;
 using Brickfist.Game.Hit;
 using Brickfist.Numbers;
@@ -112,6 +114,39 @@ public sealed class Player
         {
             window.OnCloseClick();
         }
+    }
+
+    /// <summary>Presses a shown, enabled button of an open window by its name, as a completed tap on it would.</summary>
+    public static bool Press(string windowName, string buttonName)
+    {
+        if (!WindowMgr.Instance.IsOpen(windowName) || WindowMgr.Instance.GetWindow(windowName) is not { } window
+            || Find(window.transform, buttonName)?.gameObject.GetComponent<Button>() is not { } button
+            || !button.isActiveAndEnabled || !button.IsInteractable())
+        {
+            return false;
+        }
+
+        button.onClick.Invoke();
+        return true;
+    }
+
+    private static Transform? Find(Transform node, string name)
+    {
+        for (var i = 0; i < node.childCount; i++)
+        {
+            var child = node.GetChild(i);
+            if (child.name == name)
+            {
+                return child;
+            }
+
+            if (Find(child, name) is { } deeper)
+            {
+                return deeper;
+            }
+        }
+
+        return null;
     }
 
     private bool Bought(bool done, string what)

@@ -110,7 +110,7 @@ public sealed class Recorder : IDisposable
         : what.StartsWith("prestige", StringComparison.Ordinal) ? "first prestige"
         : "first level-up";
 
-    private void Mark(string key, double time) => FirstTimes.TryAdd(key, time);
+    public void Mark(string key, double time) => FirstTimes.TryAdd(key, time);
 
     private void OnPunch(string tag)
     {

@@ -11,7 +11,7 @@ public static class ReportWriter
 
     private static readonly string[] EventOrder =
     {
-        "muscle 1", "first break", "muscle 2 affordable", "muscle 2", "world 2", "first prestige", "world 3", "world 4", "world 5", "first boss win",
+        "muscle 1", "first break", "muscle 2 affordable", "muscle 2", "world 2", "first prestige", "world 3", "world 4", "world 5", "first boss win", "boss match hung",
     };
 
     public static IReadOnlyList<string> Write(SimResult run, string folder)
@@ -51,6 +51,9 @@ public static class ReportWriter
         sb.AppendLine("The real game played headless on the fixed frame; times are hours:minutes of play from the first frame of the main screen.");
         sb.AppendLine();
         sb.AppendLine(TargetTable(Targets.Check(run)));
+        sb.AppendLine(Inv($"The table generator's modelled player on the shipped tables for the same {o.Hours:0.##} h (greedy, without taps or bonuses), beside the game; a gap above {ModelComparison.Tolerance:P0} is flagged:"));
+        sb.AppendLine();
+        sb.AppendLine(ModelComparison.Table(ModelComparison.Compare(run)));
         sb.AppendLine("| First event | Time |");
         sb.AppendLine("|---|---|");
         foreach (var name in EventOrder)

@@ -57,7 +57,7 @@ internal static class MatchFighters
         var player = new Node("player").Add(
             Tube("Shadow", new V(0, 0.01f, 0.05f), new V(1.1f, 0.005f, 0.9f), Shadow, unlit: true),
             figure,
-            BloodBar(3.55f, 0.0062f, "43A047FF", withName: false));
+            BloodBar(3.55f, 0.005f, "43A047FF", withName: false));
         player.With(C.Of(
             "CompetitionPlayerItemView",
             ("animatorRole", "@root"),
@@ -146,7 +146,7 @@ internal static class MatchFighters
         Tube("Ring", new V(0, 0.03f, 0), new V(1.9f, 0.01f, 1.9f), "FF3D00AA", unlit: true),
         Tube("RingInner", new V(0, 0.035f, 0), new V(1.3f, 0.01f, 1.3f), "FFC400CC", unlit: true),
         Ball("Haze", new V(0, 1.7f, 0), new V(1.5f, 3.1f, 1.2f), "FF174433", unlit: true),
-        Ball("Spark", new V(0, 3.5f, 0), new V(0.35f, 0.35f, 0.35f), "FFEA00EE", unlit: true));
+        Ball("Spark", new V(0, 3.45f, 0), new V(0.16f, 0.16f, 0.16f), "FFEA00EE", unlit: true));
 
     private static void WriteChargeAnimation(Out output, Node charge)
     {
@@ -233,7 +233,7 @@ internal static class MatchFighters
             .Event(0.68f, "BeHitCrit");
     }
 
-    /// <summary>The knock-out: the knees give, the fighter falls on its back and stays down.</summary>
+    /// <summary>The knock-out: the knees give, the fighter keels over on its side and stays down.</summary>
     private static Clip Die(Pose g)
     {
         var buckle = g.With(p => p
@@ -241,9 +241,9 @@ internal static class MatchFighters
             .R("ShoulderL", -10, 10, -10).R("ElbowL", -40, 0, 0).R("ShoulderR", -10, -10, 10).R("ElbowR", -40, 0, 0)
             .R("ThighL", -60, 0, 6).R("KneeL", 100, 0, 0).R("ThighR", -50, 0, -6).R("KneeR", 95, 0, 0));
         var down = g.With(p => p
-            .P("Hips", new V(0, 0.34f, -0.9f)).R("Hips", -88, 0, 0).R("Spine", -4, 0, 0).R("Head", -10, 20, 0)
-            .R("ShoulderL", -170, 0, -30).R("ElbowL", -20, 0, 0).R("ShoulderR", -170, 0, 30).R("ElbowR", -20, 0, 0)
-            .R("ThighL", 80, 0, 12).R("KneeL", 10, 0, 0).R("ThighR", 70, 0, -10).R("KneeR", 30, 0, 0));
+            .P("Hips", new V(-0.95f, 0.3f, 0)).R("Hips", 0, 0, 86).R("Spine", 0, 0, 6).R("Head", 0, 30, 10)
+            .R("ShoulderL", -20, 0, -60).R("ElbowL", -20, 0, 0).R("ShoulderR", -150, 0, 20).R("ElbowR", -30, 0, 0)
+            .R("ThighL", -10, 0, -4).R("KneeL", 20, 0, 0).R("ThighR", -30, 0, -10).R("KneeR", 50, 0, 0));
         return new Clip("Die", 1f)
             .Key(0f, g)
             .Key(0.3f, buckle, "OutQuad")

@@ -7,8 +7,8 @@ using Brickfist.Game.Competition;
 namespace Brickfist.Game.Hit;
 
 /// <summary>
-/// The keyboard of a desktop player: left/right (or A/D) turn the boxer one lane per press, Space is the main
-/// screen's hit button. It reads the engine's input each frame, so it works headless as in the window.
+/// The keyboard of a desktop player: left/right (or A/D) turn the boxer one lane per press, Space is the hit
+/// button of the main screen or of a match. It reads the engine's input each frame, so it works headless as in the window.
 /// </summary>
 public sealed class PlayerKeys : Component
 {
@@ -35,6 +35,12 @@ public sealed class PlayerKeys : Component
             && !BonusMgr.Instance.IsBonusUp(BonusType.Click))
         {
             Messages.PlayerClickHit.Post();
+        }
+
+        // In a match Space is the match window's hit button.
+        if (InputState.GetKeyDown(Key.Space) && BattleMgr.Instance.CurGameModelState == GameModleState.Competition)
+        {
+            Messages.CompetitionClickScreen.Post();
         }
     }
 }
