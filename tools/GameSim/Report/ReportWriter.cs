@@ -35,6 +35,7 @@ public static class ReportWriter
         Text("samples.csv", CsvReport.Samples(run));
         Text("first-events.csv", CsvReport.FirstEvents(run));
         Text("walls.csv", CsvReport.Walls(run));
+        Text("purchases.csv", CsvReport.Purchases(run));
         Chart("cash.png", Charts.Cash);
         Chart("progress.png", Charts.Progress);
         Chart("punches.png", Charts.Punches);
@@ -62,6 +63,13 @@ public static class ReportWriter
         }
 
         sb.AppendLine();
+        if (run.MemoryByHour.Count > 1)
+        {
+            sb.AppendLine("Managed memory after a full collection, by hour of play: "
+                + string.Join(", ", run.MemoryByHour.Select(static m => Inv($"{m.Hour} h {m.Megabytes:0.0} MB"))) + ".");
+            sb.AppendLine();
+        }
+
         sb.AppendLine("![Cash and income](cash.png)");
         sb.AppendLine();
         sb.AppendLine("![Punches a wall](punches.png)");
