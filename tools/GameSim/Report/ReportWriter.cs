@@ -52,9 +52,18 @@ public static class ReportWriter
         sb.AppendLine("The real game played headless on the fixed frame; times are hours:minutes of play from the first frame of the main screen.");
         sb.AppendLine();
         sb.AppendLine(TargetTable(Targets.Check(run)));
-        sb.AppendLine(Inv($"The table generator's modelled player on the shipped tables for the same {o.Hours:0.##} h (greedy, without taps or bonuses), beside the game; a gap above {ModelComparison.Tolerance:P0} is flagged:"));
-        sb.AppendLine();
-        sb.AppendLine(ModelComparison.Table(ModelComparison.Compare(run)));
+        if (o.Strategy == StrategyKind.Greedy)
+        {
+            sb.AppendLine(Inv($"The table generator's modelled player on the shipped tables for the same {o.Hours:0.##} h, beside the game; both play the greedy rule without taps or bonuses, and a gap above {ModelComparison.Tolerance:P0} is flagged:"));
+            sb.AppendLine();
+            sb.AppendLine(ModelComparison.Table(ModelComparison.Compare(run)));
+        }
+        else
+        {
+            sb.AppendLine("The table generator's modelled player plays the greedy rule: a greedy run sets it beside the game.");
+            sb.AppendLine();
+        }
+
         sb.AppendLine("| First event | Time |");
         sb.AppendLine("|---|---|");
         foreach (var name in EventOrder)
