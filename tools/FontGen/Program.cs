@@ -68,6 +68,14 @@ internal static class Program
             Raylib.UnloadFontData(infos, codepoints.Length);
         }
 
+        // The rasteriser gives the no-break space no advance, so "Good Uncommon" would run together.
+        var space = result.Find(g => g.Codepoint == ' ');
+        var noBreak = result.FindIndex(g => g.Codepoint == 0xA0);
+        if (space != null && noBreak >= 0 && result[noBreak].Advance == 0)
+        {
+            result[noBreak] = result[noBreak] with { Advance = space.Advance };
+        }
+
         return result;
     }
 

@@ -8,23 +8,13 @@ public static class DeviceSettings
 
     private static State S => GameEngine.Current.Device;
 
-    public static int TargetFrameRate
-    {
-        get => S.TargetFrameRate;
-        set => S.TargetFrameRate = value;
-    }
+    // Each accessor is the current engine's field itself, so reading and assigning both reach that engine.
 
-    public static int SleepTimeout
-    {
-        get => S.SleepTimeout;
-        set => S.SleepTimeout = value;
-    }
+    public static ref int TargetFrameRate => ref S.TargetFrameRate;
 
-    public static bool MultiTouchEnabled
-    {
-        get => S.MultiTouchEnabled;
-        set => S.MultiTouchEnabled = value;
-    }
+    public static ref int SleepTimeout => ref S.SleepTimeout;
+
+    public static ref bool MultiTouchEnabled => ref S.MultiTouchEnabled;
 
     internal sealed class State
     {

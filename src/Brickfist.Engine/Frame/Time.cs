@@ -17,11 +17,7 @@ public static class Time
     /// <summary>Unscaled seconds since the host started.</summary>
     public static double realtimeSinceStartup => S.RealtimeSinceStartup;
 
-    public static float timeScale
-    {
-        get => S.TimeScale;
-        set => S.TimeScale = value;
-    }
+    public static ref float timeScale => ref S.TimeScale;
 
     public static long frameCount => S.FrameCount;
 

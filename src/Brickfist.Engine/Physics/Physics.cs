@@ -20,28 +20,16 @@ public static class Physics
 
     private static ActiveSet<BoxCollider> colliders => GameEngine.Current.Colliders.Colliders;
 
-    private static Dictionary<long, (BoxCollider A, BoxCollider B)> touching
-    {
-        get => GameEngine.Current.Colliders.Touching;
-        set => GameEngine.Current.Colliders.Touching = value;
-    }
+    private static ref Dictionary<long, (BoxCollider A, BoxCollider B)> touching => ref GameEngine.Current.Colliders.Touching;
 
-    private static Dictionary<long, (BoxCollider A, BoxCollider B)> touchingNow
-    {
-        get => GameEngine.Current.Colliders.TouchingNow;
-        set => GameEngine.Current.Colliders.TouchingNow = value;
-    }
+    private static ref Dictionary<long, (BoxCollider A, BoxCollider B)> touchingNow => ref GameEngine.Current.Colliders.TouchingNow;
 
     private static List<(BoxCollider A, BoxCollider B)> entered => GameEngine.Current.Colliders.Entered;
 
     private static List<(BoxCollider A, BoxCollider B)> exited => GameEngine.Current.Colliders.Exited;
 
     /// <summary>Whether ray casts hit trigger colliders too.</summary>
-    public static bool queriesHitTriggers
-    {
-        get => GameEngine.Current.Colliders.QueriesHitTriggers;
-        set => GameEngine.Current.Colliders.QueriesHitTriggers = value;
-    }
+    public static ref bool queriesHitTriggers => ref GameEngine.Current.Colliders.QueriesHitTriggers;
 
     public static int ColliderCount => colliders.Count;
 

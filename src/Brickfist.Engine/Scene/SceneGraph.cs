@@ -12,11 +12,7 @@ public static class SceneGraph
 
     private static List<Component> behaviours => GameEngine.Current.Scene.Behaviours;
 
-    private static bool needsCompact
-    {
-        get => GameEngine.Current.Scene.NeedsCompact;
-        set => GameEngine.Current.Scene.NeedsCompact = value;
-    }
+    private static ref bool needsCompact => ref GameEngine.Current.Scene.NeedsCompact;
 
     public static IReadOnlyList<GameObject> Roots => roots;
 

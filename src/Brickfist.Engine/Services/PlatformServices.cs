@@ -10,35 +10,17 @@ public static class PlatformServices
 {
     private static State S => GameEngine.Current.Services;
 
-    public static IAdMediationSdk Ads
-    {
-        get => S.Ads;
-        set => S.Ads = value;
-    }
+    // Each accessor is the current engine's field itself, so reading and assigning both reach that engine.
 
-    public static ISocialSdk Social
-    {
-        get => S.Social;
-        set => S.Social = value;
-    }
+    public static ref IAdMediationSdk Ads => ref S.Ads;
 
-    public static IHaptics Haptics
-    {
-        get => S.Haptics;
-        set => S.Haptics = value;
-    }
+    public static ref ISocialSdk Social => ref S.Social;
 
-    public static IStoreRating StoreRating
-    {
-        get => S.StoreRating;
-        set => S.StoreRating = value;
-    }
+    public static ref IHaptics Haptics => ref S.Haptics;
 
-    public static IAudioPlayer Audio
-    {
-        get => S.Audio;
-        set => S.Audio = value;
-    }
+    public static ref IStoreRating StoreRating => ref S.StoreRating;
+
+    public static ref IAudioPlayer Audio => ref S.Audio;
 
     public static ISaveFiles SaveFiles
     {

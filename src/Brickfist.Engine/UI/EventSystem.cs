@@ -33,29 +33,13 @@ public static class EventSystem
 
     private static PointerEventData wheel => S.Wheel;
 
-    private static bool pressActive
-    {
-        get => S.PressActive;
-        set => S.PressActive = value;
-    }
+    private static ref bool pressActive => ref S.PressActive;
 
-    private static bool eligibleForClick
-    {
-        get => S.EligibleForClick;
-        set => S.EligibleForClick = value;
-    }
+    private static ref bool eligibleForClick => ref S.EligibleForClick;
 
-    private static Vector2 lastPosition
-    {
-        get => S.LastPosition;
-        set => S.LastPosition = value;
-    }
+    private static ref Vector2 lastPosition => ref S.LastPosition;
 
-    private static Button? heldButton
-    {
-        get => S.HeldButton;
-        set => S.HeldButton = value;
-    }
+    private static ref Button? heldButton => ref S.HeldButton;
 
     /// <summary>The pointer is over a UI element that catches presses.</summary>
     public static bool IsPointerOverUI

@@ -7,6 +7,9 @@ public sealed class RefWallSkin : RefTable<RefWallSkin>
 
     public bool IsNew;
 
+    /// <summary>The look's material with its rank ("Sturdy Stone"), shown in the names of the walls that wear it.</summary>
+    public string SkinName = string.Empty;
+
     /// <summary>Whether a row with that key exists; unlike <see cref="RefTable{T}.GetRef"/> it logs nothing.</summary>
     public static bool IsContainSkinID(int skinID) => cacheMap.ContainsKey(skinID);
 
@@ -17,5 +20,8 @@ public sealed class RefWallSkin : RefTable<RefWallSkin>
         base.LoadByLine(row, line);
         WallSkinID = GetInt("WallSkinID");
         IsNew = GetBool("IsNew");
+
+        // Tables written before the names existed have no such column: their walls take the rank word alone.
+        SkinName = row.ContainsKey("SkinName") ? GetString("SkinName") : string.Empty;
     }
 }

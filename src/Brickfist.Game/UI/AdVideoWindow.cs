@@ -15,7 +15,7 @@ public sealed class AdVideoWindow : BaseWindowWrapper<AdVideoWindow>
     [Control] private Image imgFill = null!;
     [Control] private Button btnClose = null!;
     [Control] private Text txtHint = null!;
-    private int shownSecond = -1;
+    private readonly WholeSecondText shownTime = new();
 
     public string TimeText => txtTime.text;
 
@@ -30,7 +30,7 @@ public sealed class AdVideoWindow : BaseWindowWrapper<AdVideoWindow>
 
     protected override void OnOpen()
     {
-        shownSecond = -1;
+        shownTime.Reset();
         Refresh();
     }
 
@@ -54,10 +54,8 @@ public sealed class AdVideoWindow : BaseWindowWrapper<AdVideoWindow>
         }
 
         var left = MathF.Max(0f, length - video!.RewardedElapsed);
-        var seconds = (int)MathF.Ceiling(left);
-        if (seconds != shownSecond)
+        if (shownTime.Changed(left, out var seconds))
         {
-            shownSecond = seconds;
             txtTime.text = seconds + " s";
             txtHint.text = seconds > 0 ? "Reward in " + seconds + " s" : "Reward!";
         }

@@ -30,7 +30,7 @@ public sealed class BoostADWindow : BaseWindowWrapper<BoostADWindow>
 
     private BoostADInfo? info;
     private bool confirmEnabled;
-    private int shownSecond = -1;
+    private readonly WholeSecondText shownTime = new();
 
     public BoostADInfo? Bound => info;
 
@@ -69,7 +69,7 @@ public sealed class BoostADWindow : BaseWindowWrapper<BoostADWindow>
             Log.Error("Boost Info is null");
         }
 
-        shownSecond = -1;
+        shownTime.Reset();
         txtWorld.text = string.Format("World {0}: income x2 while it runs", WorldMgr.Instance.CurWorldID + 1);
         RefreshTime();
         SetConfirm(false);
@@ -108,10 +108,8 @@ public sealed class BoostADWindow : BaseWindowWrapper<BoostADWindow>
     private void RefreshTime()
     {
         var time = info?.BoostTime ?? 0f;
-        var second = (int)MathF.Ceiling(time);
-        if (second != shownSecond)
+        if (shownTime.Changed(time, out _))
         {
-            shownSecond = second;
             txtTime.text = ToolMgr.FormatTime(time, "00:00");
         }
 

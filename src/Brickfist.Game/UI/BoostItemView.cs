@@ -7,39 +7,17 @@ using Brickfist.Numbers;
 namespace Brickfist.UI;
 
 /// <summary>One item of the boost stock: its duration, label, icon, how many are owned and the new mark.</summary>
-public sealed class BoostItemView : Component
+public sealed class BoostItemView : BoostRowView<BoostInfo>
 {
-    [Control] private Image imgIcon = null!;
-    [Control] private Text txtName = null!;
-    [Control] private Text txtTime = null!;
     [Control] private Text txtCount = null!;
     [Control] private GameObject imgNew = null!;
-    [Control] private Button btnUse = null!;
     [Control] private GameObject teach = null!;
-    private bool initialised;
-
-    public BoostInfo? Info { get; private set; }
-
-    public Button UseButton => btnUse;
 
     public string CountText => txtCount.text;
 
     public bool IsNewShown => imgNew.activeSelf;
 
     public bool IsTeachShown => teach.activeSelf;
-
-    protected override bool WantsUpdate => false;
-
-    public void Init()
-    {
-        if (initialised)
-        {
-            return;
-        }
-
-        initialised = true;
-        btnUse.onClick.AddListener(OnUseClick);
-    }
 
     public void SetData(BoostInfo info)
     {
@@ -71,15 +49,10 @@ public sealed class BoostItemView : Component
 
     public void SetTeach(bool show) => Util.SetActiveExten(teach, show);
 
-    private void OnUseClick()
+    protected override void OnUse(BoostInfo info)
     {
-        if (Info == null)
-        {
-            return;
-        }
-
-        Info.ClearNewTip();
+        info.ClearNewTip();
         Util.SetActiveExten(imgNew, false);
-        BoostTipWindow.Open(BoostTipType.Use, Info);
+        BoostTipWindow.Open(BoostTipType.Use, info);
     }
 }

@@ -8,45 +8,22 @@ using Brickfist.Numbers;
 namespace Brickfist.UI;
 
 /// <summary>One running class of the boost window: its label, icon and time left, masked while it does not run.</summary>
-public sealed class BoostUseItemView : Component
+public sealed class BoostUseItemView : BoostRowView<BoostUseInfo>
 {
-    [Control] private Image imgIcon = null!;
-    [Control] private Text txtName = null!;
-    [Control] private Text txtTime = null!;
     [Control] private GameObject imgMask = null!;
-    [Control] private Button btnUse = null!;
-    private bool initialised;
 
-    // The timer posts every frame; the text changes once a second.
-    private int shownSecond = -1;
-
-    public BoostUseInfo? Info { get; private set; }
-
-    public Button UseButton => btnUse;
+    private readonly WholeSecondText time = new();
 
     public string TimeText => txtTime.text;
 
     public bool IsMasked => imgMask.activeSelf;
-
-    protected override bool WantsUpdate => false;
-
-    public void Init()
-    {
-        if (initialised)
-        {
-            return;
-        }
-
-        initialised = true;
-        btnUse.onClick.AddListener(OnUseClick);
-    }
 
     public void SetData(BoostUseInfo info)
     {
         Info = info;
         ToolMgr.SetSprite(imgIcon, info.GetIconNameDes(), "UI", false);
         txtName.text = info.GetIconStrDes();
-        shownSecond = -1;
+        time.Reset();
         Refresh();
     }
 
@@ -57,10 +34,8 @@ public sealed class BoostUseItemView : Component
             return;
         }
 
-        var second = (int)MathF.Ceiling(Info.BoostTime);
-        if (second != shownSecond)
+        if (time.Changed(Info.BoostTime, out _))
         {
-            shownSecond = second;
             txtTime.text = Info.GetBoostTimeDes();
         }
 
@@ -68,18 +43,13 @@ public sealed class BoostUseItemView : Component
     }
 
     /// <summary>Uses an item of this class from the stock, or offers more when there is none.</summary>
-    private void OnUseClick()
+    protected override void OnUse(BoostUseInfo info)
     {
-        if (Info == null)
-        {
-            return;
-        }
-
-        if (Info.GetEnoughBoostInfo() is { } inStock)
+        if (info.GetEnoughBoostInfo() is { } inStock)
         {
             BoostTipWindow.Open(BoostTipType.Use, inStock);
         }
-        else if (Info.GetBoostInfo() is { } item)
+        else if (info.GetBoostInfo() is { } item)
         {
             BoostTipWindow.Open(BoostTipType.NotEnough, item);
         }

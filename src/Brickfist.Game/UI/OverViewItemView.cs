@@ -13,8 +13,7 @@ public sealed class OverViewItemView : Component
     [Control] private Text txtTime = null!;
     [Control] private GameObject imgAdd = null!;
 
-    // The timer posts every frame; the text changes once a second.
-    private int shownSecond = -1;
+    private readonly WholeSecondText time = new();
 
     public BoostUseInfo? Info { get; private set; }
 
@@ -27,7 +26,7 @@ public sealed class OverViewItemView : Component
     public void SetData(BoostUseInfo info)
     {
         Info = info;
-        shownSecond = -1;
+        time.Reset();
         txtName.text = info.GetIconStrDes() + " income boost";
     }
 
@@ -38,10 +37,8 @@ public sealed class OverViewItemView : Component
         gameObject.SetActive(shown);
         if (shown)
         {
-            var second = (int)MathF.Ceiling(Info!.BoostTime);
-            if (second != shownSecond)
+            if (time.Changed(Info!.BoostTime, out _))
             {
-                shownSecond = second;
                 txtTime.text = Info.GetBoostTimeDes();
             }
 

@@ -11,6 +11,15 @@ internal static class EconomyFixture
     /// <summary>A new game with the UI root, so tips can open; pass the store to reopen a player's game.</summary>
     public static void Reset(Brickfist.Engine.Storage.IPreferenceStore? store = null) => GameHarness.ResetWithUIRoot(store: store);
 
+    /// <summary>Ticks the engine through <paramref name="seconds"/> in steps of <paramref name="step"/>.</summary>
+    public static void Run(this EngineHost host, float seconds, float step = 0.05f)
+    {
+        for (var t = 0f; t < seconds - 1e-4f; t += step)
+        {
+            host.Tick(step);
+        }
+    }
+
     public static T Row<T>(params (string Column, object Value)[] cells)
         where T : RefTable<T>, new()
     {

@@ -24,7 +24,7 @@ public sealed class HitBootTests
         var wall = WallMgr.Instance.GetCurrentWallInfoStore()!.currentWallInfo;
         var row = RefWall.GetRef(1)!;
         Assert.Equal(new BigNumber(row.Blood, row.BloodUnit).Times(2).ToDouble(), new BigNumber(wall.max_booldNum).ToDouble());
-        Assert.Equal(("Wall_0_0", "Poor Lv 1"), (wall.SID, wall.m_wallData.wallName));
+        Assert.Equal(("Wall_0_0", "Poor Wood Lv 1"), (wall.SID, wall.m_wallData.wallName));
         Assert.True(RefWallSkin.IsContainSkinID(wall.m_wallData.skinID));
         Assert.All(MuscleMgr.Instance.musclesDic.Values.SelectMany(p => p.Values), m => Assert.Equal(MuscleState.Lock, m.CurMuscleState));
         Assert.Equal(DollState.Idle, DollMgr.Instance.GetCurrentDollState());

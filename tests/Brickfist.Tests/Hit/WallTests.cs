@@ -5,6 +5,7 @@ using Brickfist.Game.Economy;
 using Brickfist.Game.Hit;
 using Brickfist.Numbers;
 using Brickfist.Tables;
+using Brickfist.Tests.Harness;
 
 namespace Brickfist.Tests.Hit;
 
@@ -94,15 +95,28 @@ public sealed class WallTests
     [Theory]
     [InlineData(1, 1000, "Poor Lv 1")]
     [InlineData(10, 1000, "Poor Lv 10")]
-    [InlineData(11, 1001, "Poor Lv 1")]
-    [InlineData(101, 1010, "Poor Lv 1")]
-    [InlineData(111, 1000, "Poor Lv 1")]
-    [InlineData(2400, 1008, "Poor Lv 10")]
-    public void The_skin_cycles_every_ten_levels_over_eleven_skins(int level, int skin, string name)
+    [InlineData(11, 1001, "Normal Lv 1")]
+    [InlineData(61, 1006, "Good\u00A0Uncommon Lv 1")]
+    [InlineData(101, 1010, "Legendary Lv 1")]
+    [InlineData(111, 1000, "Poor II Lv 1")]
+    [InlineData(2400, 1008, "Superior Rare XXII Lv 10")]
+    public void The_skin_cycles_every_ten_levels_over_eleven_skins_and_the_name_climbs_with_it(int level, int skin, string name)
     {
         HitFixture.Start();
 
         Assert.Equal(skin, WallMgr.Instance.GetWallSkin(level, 0));
+        Assert.Equal(name, WallMgr.Instance.GetWallName(level));
+    }
+
+    [Theory]
+    [InlineData(1, "Poor Wood Lv 1")]
+    [InlineData(20, "Normal Brick Lv 10")]
+    [InlineData(21, "Sturdy Stone Lv 1")]
+    [InlineData(110, "Legendary Gold Lv 10")]
+    [InlineData(111, "Poor Wood II Lv 1")]
+    public void With_the_shipped_skins_a_wall_is_named_by_its_material_and_rank(int level, string name)
+    {
+        GameHarness.BootToMain();
         Assert.Equal(name, WallMgr.Instance.GetWallName(level));
     }
 

@@ -22,14 +22,6 @@ public sealed class AdManagerTests
         sdk.LoadSeconds = 0f;
     }
 
-    private void Run(float seconds, float step = 0.05f)
-    {
-        for (var t = 0f; t < seconds - 1e-4f; t += step)
-        {
-            host.Tick(step);
-        }
-    }
-
     private void StartServices()
     {
         _ = ServiceBootstrap.Instance;
@@ -42,7 +34,7 @@ public sealed class AdManagerTests
         StartServices();
         var ready = new List<bool>();
         Send.RegisterMsg(SendType.RewardADReadyChange, a => ready.Add((bool)a[0]));
-        Run(0.5f);
+        host.Run(0.5f);
         Assert.True(AdManager.Instance.IsRewardADReady());
 
         double? paidAt = null;
@@ -63,7 +55,7 @@ public sealed class AdManagerTests
 
         Assert.NotNull(paidAt);
         Assert.Null(grantedAt);
-        Run(0.1f);
+        host.Run(0.1f);
         Assert.NotNull(grantedAt);
         Assert.Equal(0.1, grantedAt!.Value - paidAt!.Value, 3);
         Assert.Equal(new[] { "opened", "started", "ended", "rewarded", "closed" }, order);
@@ -78,7 +70,7 @@ public sealed class AdManagerTests
     public void A_video_that_fails_to_show_runs_cancel_and_one_closed_early_grants_nothing()
     {
         StartServices();
-        Run(0.5f);
+        host.Run(0.5f);
         var done = 0;
         var cancelled = 0;
         sdk.FailRewardedShows = 1;
@@ -87,7 +79,7 @@ public sealed class AdManagerTests
 
         sdk.SkipRewards = 1;
         AdManager.Instance.ShowReward(ADType.Speed, () => done++, () => cancelled++);
-        Run(2f);
+        host.Run(2f);
         Assert.Equal(0, done);
         Assert.Equal(1, cancelled);
     }
@@ -99,7 +91,7 @@ public sealed class AdManagerTests
         var issued = new List<double>();
         AdsHandler.Instance.OnInterLoadEvent += () => issued.Add(Time.time);
         StartServices();
-        Run(5f);
+        host.Run(5f);
 
         Assert.Equal(4, issued.Count);
         var gaps = issued.Zip(issued.Skip(1), (a, b) => b - a).ToArray();
@@ -117,17 +109,17 @@ public sealed class AdManagerTests
     public void Interstitials_wait_60_seconds_of_play_and_a_rewarded_video_restarts_the_count()
     {
         StartServices();
-        Run(59f, 0.25f);
+        host.Run(59f, 0.25f);
         AdManager.Instance.ShowInterAD();
         Assert.Contains(Log.Entries, e => e.Message == "Skip Inter! IsRemoveAD_False:InterTime_False");
 
-        Run(30f, 0.25f);
+        host.Run(30f, 0.25f);
         AdManager.Instance.ShowReward(ADType.Speed, null);
-        Run(1.5f);
+        host.Run(1.5f);
         Assert.False(AdManager.Instance.isReadyInterTime);
         Assert.InRange(AdManager.Instance.curInterTime, 0f, 0.5f);
 
-        Run(60f, 0.25f);
+        host.Run(60f, 0.25f);
         Assert.True(AdManager.Instance.isReadyInterTime);
         AdManager.Instance.ShowInterAD();
         Assert.Contains(Log.Entries, e => e.Message == "Show Inter");
@@ -140,13 +132,13 @@ public sealed class AdManagerTests
         StartServices();
         AdManager.Instance.RemoveAds();
         Assert.True(LocalSave.GetBool("REMOVE_NO_KEY", false));
-        Run(61f, 0.25f);
+        host.Run(61f, 0.25f);
         AdManager.Instance.ShowInterAD();
         Assert.Contains(Log.Entries, e => e.Message == "Skip Inter! IsRemoveAD_True:InterTime_False");
 
         var paid = false;
         AdManager.Instance.ShowReward(ADType.Super, () => paid = true);
-        Run(1.5f);
+        host.Run(1.5f);
         Assert.True(paid);
     }
 
@@ -170,7 +162,7 @@ public sealed class AdManagerTests
         Brickfist.Tests.Harness.GameHarness.Reset(assets: new Dictionary<string, string> { ["config/ads.json"] = file });
         var local = (LocalAdMediationSdk)PlatformServices.Ads;
         _ = ServiceBootstrap.Instance;
-        Run(2f);
+        host.Run(2f);
         Assert.True(Log.HasError(error));
         Assert.False(local.IsInitialized);
         Assert.False(AdManager.Instance.IsRewardADReady());

@@ -26,18 +26,10 @@ public sealed class RewardedVideoTests
 
     private static string? Notice => WindowMgr.Instance.IsOpen<NoticeWindow>() ? NoticeWindow.Instance?.Description : null;
 
-    private void Run(float seconds, float step = 0.05f)
-    {
-        for (var t = 0f; t < seconds - 1e-4f; t += step)
-        {
-            host.Tick(step);
-        }
-    }
-
     private void StartServices()
     {
         _ = ServiceBootstrap.Instance;
-        Run(0.1f);
+        host.Run(0.1f);
         Assert.True(AdManager.Instance.IsRewardADReady());
     }
 
@@ -58,11 +50,11 @@ public sealed class RewardedVideoTests
         }
 
         AdManager.Instance.ShowReward(ADType.Super, () => second++);
-        Run(0.2f);
+        host.Run(0.2f);
         Assert.Equal(1, first);
         Assert.Equal(0, second);
 
-        Run(2.5f);
+        host.Run(2.5f);
         Assert.Equal(1, first);
         Assert.Equal(1, second);
     }
@@ -73,7 +65,7 @@ public sealed class RewardedVideoTests
         StartServices();
         var paid = 0;
         AdManager.Instance.ShowReward(ADType.Super, () => paid++);
-        Run(0.5f);
+        host.Run(0.5f);
 
         var overlay = AdVideoWindow.Instance!;
         Assert.True(GameHarness.IsOpen<AdVideoWindow>());
@@ -82,7 +74,7 @@ public sealed class RewardedVideoTests
         Assert.InRange(overlay.Progress, 0.2f, 0.3f);
 
         GameHarness.Click(GameHarness.ButtonOf(overlay, "Root/btnClose"));
-        Run(3f, 0.1f);
+        host.Run(3f, 0.1f);
         Assert.Equal(0, paid);
         Assert.False(GameHarness.IsOpen<AdVideoWindow>());
         Assert.False(AdManager.Instance.IsShowingReward);
@@ -90,7 +82,7 @@ public sealed class RewardedVideoTests
 
         AdManager.Instance.ShowReward(ADType.Super, () => paid++);
         Assert.Null(Notice);
-        Run(2.5f);
+        host.Run(2.5f);
         Assert.Equal(1, paid);
     }
 
@@ -99,7 +91,7 @@ public sealed class RewardedVideoTests
     {
         StartServices();
         AdManager.Instance.ShowReward(ADType.Super, () => { });
-        Run(0.3f);
+        host.Run(0.3f);
         sdk.CloseRewardedVideo();
         Assert.Equal(AdManager.CLOSED_EARLY_NOTICE, Notice);
     }
@@ -111,11 +103,11 @@ public sealed class RewardedVideoTests
         sdk.RewardedLoadSeconds = 5f;
         sdk.ShowSeconds = 15f;
         _ = ServiceBootstrap.Instance;
-        Run(0.1f);
+        host.Run(0.1f);
         Assert.True(AdManager.Instance.IsRewardADReady());
         var paid = 0;
         AdManager.Instance.ShowReward(ADType.Super, () => paid++);
-        Run(0.2f);
+        host.Run(0.2f);
         Assert.Equal(1, paid);
         Assert.False(AdVideoWindow.Instance!.gameObject.activeInHierarchy);
     }
@@ -125,7 +117,7 @@ public sealed class RewardedVideoTests
     {
         sdk.Mode = LocalAdMode.Off;
         _ = ServiceBootstrap.Instance;
-        Run(5f, 0.25f);
+        host.Run(5f, 0.25f);
         Assert.False(AdManager.Instance.IsRewardADReady());
         Assert.False(AdButtonLook.CheckReady());
         Assert.Equal(AdButtonLook.NOT_READY, Notice);

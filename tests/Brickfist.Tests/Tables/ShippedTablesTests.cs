@@ -223,6 +223,11 @@ public sealed class ShippedTablesTests : IClassFixture<ShippedTables>
         Assert.True(t.Skins.Count(s => s.IsNew) >= 6);
         Assert.All(t.Skins.Where(s => s.IsNew), s => Assert.True(s.WallSkinID > 2000));
 
+        // Each cycle look is named by its rank in the game's wall name table, in cycle order, then its material.
+        var ranks = global::Brickfist.Game.Hit.WallMgr.Instance.wallNameList;
+        Assert.All(Enumerable.Range(0, 11), i => Assert.StartsWith(ranks[i] + " ", t.Skins.Single(s => s.WallSkinID == 1000 + i).SkinName, StringComparison.Ordinal));
+        Assert.Equal(t.Skins.Count, t.Skins.Select(s => s.SkinName).Where(n => n.Length > 0).Distinct().Count());
+
         Assert.Equal(Enumerable.Range(1, 200), t.Bosses.Keys.Order());
         Assert.Equal(200, t.Bosses.Values.Select(b => b.BossName).Where(n => n.Length > 0).Distinct().Count());
 

@@ -54,8 +54,8 @@ internal static class Wall
     /// <summary>A plain rectangle; the view makes the bars filled ones (a template's "type" names the component).</summary>
     private static JsonObject Image(string color) => C.Of("Image", ("color", color), ("raycastTarget", false));
 
-    private static JsonObject Text(string text, int size, string color, string alignment = "MiddleCenter") =>
-        C.Of("Text", ("text", text), ("fontSize", size), ("color", color), ("bold", true), ("outline", true), ("bestFit", false), ("alignment", alignment));
+    private static JsonObject Text(string text, int size, string color, string alignment = "MiddleCenter", bool bestFit = false) =>
+        C.Of("Text", ("text", text), ("fontSize", size), ("color", color), ("bold", true), ("outline", true), ("bestFit", bestFit), ("alignment", alignment));
 
     /// <summary>
     /// The bars hang on the upper part of the face, just in front of it: the name and the blood left ride in
@@ -71,8 +71,8 @@ internal static class Wall
         return canvas.Add(
             Ui("imgBloodBG", 0, 6, 380, 50, Image("1A1A1AC0")),
             Ui("imgBlood", 0, 6, 370, 40, Image("E53935FF")),
-            Ui("txtName", 0, 6, 346, 40, Text("Poor Lv 1", 27, "FFFFFFFF", "MiddleLeft")),
-            Ui("txtBlood", 0, 6, 346, 40, Text("0", 27, "FFFFFFFF", "MiddleRight")),
+            Ui("txtName", -42, 6, 262, 40, Text("Poor Wood Lv 1", 27, "FFFFFFFF", "MiddleLeft", bestFit: true)),
+            Ui("txtBlood", 132, 6, 82, 40, Text("0", 27, "FFFFFFFF", "MiddleRight", bestFit: true)),
             Ui("bonusBG", 0, -28, 380, 14, Image("1A1A1AA0")),
             Ui("bonusFill", 0, -28, 370, 8, Image("FFD54FFF")));
     }

@@ -19,7 +19,7 @@ public static class TableChecks
         ["tier"] = new[] { "Tier", "BuildTime", "CostNum", "CostUntis", "FromTier", "ToTier", "NumberRV", "Reduced" },
         ["sign"] = new[] { "DayID", "RewardType", "RewardNum", "BoostID", "Size" },
         ["teach"] = new[] { "TeachIndex", "Condition", "WorldKey", "Shaft", "Des", "TeachType" },
-        ["wallskin"] = new[] { "WallSkinID", "IsNew" },
+        ["wallskin"] = new[] { "WallSkinID", "IsNew", "SkinName" },
         ["bossname"] = new[] { "BossID", "BossName" },
     };
 

@@ -21,6 +21,10 @@ public sealed class WallMgr : Singleton<WallMgr>
 
     /// <summary>The skin cycle changes every this many levels.</summary>
     private const int LEVELS_PER_SKIN = 10;
+    private const int FIRST_CYCLE_SKIN = 1000;
+
+    private static readonly (int Value, string Letters)[] RomanDigits =
+        { (1000, "M"), (900, "CM"), (500, "D"), (400, "CD"), (100, "C"), (90, "XC"), (50, "L"), (40, "XL"), (10, "X"), (9, "IX"), (5, "V"), (4, "IV"), (1, "I") };
 
     public readonly Dictionary<int, WallInfoStore> wallInfoStoreListDic = new();
 
@@ -121,11 +125,48 @@ public sealed class WallMgr : Singleton<WallMgr>
             }
         }
 
-        var candidate = 1000 + ((level - 1) / LEVELS_PER_SKIN % SKIN_RECYCLE_LEVEL);
+        var candidate = FIRST_CYCLE_SKIN + ((level - 1) / LEVELS_PER_SKIN % SKIN_RECYCLE_LEVEL);
         return RefWallSkin.IsContainSkinID(candidate) ? candidate : DEFAULT_INDEX;
     }
 
-    public string GetWallName(int WallLevel) => string.Format("{0} Lv {1}", wallNameList[0], ((WallLevel - 1) % LEVELS_PER_SKIN) + 1);
+    /// <summary>
+    /// "{rank material} Lv {1 to 10}": the name of the level's cycle skin ("Sturdy Stone"), or the rank word
+    /// alone when the skin table names none, so a new material reads as a step up. Once the eleven looks have
+    /// all come round, each further round carries its numeral ("Poor Wood II Lv 1"), so the names keep rising.
+    /// </summary>
+    public string GetWallName(int WallLevel)
+    {
+        var cycle = Math.Max(0, WallLevel - 1) / LEVELS_PER_SKIN;
+        var index = cycle % SKIN_RECYCLE_LEVEL;
+        var skin = FIRST_CYCLE_SKIN + index;
+        var name = RefWallSkin.IsContainSkinID(skin) ? RefWallSkin.GetRef(skin)!.SkinName : string.Empty;
+        if (name.Length == 0)
+        {
+            name = wallNameList[index];
+        }
+
+        var round = cycle / SKIN_RECYCLE_LEVEL;
+        if (round > 0)
+        {
+            name = name + " " + Roman(round + 1);
+        }
+
+        return string.Format("{0} Lv {1}", name, (Math.Max(0, WallLevel - 1) % LEVELS_PER_SKIN) + 1);
+    }
+
+    private static string Roman(int n)
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var (value, letters) in RomanDigits)
+        {
+            for (; n >= value; n -= value)
+            {
+                text.Append(letters);
+            }
+        }
+
+        return text.ToString();
+    }
 
     private void OnDollHitWall() => GetCurrentWallInfoStore()?.currentWallInfo.TryHitWall();
 
