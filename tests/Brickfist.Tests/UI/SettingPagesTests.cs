@@ -66,6 +66,7 @@ public sealed class SettingPagesTests
         game.TapOn(Node("Root/pageSound/btnMute").gameObject);
         Assert.Equal((0f, 0f), (audio.Volumes[SoundMgr.MUSIC_CHANNEL], audio.Volumes[SoundMgr.SOUND_CHANNEL]));
         Assert.Equal("Mute: ON", Label("Root/pageSound/btnMute/txtDes"));
+        Assert.Equal(new PreferencesSnapshot("Letters", 80, 100, true), StateSnapshot.Build().Preferences);
 
         GameHarness.Reopen();
         Assert.Equal((100, 80, true), (SettingsMgr.Instance.MusicVolume, SettingsMgr.Instance.SoundVolume, SettingsMgr.Instance.Muted));
