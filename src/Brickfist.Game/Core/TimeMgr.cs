@@ -198,6 +198,10 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         }
 
         Messages.CheckOffline.Post(m_quitTime);
+
+        // Handed out once: a focus gained without a loss seen first (a window that opened unfocused) must
+        // not pay the same absence again.
+        m_quitTime = 0;
         isFocusOut = false;
     }
 
