@@ -22,6 +22,7 @@ internal static class BenchReport
         var config = DefaultConfig.Instance.WithOptions(ConfigOptions.JoinSummary | ConfigOptions.DisableLogFile);
         var startup = BenchmarkRunner.Run<StartupBenchmark>(config);
         var render = BenchmarkRunner.Run<RenderBenchmark>(config);
+        var window = BenchmarkRunner.Run<WindowAllocationBenchmark>(config);
         var headless = BenchmarkRunner.Run<HeadlessSpeedBenchmark>(config);
         var commit = BenchmarkRunner.Run<MidGameCommitBenchmark>(config);
         var numbers = BenchmarkRunner.Run<BigNumberBenchmark>(DefaultConfig.Instance.AddJob(Job.ShortRun).WithOptions(ConfigOptions.DisableLogFile));
@@ -38,7 +39,7 @@ internal static class BenchReport
             Row(table, $"Window frame {size}, raylib anchor scene median / p95 / p99", Spread(anchor));
         }
 
-        Row(table, "Window allocation per frame (game tick and picture, 450x800)", Bytes(Find(render, "Game", "450x800")));
+        Row(table, "Window allocation per frame (game tick and picture, 450x800, over 600 frames)", Bytes(Find(window, "TenSecondsOfFrames", null)));
         Row(table, "Headless allocation per frame, new game / mid-game", $"{Bytes(Find(headless, "Frame", "new"))} / {Bytes(Find(headless, "Frame", "mid"))}");
         var midCommit = Find(commit, "CommitOfAFrame", "mid");
         Row(table, "Commit of a mid-game frame, median / p99 / max", $"{Ms(midCommit?.ResultStatistics?.Median)} / {Ms(P(midCommit, 99))} / {Ms(midCommit?.ResultStatistics?.Max)}");

@@ -28,7 +28,10 @@ internal static class FileManager
         }
         catch (Win32Exception e)
         {
-            return $"no file manager could be started ({info.FileName}: {e.Message})";
+            // ENOENT (2) on Unix, ERROR_FILE_NOT_FOUND (2) on Windows.
+            return e.NativeErrorCode == 2
+                ? $"{info.FileName} is not installed"
+                : $"{info.FileName} could not be started (error {e.NativeErrorCode})";
         }
     }
 }

@@ -59,6 +59,9 @@ public sealed class StateSnapshot
     /// <summary>Each world's idle time and tier states.</summary>
     public IdleSnapshot Idle { get; init; } = new(Array.Empty<WorldIdleSnapshot>());
 
+    /// <summary>Number notation, volume levels and mute.</summary>
+    public Services.PreferencesSnapshot? Preferences { get; init; }
+
     public static StateSnapshot Build()
     {
         var battle = BattleMgr.Instance;
@@ -78,6 +81,7 @@ public sealed class StateSnapshot
             Save = SaveSnapshot.Build(),
             Competition = CompetitionSnapshot.Build(),
             Shop = ShopSnapshot.Build(),
+            Preferences = Services.PreferencesSnapshot.Build(),
         };
     }
 }

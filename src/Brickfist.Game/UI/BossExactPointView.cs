@@ -19,6 +19,9 @@ public sealed class BossExactPointView : Component
 
     private bool initialised;
 
+    /// <summary>The attach point on the boss the button stands over.</summary>
+    public Transform? Attach { get; private set; }
+
     /// <summary>The id of the exact point shown, or null when the button is free.</summary>
     public string? SID { get; private set; }
 
@@ -36,9 +39,10 @@ public sealed class BossExactPointView : Component
         exactAnimCallBack.ClickExactAnimOverEvent += OnClickExactAnimOverEvent;
     }
 
-    public void SetData(string id, Vector2 position)
+    public void SetData(string id, Transform attach, Vector2 position)
     {
         SID = id;
+        Attach = attach;
         rt.anchoredPosition = position;
         btnExactPoint.interactable = true;
         itemGO.transform.localScale = new Vector3(0.5f, 0.5f, 1f);
@@ -63,6 +67,7 @@ public sealed class BossExactPointView : Component
     public void ClearData()
     {
         SID = null;
+        Attach = null;
         gameObject.SetActive(false);
     }
 

@@ -67,20 +67,43 @@ public sealed class MatchWindow : BaseWindowWrapper<MatchWindow>
         }
     }
 
+    // The boss turns and reels while a point is up: its button stays over the attach point.
+    protected override void Update()
+    {
+        if (!hasOpen)
+        {
+            return;
+        }
+
+        foreach (var view in itemViewList)
+        {
+            if (view.Attach != null && view.gameObject.activeSelf)
+            {
+                view.rt.anchoredPosition = OnScreen(view.Attach);
+            }
+        }
+    }
+
     /// <summary>Puts a button over the attach point: a free one, or a new one while the others still burst.</summary>
     private void OnShowExactPointView(string id, Transform attach)
+    {
+        var view = itemViewList.LastOrDefault(static v => v.SID == null) ?? NewButton();
+        view?.SetData(id, attach, OnScreen(attach));
+    }
+
+    /// <summary>The attach point's place in the exact-point layer: through the scene camera, then the interface camera.</summary>
+    private Vector2 OnScreen(Transform attach)
     {
         var scene = Camera.main;
         if (scene == null)
         {
-            return;
+            return Vector2.Zero;
         }
 
         var screen = scene.WorldToScreenPoint(attach.position);
         var uiCamera = SceneGraph.FindWithTag(GameBootstrap.UICameraTag)?.GetComponent<Camera>();
         RectTransformUtility.ScreenPointToLocalPointInRectangle(exactPointRT, new Vector2(screen.X, screen.Y), uiCamera, out var local);
-        var view = itemViewList.LastOrDefault(static v => v.SID == null) ?? NewButton();
-        view?.SetData(id, local);
+        return local;
     }
 
     private BossExactPointView? NewButton()

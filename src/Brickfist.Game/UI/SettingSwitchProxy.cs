@@ -9,12 +9,15 @@ namespace Brickfist.UI;
 
 /// <summary>
 /// A switch of the settings window drawn like the vibration switch (icon, "Music: ON", a knob on a track),
-/// for the music and the analytics settings; <see cref="setting"/> in the template says which.
+/// for the music, analytics and mute settings; <see cref="setting"/> in the template says which.
 /// </summary>
 public sealed class SettingSwitchProxy : Component
 {
     public const string MUSIC = "Music";
     public const string ANALYTICS = "Analytics";
+
+    /// <summary>Silences music and effects, keeping their levels.</summary>
+    public const string MUTE = "Mute";
 
     /// <summary>Which setting this switch flips: <see cref="MUSIC"/> or <see cref="ANALYTICS"/>.</summary>
     public string setting = MUSIC;
@@ -34,10 +37,14 @@ public sealed class SettingSwitchProxy : Component
 
     private bool IsOn
     {
-        get => setting == ANALYTICS ? SettingsMgr.Instance.OpenAnalytics : SettingsMgr.Instance.OpenMusic;
+        get => setting == MUTE ? SettingsMgr.Instance.Muted : setting == ANALYTICS ? SettingsMgr.Instance.OpenAnalytics : SettingsMgr.Instance.OpenMusic;
         set
         {
-            if (setting == ANALYTICS)
+            if (setting == MUTE)
+            {
+                SettingsMgr.Instance.Muted = value;
+            }
+            else if (setting == ANALYTICS)
             {
                 SettingsMgr.Instance.OpenAnalytics = value;
             }
@@ -71,7 +78,8 @@ public sealed class SettingSwitchProxy : Component
         var on = IsOn;
         txtDes.text = string.Format("{0}: {1}", setting, on ? "ON" : "OFF");
         var icon = setting == ANALYTICS ? "stats" : "music";
-        ToolMgr.SetSprite(imgIcon, icon + (on ? "On" : "Off"), "UI", false);
+        var sounding = setting == MUTE ? !on : on;
+        ToolMgr.SetSprite(imgIcon, icon + (sounding ? "On" : "Off"), "UI", false);
         imgChoose.color = ToolMgr.HexToColor(on ? VibrateProxy.colorOn : VibrateProxy.colorOff);
         imgPoint.color = ToolMgr.HexToColor(on ? VibrateProxy.colorPointOn : VibrateProxy.colorPointOff);
         var x = on ? VibrateProxy.MOVE_POINT_X : -VibrateProxy.MOVE_POINT_X;

@@ -212,4 +212,24 @@ public sealed class MatchProgressionTests
         Assert.True(idle.GetCurrentGold().ToDouble() > before);
         Assert.InRange(MatchGame.Competition.playerInfoDic[2].CompetitionTime, 89f, 91f);
     }
+
+    [Fact]
+    public void Opening_and_closing_the_opponent_window_writes_nothing_but_the_bosss_preparation()
+    {
+        var game = MatchGame.Boot();
+        Brickfist.Game.Tutorial.TeachMgr.Instance.SetTeachValue(Brickfist.Tables.TeachType.Unlock, 1);
+        Messages.WorldChange.Post();
+        var before = new Dictionary<string, object>(game.Harness.Store.Values);
+
+        for (var i = 0; i < 3; i++)
+        {
+            GameHarness.Click(GameHarness.ButtonOf(MainWindow.Instance!, "Root/BottomPanel/Competition"));
+            Assert.True(GameHarness.IsOpen<OpponentWindow>());
+            GameHarness.Click(OpponentWindow.Instance!.CloseButton);
+        }
+
+        var changed = game.Harness.Store.Values.Where(kv => !before.TryGetValue(kv.Key, out var old) || !Equals(old, kv.Value)).Select(kv => kv.Key);
+        Assert.All(changed, key => Assert.True(key is "IS_WIN_COMPETITION_0" or "NUMBER_KEYBOSS_BLOOD_0" or "UNITS_KEYBOSS_BLOOD_0" || key.StartsWith("Teach_", StringComparison.Ordinal), key));
+        Assert.Equal(GameModleState.Main, GameHarness.Mode);
+    }
 }

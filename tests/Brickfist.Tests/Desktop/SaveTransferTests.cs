@@ -7,6 +7,7 @@ using Microsoft.Data.Sqlite;
 namespace Brickfist.Tests.Desktop;
 
 /// <summary>The save taken out to one file and brought back in, and the data folder shown in the file manager.</summary>
+[Collection("Game")]
 public sealed class SaveTransferTests : IDisposable
 {
     private readonly StoreTestDirectory dir = new();
@@ -137,7 +138,8 @@ public sealed class SaveTransferTests : IDisposable
         }
 
         Assert.Equal("1|" + folder + "|", File.ReadAllText(record));
-        Assert.StartsWith("no file manager could be started", FileManager.Open(folder, Path.Combine(dir.Path, "no-such-handler")), StringComparison.Ordinal);
+        var missing = Path.Combine(dir.Path, "no-such-handler");
+        Assert.Equal(missing + " is not installed", FileManager.Open(folder, missing));
     }
 
     private static void WriteSave(string file, params (string Key, long Kind, object Value)[] rows)

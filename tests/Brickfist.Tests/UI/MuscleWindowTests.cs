@@ -207,6 +207,43 @@ public sealed class MuscleWindowTests
         Assert.Equal(before, button.position);
     }
 
+    [Theory]
+    [InlineData(UpgradeFactor.x1)]
+    [InlineData(UpgradeFactor.x10)]
+    [InlineData(UpgradeFactor.Max)]
+    public void Only_a_card_whose_purchase_the_cash_covers_carries_the_badge_and_the_locked_card_keeps_its_own_price(UpgradeFactor factor)
+    {
+        SetGold(1e6);
+        Assert.True(Muscle(1).TryUnlockShaft(GoldType.Gold));
+        Send.SendMsg(SendType.UpgradeClick, UpgradeFactor.x10);
+        Assert.True(Muscle(1).TryUpgrade());
+        Assert.True(Muscle(2).TryUnlockShaft(GoldType.Gold));
+        Send.SendMsg(SendType.UpgradeClick, factor);
+        var w = Open();
+
+        SetGold(0);
+        Assert.False(Active(w.GetItem(1)!, "imgBG/unlock/imgTip"));
+        Assert.False(Active(w.GetItem(2)!, "imgBG/unlock/imgTip"));
+
+        // Cash for muscle one's purchase only (the cheaper one; "Max" buys as much as the cash covers).
+        if (factor != UpgradeFactor.Max)
+        {
+            var first = new BigNumber(Muscle(1).CurUpdateData.cost).ToDouble();
+            Assert.True(first < new BigNumber(Muscle(2).CurUpdateData.cost).ToDouble());
+            SetGold(first);
+            Assert.True(Active(w.GetItem(1)!, "imgBG/unlock/imgTip"));
+            Assert.False(Active(w.GetItem(2)!, "imgBG/unlock/imgTip"));
+        }
+
+        // With income the locked card offers its super-cash price, frame after frame the same.
+        var price = Muscle(3).GetSuperCostsForTierUnlock().To3LengthString();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            game.Step();
+            Assert.Equal(price, Label(w.GetItem(3)!, "imgBG/newShaft/btnSuperUnlock/txtCost"));
+        }
+    }
+
     [Fact]
     public void Short_of_cash_a_row_offers_the_free_level_up_and_grants_the_levels_it_showed()
     {

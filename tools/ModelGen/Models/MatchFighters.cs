@@ -57,7 +57,7 @@ internal static class MatchFighters
         var player = new Node("player").Add(
             Tube("Shadow", new V(0, 0.01f, 0.05f), new V(1.1f, 0.005f, 0.9f), Shadow, unlit: true),
             figure,
-            BloodBar(3.55f, 0.0062f, "43A047FF", withName: false));
+            BloodBar(3.55f, 0.005f, "43A047FF", withName: false));
         player.With(C.Of(
             "CompetitionPlayerItemView",
             ("animatorRole", "@root"),

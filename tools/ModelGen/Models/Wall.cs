@@ -94,7 +94,8 @@ internal static class Wall
 
     /// <summary>
     /// The bonus lane marker: a lit strip on the floor, a column on the face and its "x2" (shown at half width
-    /// and height). Halfway down the column a short line says what the lane does, until the player has used it a few times.
+    /// and height) under the blood bar, clear of the damage numbers that rise above the bar. Low on the column,
+    /// clear of the tutorial's arrows, a short line says what the lane does until the player has used it a few times.
     /// </summary>
     private static Node BonusPoint()
     {
@@ -103,9 +104,9 @@ internal static class Wall
         return point.Add(
             Box("Lane", V.Zero, new V(2.3f, 0.02f, 1.3f), "FFD54F80", unlit: true),
             Box("Column", new V(0, 4.5f, 0.54f), new V(2.1f, 8.6f, 0.02f), "FFE08250", unlit: true),
-            Ball("Star", new V(0, 9.6f, 0.5f), new V(0.8f, 1.6f, 0.08f), "FFC400FF", unlit: true),
-            new Node("Label", new V(0, 9.6f, 0.42f)).With(C.Of("TextMesh", ("text", "x2"), ("color", "3E2723FF"), ("fontSize", 0.45f))),
-            new Node("Hint", new V(0, 5.4f, 0.42f)).With(C.Of("TextMesh", ("text", "x2 ATK"), ("color", "FFF8E1FF"), ("fontSize", 0.3f))));
+            Ball("Star", new V(0, 5.7f, 0.5f), new V(0.8f, 1.6f, 0.08f), "FFC400FF", unlit: true),
+            new Node("Label", new V(0, 5.7f, 0.42f)).With(C.Of("TextMesh", ("text", "x2"), ("color", "3E2723FF"), ("fontSize", 0.45f))),
+            new Node("Hint", new V(0, 2.7f, 0.42f)).With(C.Of("TextMesh", ("text", "x2 ATK"), ("color", "FFF8E1FF"), ("fontSize", 0.3f))));
     }
 
     private static void WriteExactAnimation(Out output, Node point)
