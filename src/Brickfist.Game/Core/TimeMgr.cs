@@ -17,6 +17,10 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     public long m_quitTime;
     public bool isStartBattle;
     public bool isFocusOut;
+
+    // The measured absence is handed out once, when the main game has started.
+    private bool absencePending;
+
     public float curTime;
     public int dayInterval;
 
@@ -93,6 +97,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         // Written back at once, so a first start stores its day.
         FirstDateTime = firstDate.Value.Date > Clock.Today ? Clock.Today : firstDate.Value;
         m_quitTime = m_LogInTime - quitRecord.Value;
+        absencePending = true;
         loginDay.Load();
         playMinutes.Load();
         lastAlive = now;
@@ -198,10 +203,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         }
 
         Messages.CheckOffline.Post(m_quitTime);
-
-        // Handed out once: a focus gained without a loss seen first (a window that opened unfocused) must
-        // not pay the same absence again.
-        m_quitTime = 0;
+        absencePending = false;
         isFocusOut = false;
     }
 
@@ -219,9 +221,17 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         CheckDayInterval();
         if (isFocusOut)
         {
-            // Counted from the last frame: a window left unfocused while the game ran was not away.
+            // Counted from the last frame: a window left unfocused while the game ran was not away. A gap
+            // before the start's absence was handed out adds to it instead of replacing it.
             m_LogInTime = GetTimeStamp(true);
-            m_quitTime = m_LogInTime - lastAlive;
+            var gap = m_LogInTime - lastAlive;
+            m_quitTime = absencePending ? m_quitTime + gap : gap;
+            absencePending = true;
+        }
+        else if (!absencePending)
+        {
+            // Focus gained with no loss seen first (a window that opened unfocused): the absence is paid already.
+            m_quitTime = 0;
         }
 
         CheckOffline();
