@@ -24,7 +24,7 @@ public sealed class KeyboardShortcuts : Component
         ("M", "Muscles"),
         ("B", "Boosts"),
         ("S", "Shop"),
-        ("W", "Worlds"),
+        ("W", "Floors"),
         ("C", "Competition"),
         ("1-4", "x1 / x10 / x50 / Max"),
         ("Esc", "Close window / quit"),

@@ -26,9 +26,9 @@ public sealed class EarlyBalanceTests
         {
             "first wall within 10 s of muscle 1",
             "muscle 2 affordable within 2 minutes",
-            "idle income never above the live rate",
-            "punches a wall, first two hours",
-            "time spent walking, first two hours",
+            "idle income never above the live rate (10 s samples)",
+            "punches a wall, first two hours (greedy play)",
+            "time between walls (win pause, walk), first two hours (greedy play)",
         })
         {
             Assert.True(checks[name].Met == true, $"{name}: {checks[name].Shown}");

@@ -125,6 +125,30 @@ public sealed class TeachPanelTests
     }
 
     [Fact]
+    public void The_wall_s_own_points_bring_the_hands_and_take_them_away()
+    {
+        var game = GameHarness.BootToMain();
+        var panel = MainWindow.Instance!.TeachPanel;
+        var wall = WallMgr.Instance.GetCurrentWallInfoStore()!.currentWallInfo;
+        game.Run(0.5f);
+
+        wall.ShowPoint(PointType.BonusPoint);
+        var doll = DollMgr.Instance.GetCurrentDollInfo()!.CurDollPos;
+        Assert.NotEqual(doll, wall.CurWallPos);
+        Assert.True(panel.IsHandShown);
+        Assert.Equal(TeachPanelProxy.HandSide(doll, wall.CurWallPos) == DollPos.Left, panel.IsArrowLeftShown);
+
+        wall.ShowPoint(PointType.ExactPoint);
+        var view = Brickfist.View.WallViews.Instance.GetCurrentView()!;
+        AssertFingerOn(panel, view.ExactPointPosition);
+
+        wall.HidePoint(PointType.BonusPoint);
+        wall.HidePoint(PointType.ExactPoint);
+        Assert.False(panel.IsHandShown || panel.IsExactHandShown);
+        Assert.Empty(Log.Errors);
+    }
+
+    [Fact]
     public void Closing_the_main_window_puts_the_hands_away_and_stops_listening()
     {
         GameHarness.BootToMain();

@@ -66,7 +66,8 @@ public sealed class TutorialWalkTests
         var game = GameHarness.BootToMain();
         var main = MainWindow.Instance!;
         var completed = new BusLog(SendType.TeachComplete);
-        CurrencyMgr.Instance.AddGold(new BigNumber(1e30), GoldType.Gold);
+        // Well above the first prestige's price, so every step's purchase can be made.
+        CurrencyMgr.Instance.AddGold(new BigNumber(1e40), GoldType.Gold);
         ExpectButtons("new game", hint: null);
         Assert.True(Shown("btnMuscle/Teach"));
 

@@ -250,7 +250,7 @@ public sealed class WorldWindowTests
         Assert.Equal(PrestigeWindow.BUTTON_POS, ((Brickfist.Engine.UI.RectTransform)w.PrestigeButton.transform).anchoredPosition.X);
         Assert.Equal("prestigeDis", w.imgStarList[0].sprite?.name);
 
-        SetGold(cost.ToDouble());
+        SetGold(cost);
         Assert.True(w.PrestigeButton.interactable);
         Assert.Equal(PrestigeWindow.COST_COLOR, ToolMgr.ColorToHex(LabelOf(w, "Root/imgBG/cost/txtCost").color));
         var super = CurrencyMgr.Instance.SuperGold.ToDouble();

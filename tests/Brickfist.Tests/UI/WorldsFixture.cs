@@ -58,7 +58,10 @@ internal static class WorldsFixture
         }
     }
 
-    public static void SetGold(double amount)
+    public static void SetGold(double amount) => SetGold(new BigNumber(amount));
+
+    /// <summary>Exactly this cash; a price passed as a number keeps its digits where a double would round them.</summary>
+    public static void SetGold(BigNumber amount)
     {
         var wallet = CurrencyMgr.Instance;
         wallet.MinusGold(new BigNumber(wallet.CurrentGold), GoldType.Gold);

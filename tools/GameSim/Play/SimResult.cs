@@ -13,5 +13,8 @@ public sealed record SimResult(
     (long Walk, long Frames) WalkingEarly,
     int IdleAboveLive)
 {
+    /// <summary>Managed memory after a full collection at the start and after every simulated hour.</summary>
+    public IReadOnlyList<(int Hour, double Megabytes)> MemoryByHour { get; init; } = Array.Empty<(int, double)>();
+
     public double? First(string key) => FirstTimes.TryGetValue(key, out var t) ? t : null;
 }

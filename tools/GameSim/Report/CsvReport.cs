@@ -4,7 +4,7 @@ using Brickfist.GameSim.Play;
 
 namespace Brickfist.GameSim.Report;
 
-/// <summary>The run's numbers as CSV: the sampled curves, the first time of each event, and every wall broken.</summary>
+/// <summary>The run's numbers as CSV: the sampled curves, the first time of each event, every wall broken and every purchase.</summary>
 public static class CsvReport
 {
     public static string Samples(SimResult run)
@@ -35,6 +35,17 @@ public static class CsvReport
         foreach (var b in run.Breaks)
         {
             sb.AppendLine(Inv($"{b.Time:0.##},{b.World + 1},{b.Level},{b.Punches}"));
+        }
+
+        return sb.ToString();
+    }
+
+    public static string Purchases(SimResult run)
+    {
+        var sb = new StringBuilder("time_s,bought\n");
+        foreach (var (time, what) in run.Purchases)
+        {
+            sb.AppendLine(Inv($"{time:0.##},{what}"));
         }
 
         return sb.ToString();

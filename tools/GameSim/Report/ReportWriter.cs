@@ -35,6 +35,7 @@ public static class ReportWriter
         Text("samples.csv", CsvReport.Samples(run));
         Text("first-events.csv", CsvReport.FirstEvents(run));
         Text("walls.csv", CsvReport.Walls(run));
+        Text("purchases.csv", CsvReport.Purchases(run));
         Chart("cash.png", Charts.Cash);
         Chart("progress.png", Charts.Progress);
         Chart("punches.png", Charts.Punches);
@@ -51,9 +52,18 @@ public static class ReportWriter
         sb.AppendLine("The real game played headless on the fixed frame; times are hours:minutes of play from the first frame of the main screen.");
         sb.AppendLine();
         sb.AppendLine(TargetTable(Targets.Check(run)));
-        sb.AppendLine(Inv($"The table generator's modelled player on the shipped tables for the same {o.Hours:0.##} h (greedy, without taps or bonuses), beside the game; a gap above {ModelComparison.Tolerance:P0} is flagged:"));
-        sb.AppendLine();
-        sb.AppendLine(ModelComparison.Table(ModelComparison.Compare(run)));
+        if (o.Strategy == StrategyKind.Greedy)
+        {
+            sb.AppendLine(Inv($"The table generator's modelled player on the shipped tables for the same {o.Hours:0.##} h, beside the game; both play the greedy rule without taps or bonuses, and a gap above {ModelComparison.Tolerance:P0} is flagged:"));
+            sb.AppendLine();
+            sb.AppendLine(ModelComparison.Table(ModelComparison.Compare(run)));
+        }
+        else
+        {
+            sb.AppendLine("The table generator's modelled player plays the greedy rule: a greedy run sets it beside the game.");
+            sb.AppendLine();
+        }
+
         sb.AppendLine("| First event | Time |");
         sb.AppendLine("|---|---|");
         foreach (var name in EventOrder)
@@ -62,6 +72,13 @@ public static class ReportWriter
         }
 
         sb.AppendLine();
+        if (run.MemoryByHour.Count > 1)
+        {
+            sb.AppendLine("Managed memory after a full collection, by hour of play: "
+                + string.Join(", ", run.MemoryByHour.Select(static m => Inv($"{m.Hour} h {m.Megabytes:0.0} MB"))) + ".");
+            sb.AppendLine();
+        }
+
         sb.AppendLine("![Cash and income](cash.png)");
         sb.AppendLine();
         sb.AppendLine("![Punches a wall](punches.png)");

@@ -21,10 +21,13 @@ public static class Targets
         list.Add(Within("first wall within 10 s of muscle 1", "≤ 0:10", afterMuscle, 0, 10, length >= (muscle1 ?? 0) + 10));
 
         var muscle2 = run.First("muscle 2 affordable");
-        list.Add(Within("muscle 2 affordable within 2 minutes", "≤ 2:00", muscle2, 0, 120, length >= 120));
+        // The idle player never levels muscle 1 past 9, so the window never offers muscle 2 and no world is bought.
+        var buys = run.Options.Strategy != StrategyKind.Idle;
+        list.Add(Within("muscle 2 affordable within 2 minutes", "≤ 2:00", muscle2, 0, 120, length >= 120, buys));
 
+        // Set for the greedy player, as the table generator's model plays; the active one is shown beside it.
         var world2 = run.First("world 2");
-        list.Add(Within("second world bought", "0:30 to 1:00", world2, 1800, 3600, length >= 3600));
+        list.Add(Within("second world bought (greedy play)", "0:30 to 1:00", world2, 1800, 3600, length >= 3600, run.Options.Strategy == StrategyKind.Greedy));
 
         var prestige = run.First("first prestige");
         var judgedPrestige = run.Options.Strategy == StrategyKind.Active && length >= 3 * 3600;
@@ -38,7 +41,7 @@ public static class Targets
             wait <= 180 ? (length >= 3600 ? true : null) : false));
 
         list.Add(new TargetCheck(
-            "idle income never above the live rate",
+            "idle income never above the live rate (10 s samples)",
             "never",
             run.IdleAboveLive == 0 ? "never" : $"{run.IdleAboveLive} samples",
             run.IdleAboveLive == 0));
@@ -50,17 +53,17 @@ public static class Targets
             var sorted = early.Select(static b => b.Punches).Order().ToList();
             var shown = $"{inRange:P0} in range, median {sorted[sorted.Count / 2]}, {sorted[sorted.Count / 10]}–{sorted[sorted.Count * 9 / 10]} (10–90 %)";
             list.Add(new TargetCheck(
-                "punches a wall, first two hours",
+                "punches a wall, first two hours (greedy play)",
                 $"{PunchesLow:0} to {PunchesHigh:0} (≥ {PunchShare:P0} of walls)",
                 shown,
-                Judge(inRange >= PunchShare, run.Options.Strategy != StrategyKind.Idle)));
+                Judge(inRange >= PunchShare, run.Options.Strategy == StrategyKind.Greedy)));
         }
 
         var (walk, frames) = run.WalkingEarly;
         if (frames > 0)
         {
             var share = walk / (double)frames;
-            list.Add(new TargetCheck("time spent walking, first two hours", "≤ 40 %", $"{share:P0}", Judge(share <= 0.4, run.Options.Strategy != StrategyKind.Idle)));
+            list.Add(new TargetCheck("time between walls (win pause, walk), first two hours (greedy play)", "≤ 40 %", $"{share:P0}", Judge(share <= 0.4, run.Options.Strategy == StrategyKind.Greedy)));
         }
 
         return list;

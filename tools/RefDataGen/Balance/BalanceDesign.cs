@@ -57,7 +57,7 @@ public static class BalanceDesign
     public static readonly double[] WorldPriceLog10 = { 0, 22, 40, 60, 80 };
 
     /// <summary>log10 of the price of rung 2 (world 0's first prestige) and the step to each further rung.</summary>
-    public const double LadderFirstCostLog10 = 30;
+    public const double LadderFirstCostLog10 = 32;
 
     public const double LadderStepLog10 = 12;
 

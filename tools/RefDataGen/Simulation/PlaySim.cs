@@ -253,6 +253,8 @@ public sealed class PlaySim
 
     private void Shop()
     {
+        // Before buying: what the player could afford at this change of cash.
+        WatchAffordable();
         while (true)
         {
             var (goalCost, goal) = CheapestGoal();
@@ -275,6 +277,49 @@ public sealed class PlaySim
         }
 
         EnsureBoxer();
+    }
+
+    /// <summary>The longest stretch of the first hour in which nothing on offer was affordable, and where it ended.</summary>
+    public (double Length, double EndedAt) LongestWaitFirstHour { get; private set; }
+
+    private double lastAffordable;
+
+    private void WatchAffordable()
+    {
+        if (Time > 3600)
+        {
+            return;
+        }
+
+        var w = worlds[current];
+        var cheapest = CheapestGoal().Cost;
+        for (var p = 0; p < EconomyData.Parts; p++)
+        {
+            if (!w.Unlocked[p])
+            {
+                if (p == 0 || w.Level[0] > 9)
+                {
+                    cheapest = Math.Min(cheapest, data.Cost[p, 0]);
+                }
+
+                break;
+            }
+
+            if (w.Level[p] < EconomyData.Levels)
+            {
+                cheapest = Math.Min(cheapest, data.Cost[p, w.Level[p]]);
+            }
+        }
+
+        if (cheapest <= Cash)
+        {
+            if (Time - lastAffordable > LongestWaitFirstHour.Length)
+            {
+                LongestWaitFirstHour = (Time - lastAffordable, Time);
+            }
+
+            lastAffordable = Time;
+        }
     }
 
     private (double Cost, Action? Goal) CheapestGoal()

@@ -52,8 +52,8 @@ public static class SimReport
         Target("second world bought", world1, 30 * 60, 60 * 60, Clock);
         var prestige = log.Events.FirstOrDefault(e => e.Text.StartsWith("prestige", StringComparison.Ordinal));
         Target("first prestige" + (prestige != null ? Inv($" (world {prestige.World})") : string.Empty), prestige?.Time, 3600, 3 * 3600, Clock);
-        var (hourGap, hourGapEnd) = LongestGap(log, 3600);
-        Target(Inv($"longest wait between buys, first hour (to {Clock(hourGapEnd)})"), hourGap, 0, 180, Clock);
+        var (hourGap, hourGapEnd) = sim.LongestWaitFirstHour;
+        Target(Inv($"longest wait with nothing affordable, first hour (to {Clock(hourGapEnd)})"), hourGap, 0, 180, Clock);
         var early = log.Breaks.Where(b => b.Time <= 7200).ToList();
         var inRange = early.Count == 0 ? 0 : early.Count(b => b.Hits >= PunchesLow && b.Hits <= PunchesHigh) / (double)early.Count;
         Target(Inv($"walls of {PunchesLow} to {PunchesHigh} punches, first 2 h"), inRange * 100, PunchShare * 100, 100, v => Inv($"{v:0} %"));

@@ -32,8 +32,8 @@ public sealed class CompetitionMgr : Singleton<CompetitionMgr>
     public bool isMathOver;
 
     private readonly Subscriptions messages = new();
-    private SavedValue<int> level = Saved.Int(SaveKeys.CompetitionLevel.Key, 0, 0, MAX_LEVEL);
-    private SavedValue<int> exp = Saved.Int(SaveKeys.CompetitionExp.Key, 0, 0, MAX_LEVEL);
+    private readonly SavedValue<int> level = Saved.Int(SaveKeys.CompetitionLevel.Key, 0, 0, MAX_LEVEL);
+    private readonly SavedValue<int> exp = Saved.Int(SaveKeys.CompetitionExp.Key, 0, 0, MAX_LEVEL);
 
     public int CompetitionLevel
     {
@@ -71,8 +71,8 @@ public sealed class CompetitionMgr : Singleton<CompetitionMgr>
 
     public void Init()
     {
-        level = Saved.Int(SaveKeys.CompetitionLevel.Key, 0, 0, MAX_LEVEL).Load();
-        exp = Saved.Int(SaveKeys.CompetitionExp.Key, 0, 0, MAX_LEVEL).Load();
+        level.Load();
+        exp.Load();
         max_Exp = level.Value + 1;
 
         // Experience never stands at or above its requirement; a stored one that does counts as the last step.
