@@ -221,11 +221,9 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         CheckDayInterval();
         if (isFocusOut)
         {
-            // Counted from the last frame: a window left unfocused while the game ran was not away. A gap
-            // before the start's absence was handed out adds to it instead of replacing it.
+            // Counted from the last frame: a window left unfocused while the game ran was not away.
             m_LogInTime = GetTimeStamp(true);
-            var gap = m_LogInTime - lastAlive;
-            m_quitTime = absencePending ? m_quitTime + gap : gap;
+            m_quitTime = m_LogInTime - lastAlive;
             absencePending = true;
         }
         else if (!absencePending)
