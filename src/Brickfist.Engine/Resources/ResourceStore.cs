@@ -14,6 +14,7 @@ public static class ResourceStore
     private static readonly Dictionary<string, TemplateNode?> templates = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, TextAsset?> texts = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, AudioClip?> audio = new(StringComparer.Ordinal);
 
     private static string? root;
 
@@ -27,6 +28,7 @@ public static class ResourceStore
             templates.Clear();
             sprites.Clear();
             texts.Clear();
+            audio.Clear();
             Animation.AnimationClip.ClearCache();
             Animation.AnimatorController.ClearCache();
         }
@@ -108,8 +110,16 @@ public static class ResourceStore
 
     public static AudioClip? LoadAudio(string path)
     {
+        // Cached like the rest: every punch plays a sound, and reading its header each time was a file open.
+        if (audio.TryGetValue(path, out var cached))
+        {
+            return cached;
+        }
+
         var file = FindFile(path, ".wav", ".ogg", ".mp3");
-        return file == null ? null : new AudioClip(Path.GetFileName(path), file, WavSeconds(file));
+        var clip = file == null ? null : new AudioClip(Path.GetFileName(path), file, WavSeconds(file));
+        audio[path] = clip;
+        return clip;
     }
 
     /// <summary>The length of a PCM WAV file from its header (its byte rate and data size); 0 for other files.</summary>

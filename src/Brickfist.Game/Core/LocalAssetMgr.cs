@@ -10,6 +10,9 @@ public static class LocalAssetMgr
     public const string basic_refdata = "refdata/";
     public const string basic_music = "Sound/";
 
+    /// <summary>The store path of each sound name, made once (sounds play with every punch).</summary>
+    private static readonly Dictionary<string, string> musicPaths = new(StringComparer.Ordinal);
+
     /// <summary>User-interface templates (the window close button and mask) live here, inside "ui/".</summary>
     public const string basic_ui_template = "ui/Template/";
 
@@ -59,7 +62,12 @@ public static class LocalAssetMgr
 
     public static AudioClip? Load_Music(string name)
     {
-        var path = basic_music + name;
+        if (!musicPaths.TryGetValue(name, out var path))
+        {
+            path = basic_music + name;
+            musicPaths[name] = path;
+        }
+
         var clip = ResourceStore.LoadAudio(path);
         if (clip == null)
         {

@@ -61,6 +61,34 @@ public sealed class TutorialWalkTests
     }
 
     [Fact]
+    public void A_step_kept_per_world_shows_its_hint_again_in_a_world_where_it_is_not_done()
+    {
+        var teach = System.IO.File.ReadAllText(System.IO.Path.Combine(Brickfist.Engine.Resources.ResourceStore.Root, "refdata/teach.txt"))
+            .Replace("3\t1\t0\t2\tTeach_Shop", "3\t1\t-1\t2\tTeach_Shop", StringComparison.Ordinal);
+        var game = GameHarness.Create(assets: new Dictionary<string, string> { ["refdata/teach.txt"] = teach });
+        game.Store.SetInt("Teach_Complete_1", 1);
+        game.Store.SetInt("Teach_Complete_2", 1);
+        game.Store.SetInt("Unlock_World_Key1", 1);
+        foreach (var world in new[] { 0, 1 })
+        {
+            game.Store.SetInt($"Unlock_Muscle_Key_{world}_1", 1);
+            game.Store.SetInt($"Unlock_Muscle_Key_{world}_2", 1);
+        }
+
+        Assert.True(game.StepUntil(() => GameStateMgr.Instance.curState == GameState.Main, 2000));
+        var shop = MainWindow.Instance!.transform.Find("Root/BottomPanel/btnShop")!.gameObject.GetComponent<TeachProxy>()!;
+        Assert.True(shop.IsHintShown);
+
+        TeachMgr.Instance.SetTeachValue(TeachType.Shop, 1);
+        Assert.False(shop.IsHintShown);
+
+        Messages.ChooseWorld.Post(1);
+        Assert.True(shop.IsHintShown);
+        Messages.ChooseWorld.Post(0);
+        Assert.False(shop.IsHintShown);
+    }
+
+    [Fact]
     public void A_new_game_walks_the_whole_chain_in_order_and_each_button_appears_no_earlier_than_its_step()
     {
         var game = GameHarness.BootToMain();

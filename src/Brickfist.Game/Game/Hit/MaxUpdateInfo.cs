@@ -39,11 +39,19 @@ public sealed class MaxUpdateInfo
     private int MaxLevel => allCost.Count;
 
     /// <summary>The preview of buying from level <paramref name="level"/> with the chosen size.</summary>
-    public UpdateData GetUpdateData(int level, UpgradeFactor factor, BigNumber gold)
+    public UpdateData GetUpdateData(int level, UpgradeFactor factor, BigNumber gold) =>
+        GetUpdateData(level, factor, gold, new UpdateData { cost = new BigNumber(0), atk = new BigNumber(0), SuperGold = new BigNumber(0) });
+
+    /// <summary>The same preview written into the numbers of <paramref name="into"/> (every gold change refreshes it).</summary>
+    public UpdateData GetUpdateData(int level, UpgradeFactor factor, BigNumber gold, UpdateData into)
     {
         if (level >= MaxLevel || level < 1)
         {
-            return new UpdateData { level = 0, cost = new BigNumber(0), atk = new BigNumber(0), SuperGold = new BigNumber(0) };
+            into.level = 0;
+            into.cost.ResetBigNum(0);
+            into.atk.ResetBigNum(0);
+            into.SuperGold.ResetBigNum(0);
+            return into;
         }
 
         var n = factor switch
@@ -53,13 +61,11 @@ public sealed class MaxUpdateInfo
             UpgradeFactor.Max => GetMaxAffordableLevelWithGold(level, gold),
             _ => 1,
         };
-        return new UpdateData
-        {
-            level = n,
-            cost = allCost[level - 1 + n] - allCost[level - 1],
-            atk = allAtk[level - 1 + n] - allAtk[level - 1],
-            SuperGold = allSuperGold[level - 1 + n] - allSuperGold[level - 1],
-        };
+        into.level = n;
+        into.cost.SetNumber(allCost[level - 1 + n]).Minus(allCost[level - 1]).BalanceUnits();
+        into.atk.SetNumber(allAtk[level - 1 + n]).Minus(allAtk[level - 1]).BalanceUnits();
+        into.SuperGold.SetNumber(allSuperGold[level - 1 + n]).Minus(allSuperGold[level - 1]).BalanceUnits();
+        return into;
     }
 
     /// <summary>

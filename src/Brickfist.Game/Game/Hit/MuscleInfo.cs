@@ -114,7 +114,7 @@ public sealed class MuscleInfo
     /// <summary>Recomputes the preview of the next purchase, and in play the size of a free level-up.</summary>
     public void RefreshData()
     {
-        CurUpdateData = CurMaxUpdateInfo.GetUpdateData(muscleLevel.Value, MuscleMgr.Instance.CurUpgradeFactor, CurrencyMgr.Instance.CurrentGold);
+        CurUpdateData = CurMaxUpdateInfo.GetUpdateData(muscleLevel.Value, MuscleMgr.Instance.CurUpgradeFactor, CurrencyMgr.Instance.CurrentGold, CurUpdateData);
         if (BattleMgr.Instance.state == BattleState.Game)
         {
             var budget = m_worldInfo?.GetWorldGoldSecond(freeBudget) ?? freeBudget.ResetBigNum(0);

@@ -19,6 +19,7 @@ public sealed class MuscleMgr : Singleton<MuscleMgr>
     private const int MUSCLES_PER_STEP = 5;
 
     public readonly Dictionary<int, Dictionary<int, MuscleInfo>> musclesDic = new();
+    private static readonly Dictionary<int, MuscleInfo> NoMuscles = new();
 
     /// <summary>Punch animations without leg work, used in place of most leg punches.</summary>
     public readonly List<int> withoutLegList = new() { 0, 1, 4, 5, 6 };
@@ -104,7 +105,8 @@ public sealed class MuscleMgr : Singleton<MuscleMgr>
 
     public List<MuscleInfo> GetMuscleInfoList(int worldID) => GetMuscleDic(worldID)?.Values.ToList() ?? new List<MuscleInfo>();
 
-    public List<MuscleInfo> GetCurrentMuscleList() => GetMuscleInfoList(WorldMgr.Instance.CurWorldID);
+    /// <summary>The world's muscles in part order, walked without a copy (the per-punch and per-hit paths).</summary>
+    private Dictionary<int, MuscleInfo>.ValueCollection MusclesOf(int worldID) => (GetMuscleDic(worldID) ?? NoMuscles).Values;
 
     /// <summary>The sum of the productions of the world's unlocked muscles, as a new number.</summary>
     public BigNumber GetTotalATK(int worldID) => SumATK(worldID, new BigNumber(0));
@@ -148,13 +150,36 @@ public sealed class MuscleMgr : Singleton<MuscleMgr>
         return false;
     }
 
-    public bool CanUpgrade(int worldID) => GetMuscleInfoList(worldID).Any(static m => m.CanUpgrade());
+    public bool CanUpgrade(int worldID)
+    {
+        foreach (var muscle in MusclesOf(worldID))
+        {
+            if (muscle.CanUpgrade())
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public bool CanUnlock(int worldID, int parttID) =>
         GetMuscleInfo(worldID, parttID) is { } muscle && CurrencyMgr.Instance.CurrentGold.IsBiggerThan(muscle.GetCost());
 
     /// <summary>The number of unlocked muscles of the current world.</summary>
-    public int GetMuscleLevel() => GetCurrentMuscleList().Count(static m => m.CurMuscleState == MuscleState.Unlock);
+    public int GetMuscleLevel()
+    {
+        var count = 0;
+        foreach (var muscle in MusclesOf(WorldMgr.Instance.CurWorldID))
+        {
+            if (muscle.CurMuscleState == MuscleState.Unlock)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
 
     public int GetUnlockPart() => GetMuscleLevel();
 
@@ -162,7 +187,7 @@ public sealed class MuscleMgr : Singleton<MuscleMgr>
     public int GetUnlockID(int worldID)
     {
         var run = 0;
-        foreach (var muscle in GetMuscleInfoList(worldID))
+        foreach (var muscle in MusclesOf(worldID))
         {
             if (muscle.CurMuscleState != MuscleState.Unlock)
             {
@@ -180,9 +205,18 @@ public sealed class MuscleMgr : Singleton<MuscleMgr>
     /// <summary>How many rows the muscle window shows: up to and including the first locked muscle.</summary>
     public int GetCurrentShowCount()
     {
-        var list = GetCurrentMuscleList();
-        var firstLocked = list.FindIndex(static m => m.CurMuscleState == MuscleState.Lock);
-        return firstLocked < 0 ? MUSCLE_COUNT : firstLocked + 1;
+        var index = 0;
+        foreach (var muscle in MusclesOf(WorldMgr.Instance.CurWorldID))
+        {
+            if (muscle.CurMuscleState == MuscleState.Lock)
+            {
+                return index + 1;
+            }
+
+            index++;
+        }
+
+        return MUSCLE_COUNT;
     }
 
     public bool IsMoreThanNew10() => GetMuscleInfo(WorldMgr.Instance.CurWorldID, 1)?.MuscleLevel > 9;
@@ -230,7 +264,7 @@ public sealed class MuscleMgr : Singleton<MuscleMgr>
     private void RefreshCurrent()
     {
         var worldID = WorldMgr.Instance.CurWorldID;
-        foreach (var muscle in GetMuscleInfoList(worldID))
+        foreach (var muscle in MusclesOf(worldID))
         {
             muscle.RefreshData();
         }
@@ -249,7 +283,7 @@ public sealed class MuscleMgr : Singleton<MuscleMgr>
 
     private void OnPrestigeLevelChange(int worldID)
     {
-        foreach (var muscle in GetMuscleInfoList(worldID))
+        foreach (var muscle in MusclesOf(worldID))
         {
             muscle.ReLife();
         }

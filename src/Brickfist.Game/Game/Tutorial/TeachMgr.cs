@@ -43,7 +43,19 @@ public sealed class TeachMgr : Singleton<TeachMgr>
     {
     }
 
-    public TeachInfo? GetTeachInfo(TeachType type) => teachInfoList.Find(t => t.CurRefTeach.TeachType == type);
+    public TeachInfo? GetTeachInfo(TeachType type)
+    {
+        // A loop, not Find: the buttons ask every frame and a capturing lambda is a new delegate each time.
+        foreach (var info in teachInfoList)
+        {
+            if (info.CurRefTeach.TeachType == type)
+            {
+                return info;
+            }
+        }
+
+        return null;
+    }
 
     public bool IsComplete(TeachType type) => GetTeachInfo(type)?.IsComplete() ?? false;
 
