@@ -51,7 +51,7 @@ window 07-boss-match.txt 600 boss-match
 headless 02-buy-muscles.txt 36000
 headless 08-win-match.txt 3500
 window 09-world-window.txt 100 world-window
-for i in 1 2 3 4; do headless 02-buy-muscles.txt 36000; done
+for i in 1 2 3 4 5 6 7; do headless 02-buy-muscles.txt 36000; done
 headless 10-prestige.txt 300
 window 01-new-game.txt 200 after-prestige
 echo "save: $data"

@@ -51,6 +51,12 @@ public abstract class BaseWindow : Component
 
     public int Group => WindowInfo?.group ?? 0;
 
+    /// <summary>
+    /// What Esc presses in a window without a close button: only a button that merely acknowledges what the
+    /// window says (an OK), never one that spends or asks for anything.
+    /// </summary>
+    public virtual Button? EscapeButton => null;
+
     public WindowType Layer => WindowInfo?.windowType ?? WindowType.Normal;
 
     /// <summary>Asks the window manager to close this window.</summary>

@@ -15,6 +15,9 @@ public sealed class FlyWindow : BaseWindowWrapper<FlyWindow>
 
     public string AmountText => txtNum.text;
 
+    // The video is watched already: confirming only collects what it paid.
+    public override Button? EscapeButton => btnConfirm;
+
     public void SetData(BigNumber num)
     {
         amount = new BigNumber(num);

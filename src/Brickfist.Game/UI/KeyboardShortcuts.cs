@@ -123,13 +123,14 @@ public sealed class KeyboardShortcuts : Component
 
     /// <summary>
     /// The window's own close button: the last shown "btnClose" in drawing order, so a panel opened over the
-    /// window's main page closes before the window does; else its close-on-empty area.
+    /// window's main page closes before the window does; else its close-on-empty area, else its acknowledging button.
     /// </summary>
     private static Button? CloseButton(BaseWindow window)
     {
         Button? found = null;
         FindLastShown(window.transform, ref found);
         found ??= window.emptyClose?.GetComponent<Button>();
+        found ??= window.EscapeButton;
         return found != null && found.isActiveAndEnabled && found.IsInteractable() ? found : null;
     }
 
