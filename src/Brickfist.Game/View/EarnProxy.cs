@@ -40,6 +40,7 @@ public sealed class EarnProxy : Component
     private Tween? moveTween;
     private Tween? fadeTween;
     private Routine? fadeRoutine;
+    private Action? recycle;
     private bool tagsFound;
 
     protected override bool WantsUpdate => false;
@@ -86,7 +87,7 @@ public sealed class EarnProxy : Component
         fadeTween?.Kill();
         StopCoroutine(fadeRoutine);
         ResetTags();
-        moveTween = transform.DOLocalMoveY(END_HEIGH, MOVE_TIME).OnComplete(Recycle);
+        moveTween = transform.DOLocalMoveY(END_HEIGH, MOVE_TIME).OnComplete(recycle ??= Recycle);
         fadeRoutine = StartCoroutine(FadeOut());
     }
 
