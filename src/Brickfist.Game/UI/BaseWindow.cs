@@ -53,6 +53,12 @@ public abstract class BaseWindow : Component
 
     public WindowType Layer => WindowInfo?.windowType ?? WindowType.Normal;
 
+    /// <summary>
+    /// What Esc presses in a window whose way out is not named "btnClose" (an OK or a No); null when it has
+    /// its close button or must not be left by a key.
+    /// </summary>
+    public virtual Button? EscapeButton => null;
+
     /// <summary>Asks the window manager to close this window.</summary>
     public virtual void CloseWindow() => WindowMgr.Instance.CloseWindow(NameOrClass);
 

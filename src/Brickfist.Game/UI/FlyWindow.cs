@@ -15,6 +15,9 @@ public sealed class FlyWindow : BaseWindowWrapper<FlyWindow>
 
     public string AmountText => txtNum.text;
 
+    /// <summary>Esc collects: confirming is the window's only way out.</summary>
+    public override Button? EscapeButton => btnConfirm;
+
     public void SetData(BigNumber num)
     {
         amount = new BigNumber(num);

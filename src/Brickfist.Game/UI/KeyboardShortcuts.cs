@@ -122,13 +122,15 @@ public sealed class KeyboardShortcuts : Component
     }
 
     /// <summary>
-    /// The window's own close button: the last shown "btnClose" in drawing order, so a panel opened over the
-    /// window's main page closes before the window does; else its close-on-empty area.
+    /// The window's own close button: the last shown "btnClose" (or a tip's "btnTipClose") in drawing order,
+    /// so a panel opened over the window's main page closes before the window does; else the button the
+    /// window names for Esc; else its close-on-empty area.
     /// </summary>
     private static Button? CloseButton(BaseWindow window)
     {
         Button? found = null;
         FindLastShown(window.transform, ref found);
+        found ??= window.EscapeButton is { } own && own.isActiveAndEnabled && own.IsInteractable() ? own : null;
         found ??= window.emptyClose?.GetComponent<Button>();
         return found != null && found.isActiveAndEnabled && found.IsInteractable() ? found : null;
     }
@@ -143,7 +145,7 @@ public sealed class KeyboardShortcuts : Component
                 continue;
             }
 
-            if (child.name == "btnClose" && child.gameObject.GetComponent<Button>() is { } button)
+            if (child.name is "btnClose" or "btnTipClose" && child.gameObject.GetComponent<Button>() is { } button)
             {
                 found = button;
             }

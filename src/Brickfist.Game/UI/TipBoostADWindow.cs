@@ -12,6 +12,8 @@ public sealed class TipBoostADWindow : BaseWindowWrapper<TipBoostADWindow>
 
     public string AmountText => txtSuper.text;
 
+    public override Button? EscapeButton => btnSure;
+
     public void SetData(BigNumber amount) => txtSuper.text = "+" + amount.To3LengthString();
 
     protected override void InitCtrl() => btnSure.onClick.AddListener(CloseWindow);
