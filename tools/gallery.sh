@@ -8,6 +8,11 @@ shots=docs/gallery
 data=${1:-$(mktemp -d /tmp/brickfist-gallery.XXXXXX)}
 states=$data/states
 command -v xvfb-run >/dev/null || { echo "xvfb-run is needed (package xvfb, plus xauth)"; exit 1; }
+# The runs start from a new save: never wipe a folder this tool did not make (it could be a player's save).
+if [ -n "$(ls -A "$data" 2>/dev/null)" ] && [ ! -e "$data/.gallery" ]; then
+  echo "$data is not empty and was not made by this tool; give a new or empty folder"; exit 1
+fi
+mkdir -p "$data" && touch "$data/.gallery"
 rm -rf "$data/prefs.db" "$data/prefs.db-wal" "$data/prefs.db-shm" "$states"
 mkdir -p "$shots" "$states"
 bin=$data/bin
@@ -51,7 +56,15 @@ window 07-boss-match.txt 600 boss-match
 headless 02-buy-muscles.txt 36000
 headless 08-win-match.txt 3500
 window 09-world-window.txt 100 world-window
-for i in 1 2 3 4; do headless 02-buy-muscles.txt 36000; done
+for i in 1 2 3 4 5 6 7; do headless 02-buy-muscles.txt 36000; done
 headless 10-prestige.txt 300
 window 01-new-game.txt 200 after-prestige
+# The two goals of the play-through, read from the last state.
+python3 - "$states/$step.json" <<'PY' 2>/dev/null || true
+import json, sys
+d = json.load(open(sys.argv[1]))
+won = d["competition"]["level"] >= 1
+prestiged = d["economy"]["worlds"][0]["prestigeLevel"] >= 1
+print(f"match won: {'yes' if won else 'NO'}, first prestige: {'yes' if prestiged else 'NO (buy for longer before 10-prestige.txt)'}")
+PY
 echo "save: $data"

@@ -105,12 +105,34 @@ public sealed class ParticleSystem : Component, Scene.IActiveSetMember
         }
 
         EnsureBuffer();
-        sortedBursts = bursts.OrderBy(b => b.time).ToArray();
+        SortBursts();
         playing = true;
         cycleTime = 0f;
         delayLeft = startDelay;
         emitCarry = 0f;
         burstCursor = 0;
+    }
+
+    /// <summary>The bursts by time, stable for equal times, in a kept array (pooled effects play with every hit).</summary>
+    private void SortBursts()
+    {
+        if (sortedBursts.Length != bursts.Count)
+        {
+            sortedBursts = new ParticleBurst[bursts.Count];
+        }
+
+        for (var i = 0; i < sortedBursts.Length; i++)
+        {
+            var burst = bursts[i];
+            var j = i - 1;
+            while (j >= 0 && sortedBursts[j].time > burst.time)
+            {
+                sortedBursts[j + 1] = sortedBursts[j];
+                j--;
+            }
+
+            sortedBursts[j + 1] = burst;
+        }
     }
 
     /// <summary>Stops emitting; live particles play out unless <paramref name="clear"/>.</summary>

@@ -199,19 +199,34 @@ public sealed class GameObject
 
     internal void PropagateActiveChange()
     {
-        // Snapshot: hooks may add components or reparent children.
-        foreach (var c in components.ToArray())
+        // Snapshot: hooks may add components or reparent children. Rented, since pooled effects toggle often.
+        var count = components.Count;
+        var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+        components.CopyTo(snapshot);
+        for (var i = 0; i < count; i++)
         {
-            RefreshComponentState(c);
+            RefreshComponentState(snapshot[i]);
         }
 
-        foreach (var child in transform.Children.ToArray())
+        System.Buffers.ArrayPool<Component>.Shared.Return(snapshot, clearArray: true);
+
+        var children = transform.Children;
+        var childCount = children.Count;
+        var childSnapshot = System.Buffers.ArrayPool<Transform>.Shared.Rent(childCount);
+        for (var i = 0; i < childCount; i++)
         {
-            if (child.gameObject.activeSelf)
+            childSnapshot[i] = children[i];
+        }
+
+        for (var i = 0; i < childCount; i++)
+        {
+            if (childSnapshot[i].gameObject.activeSelf)
             {
-                child.gameObject.PropagateActiveChange();
+                childSnapshot[i].gameObject.PropagateActiveChange();
             }
         }
+
+        System.Buffers.ArrayPool<Transform>.Shared.Return(childSnapshot, clearArray: true);
     }
 
     private static void RunAwake(Component c)

@@ -183,9 +183,11 @@ public static class SceneGraph
             return t.gameObject;
         }
 
-        foreach (var child in t.Children)
+        // By index: a foreach over the read-only list boxes its enumerator at every level.
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindTagRecursive(child, tag);
+            var found = FindTagRecursive(children[i], tag);
             if (found != null)
             {
                 return found;

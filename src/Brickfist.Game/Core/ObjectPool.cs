@@ -14,6 +14,9 @@ public sealed class ObjectPool : Singleton<ObjectPool>
 {
     private const string CloneSuffix = "(Clone)";
 
+    /// <summary>Each template's pool key, made once: effects are taken from the pool with every hit.</summary>
+    private static readonly Dictionary<string, string> cloneKeys = new(StringComparer.Ordinal);
+
     /// <summary>Idle objects (and cached assets) by key.</summary>
     public readonly Dictionary<string, List<object>> poolDic = new(StringComparer.Ordinal);
 
@@ -51,7 +54,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     /// </summary>
     public GameObject? GetGO(string path, string templateName, Transform? parentTrans, bool isReset)
     {
-        var key = templateName + CloneSuffix;
+        var key = CloneKey(templateName);
         var parent = parentTrans ?? PoolTrans;
         GameObject? go;
         if (poolDic.TryGetValue(key, out var idle) && idle.Count > 0)
@@ -130,7 +133,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     public T? GetObj<T>(string path, string name)
         where T : class
     {
-        var key = name + CloneSuffix;
+        var key = CloneKey(name);
         if (poolDic.TryGetValue(key, out var list) && list.Count > 0)
         {
             return list[0] as T;
@@ -158,5 +161,16 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     {
         poolDic.Clear();
         GODic.Clear();
+    }
+
+    private static string CloneKey(string name)
+    {
+        if (!cloneKeys.TryGetValue(name, out var key))
+        {
+            key = name + CloneSuffix;
+            cloneKeys[name] = key;
+        }
+
+        return key;
     }
 }

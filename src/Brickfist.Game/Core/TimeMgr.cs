@@ -17,6 +17,10 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     public long m_quitTime;
     public bool isStartBattle;
     public bool isFocusOut;
+
+    // The measured absence is handed out once, when the main game has started.
+    private bool absencePending;
+
     public float curTime;
     public int dayInterval;
 
@@ -93,6 +97,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         // Written back at once, so a first start stores its day.
         FirstDateTime = firstDate.Value.Date > Clock.Today ? Clock.Today : firstDate.Value;
         m_quitTime = m_LogInTime - quitRecord.Value;
+        absencePending = true;
         loginDay.Load();
         playMinutes.Load();
         lastAlive = now;
@@ -198,6 +203,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         }
 
         Messages.CheckOffline.Post(m_quitTime);
+        absencePending = false;
         isFocusOut = false;
     }
 
@@ -218,6 +224,12 @@ public sealed class TimeMgr : Singleton<TimeMgr>
             // Counted from the last frame: a window left unfocused while the game ran was not away.
             m_LogInTime = GetTimeStamp(true);
             m_quitTime = m_LogInTime - lastAlive;
+            absencePending = true;
+        }
+        else if (!absencePending)
+        {
+            // Focus gained with no loss seen first (a window that opened unfocused): the absence is paid already.
+            m_quitTime = 0;
         }
 
         CheckOffline();

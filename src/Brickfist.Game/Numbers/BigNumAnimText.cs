@@ -32,6 +32,7 @@ public sealed class BigNumAnimText : Component
     // Reused every frame of a count: the step added and the copy the text is formatted from.
     private readonly BigNumber step = new();
     private readonly BigNumber shown = new();
+    private readonly BigNumber rise = new();
     private Text? label;
     private string shownText = string.Empty;
     private bool textDirty = true;
@@ -47,19 +48,20 @@ public sealed class BigNumAnimText : Component
 
     public void SetTarget(BigNumber target)
     {
-        if (curValue.IsBiggerThan(target) || !(target - curValue).IsBiggerAndNotEquals(skipNumLimit) || skipAnim)
+        // Copied into the label's own numbers: the target changes with every hit.
+        if (curValue.IsBiggerThan(target) || !rise.SetNumber(target).Minus(curValue).BalanceUnits().IsBiggerAndNotEquals(skipNumLimit) || skipAnim)
         {
             skipAnim = true;
-            curValue = new BigNumber(target);
-            lastValue = new BigNumber(target);
-            targetValue = new BigNumber(target);
+            curValue.SetNumber(target);
+            lastValue.SetNumber(target);
+            targetValue.SetNumber(target);
             skipAnim = false;
             RefreshText();
             return;
         }
 
-        lastValue = new BigNumber(curValue);
-        targetValue = new BigNumber(target);
+        lastValue.SetNumber(curValue);
+        targetValue.SetNumber(target);
     }
 
     protected override void Update()

@@ -24,6 +24,12 @@ public sealed class BigNumber
     private static readonly double[] Thousandths = Enumerable.Range(0, 64).Select(k => Math.Pow(0.001, k)).ToArray();
 
     private readonly string? str;
+
+    // A named number's two keys, made once, and the text of its last saved mantissa (many sets repeat it).
+    private readonly string? numberKey;
+    private readonly string? unitsKey;
+    private string? savedText;
+    private long savedTextBits;
     private double m_number;
     private int m_units;
 
@@ -38,10 +44,24 @@ public sealed class BigNumber
             return;
         }
 
+        numberKey = NUMBER_KEY + _str;
+        unitsKey = UNITS_KEY + _str;
         Restore(_str, _num);
     }
 
     public BigNumber(double _num) => ResetBigNum(_num);
+
+    private string SavedText(double value)
+    {
+        var bits = BitConverter.DoubleToInt64Bits(value);
+        if (savedText == null || bits != savedTextBits)
+        {
+            savedText = value.ToString("R", CultureInfo.InvariantCulture);
+            savedTextBits = bits;
+        }
+
+        return savedText;
+    }
 
     public BigNumber(double _num, int _units)
     {
@@ -70,9 +90,9 @@ public sealed class BigNumber
         set
         {
             m_number = value;
-            if (str != null)
+            if (numberKey != null)
             {
-                LocalSave.SetString(NUMBER_KEY + str, value.ToString("R", CultureInfo.InvariantCulture));
+                LocalSave.SetString(numberKey, SavedText(value));
             }
         }
     }
@@ -83,9 +103,9 @@ public sealed class BigNumber
         set
         {
             m_units = value;
-            if (str != null)
+            if (unitsKey != null)
             {
-                LocalSave.SetInt(UNITS_KEY + str, value);
+                LocalSave.SetInt(unitsKey, value);
             }
         }
     }

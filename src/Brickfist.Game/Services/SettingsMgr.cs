@@ -7,6 +7,8 @@ namespace Brickfist.Services;
 /// <summary>The player's music, vibration and frame-rate settings, and the one place the game vibrates through.</summary>
 public sealed partial class SettingsMgr : Singleton<SettingsMgr>
 {
+    private static readonly Dictionary<SoundType, string> SoundNames = new();
+
     // Created on first use, long after the store is open, so the switches are read right here.
     private readonly SavedValue<bool> openMusic = Saved.Bool(SaveKeys.MusicOn.Key, true).Load();
     private readonly SavedValue<bool> openVirate = Saved.Bool(SaveKeys.VibrationOn.Key, true).Load();
@@ -70,6 +72,18 @@ public sealed partial class SettingsMgr : Singleton<SettingsMgr>
     }
 
     /// <summary>An effect (or, with <paramref name="isBGMusic"/>, the music) when the music switch is on.</summary>
+    /// <summary>A sound's file name, made once per sound (every punch plays one).</summary>
+    private static string SoundName(SoundType type)
+    {
+        if (!SoundNames.TryGetValue(type, out var name))
+        {
+            name = type.ToString();
+            SoundNames[type] = name;
+        }
+
+        return name;
+    }
+
     public void PlaySound(SoundType type, bool isBGMusic = false)
     {
         if (!OpenMusic)
@@ -79,11 +93,11 @@ public sealed partial class SettingsMgr : Singleton<SettingsMgr>
 
         if (isBGMusic)
         {
-            SoundMgr.Instance.PlayMusic(type.ToString());
+            SoundMgr.Instance.PlayMusic(SoundName(type));
         }
         else
         {
-            SoundMgr.Instance.PlaySound(type.ToString());
+            SoundMgr.Instance.PlaySound(SoundName(type));
         }
     }
 }

@@ -51,13 +51,13 @@ public abstract class BaseWindow : Component
 
     public int Group => WindowInfo?.group ?? 0;
 
-    public WindowType Layer => WindowInfo?.windowType ?? WindowType.Normal;
-
     /// <summary>
-    /// What Esc presses in a window whose way out is not named "btnClose" (an OK or a No); null when it has
-    /// its close button or must not be left by a key.
+    /// What Esc presses in a window without a close button: only a button that merely acknowledges what the
+    /// window says (an OK) or declines (a No), never one that spends or asks for anything.
     /// </summary>
     public virtual Button? EscapeButton => null;
+
+    public WindowType Layer => WindowInfo?.windowType ?? WindowType.Normal;
 
     /// <summary>Asks the window manager to close this window.</summary>
     public virtual void CloseWindow() => WindowMgr.Instance.CloseWindow(NameOrClass);

@@ -15,7 +15,7 @@ public sealed class FlyWindow : BaseWindowWrapper<FlyWindow>
 
     public string AmountText => txtNum.text;
 
-    /// <summary>Esc collects: confirming is the window's only way out.</summary>
+    // The video is watched already: confirming only collects what it paid.
     public override Button? EscapeButton => btnConfirm;
 
     public void SetData(BigNumber num)

@@ -123,15 +123,15 @@ public sealed class KeyboardShortcuts : Component
 
     /// <summary>
     /// The window's own close button: the last shown "btnClose" (or a tip's "btnTipClose") in drawing order,
-    /// so a panel opened over the window's main page closes before the window does; else the button the
-    /// window names for Esc; else its close-on-empty area.
+    /// so a panel opened over the window's main page closes before the window does; else its close-on-empty
+    /// area, else its acknowledging button.
     /// </summary>
     private static Button? CloseButton(BaseWindow window)
     {
         Button? found = null;
         FindLastShown(window.transform, ref found);
-        found ??= window.EscapeButton is { } own && own.isActiveAndEnabled && own.IsInteractable() ? own : null;
         found ??= window.emptyClose?.GetComponent<Button>();
+        found ??= window.EscapeButton;
         return found != null && found.isActiveAndEnabled && found.IsInteractable() ? found : null;
     }
 

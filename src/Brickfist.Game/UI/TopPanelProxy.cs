@@ -33,6 +33,11 @@ public sealed class TopPanelProxy : Component
     // The boost timers post every frame; the texts only change when the multiplier does.
     private int shownBoostMul = -1;
 
+    // The attack sum, reused, and the value and notation the label was last formatted from.
+    private readonly BigNumber atkSum = new();
+    private readonly BigNumber shownAtk = new();
+    private NumberNotation shownAtkNotation;
+
     public BonusPanelProxy Bonus => bonus;
 
     public BonusPointPanelProxy BonusPoint => bonusPoint;
@@ -97,9 +102,25 @@ public sealed class TopPanelProxy : Component
 
     public void RefreshSuper() => txtSuper.SetTarget(CurrencyMgr.Instance.SuperGold);
 
-    public void RefreshATK()
+    public void RefreshATK() => RefreshATK(force: true);
+
+    /// <summary>
+    /// The attack per second. The muscles report a change with every hit while the sum mostly stands still,
+    /// so a message-driven refresh formats only when the sum or the notation changed; an explicit one always.
+    /// </summary>
+    private void RefreshATK(bool force)
     {
-        var text = MuscleMgr.Instance.GetTotalATKWithBoost(WorldMgr.Instance.CurWorldID).To3LengthString() + "/s";
+        var world = WorldMgr.Instance.CurWorldID;
+        var total = MuscleMgr.Instance.SumATK(world, atkSum).Times(BoostMgr.Instance.GetTotalBoostMul(world));
+        var notation = NumberDisplay.Instance.Notation;
+        if (!force && total.Number == shownAtk.Number && total.Units == shownAtk.Units && notation == shownAtkNotation)
+        {
+            return;
+        }
+
+        shownAtk.SetNumber(total);
+        shownAtkNotation = notation;
+        var text = total.To3LengthString() + "/s";
         if (txtIdle.text != text)
         {
             txtIdle.text = text;
@@ -126,7 +147,7 @@ public sealed class TopPanelProxy : Component
 
     private void OnSuperChange() => RefreshSuper();
 
-    private void OnATKChange() => RefreshATK();
+    private void OnATKChange() => RefreshATK(force: false);
 
     private void OnBoostChange()
     {

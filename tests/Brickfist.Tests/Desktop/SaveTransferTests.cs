@@ -124,7 +124,7 @@ public sealed class SaveTransferTests : IDisposable
         Directory.CreateDirectory(folder);
         var record = Path.Combine(dir.Path, "args.txt");
         var handler = Path.Combine(dir.Path, "fake-open");
-        File.WriteAllText(handler, $"#!/bin/sh\nprintf '%s|' \"$#\" \"$@\" > '{record}'\n");
+        File.WriteAllText(handler, $"#!/bin/sh\nprintf '%s|' \"$#\" \"$@\" > '{record}.part' && mv '{record}.part' '{record}'\n");
         File.SetUnixFileMode(handler, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
 
         var info = FileManager.StartInfo(folder, handler);
@@ -132,9 +132,10 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Equal([folder], info.ArgumentList);
 
         Assert.Null(FileManager.Open(folder, handler));
-        for (var i = 0; i < 100 && !File.Exists(record); i++)
+        // The handler runs on its own; give a loaded machine time.
+        for (var i = 0; i < 300 && !File.Exists(record); i++)
         {
-            Thread.Sleep(20);
+            Thread.Sleep(50);
         }
 
         Assert.Equal("1|" + folder + "|", File.ReadAllText(record));

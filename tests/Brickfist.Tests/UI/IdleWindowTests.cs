@@ -165,10 +165,28 @@ public sealed class IdleWindowTests
         Assert.InRange(Idle(0).GetCurrentGold().ToDouble(), credited, credited + (PerSecondUnboosted(0) * 1.5));
     }
 
+    [Fact]
+    public void A_window_that_opens_unfocused_credits_the_absence_once_when_it_gains_focus()
+    {
+        var first = Boot();
+        first.Game.Close();
+        first.Clock.Advance(TimeSpan.FromHours(1));
+
+        var second = Relaunch(first, unfocused: true);
+        second.SetFocus(true);
+        second.Tick(GameHarness.FrameSeconds);
+        Assert.InRange(Idle(0).GetCurrentGold().ToDouble(), PerSecondUnboosted(0) * 3600, PerSecondUnboosted(0) * 3602);
+    }
+
     /// <summary>The same player starts the game again on the same store and clock, up to the main state.</summary>
-    private static GameHost Relaunch(GameHarness previous)
+    private static GameHost Relaunch(GameHarness previous, bool unfocused = false)
     {
         var game = GameHost.Create(previous.Store, previous.Clock, 1);
+        if (unfocused)
+        {
+            game.SetFocus(false);
+        }
+
         for (var i = 0; i < 2000 && GameStateMgr.Instance.curState != GameState.Main; i++)
         {
             previous.Clock.AdvanceSeconds(GameHarness.FrameSeconds);

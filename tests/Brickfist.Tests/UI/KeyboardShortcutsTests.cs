@@ -6,7 +6,9 @@ using Brickfist.Engine.UI;
 using Brickfist.Game.Competition;
 using Brickfist.Game.Daily;
 using Brickfist.Game.Rating;
+using Brickfist.Numbers;
 using Brickfist.Services;
+using Brickfist.Game.Economy;
 using Brickfist.Game.Hit;
 using Brickfist.Tests.Harness;
 using Brickfist.UI;
@@ -39,6 +41,29 @@ public sealed class KeyboardShortcutsTests
         }
 
         Assert.Empty(Log.Errors);
+    }
+
+    [Fact]
+    public void Escape_presses_the_ok_of_a_window_without_a_close_button_and_a_bundle_pays_once()
+    {
+        var game = GameHarness.BootToMain();
+        game.Run(0.5f);
+        TipBoostADWindow.Instance!.SetData(new BigNumber(30));
+        WindowMgr.Instance.OpenWindow<TipBoostADWindow>();
+        game.Run(0.6f);
+        game.PressKey(Key.Escape);
+        game.Run(0.6f);
+        Assert.False(GameHarness.IsOpen<TipBoostADWindow>());
+        Assert.False(GameHarness.IsOpen<ConfirmWindow>());
+
+        var before = CurrencyMgr.Instance.CurrentGold.ToDouble();
+        FlyWindow.Instance!.SetData(new BigNumber(500));
+        WindowMgr.Instance.OpenWindow<FlyWindow>();
+        game.Run(0.6f);
+        game.PressKey(Key.Escape);
+        game.Run(0.6f);
+        Assert.False(GameHarness.IsOpen<FlyWindow>());
+        Assert.Equal(before + 500, CurrencyMgr.Instance.CurrentGold.ToDouble(), 6);
     }
 
     [Fact]

@@ -16,5 +16,8 @@ public sealed record SimResult(
     /// <summary>Managed memory after a full collection at the start and after every simulated hour.</summary>
     public IReadOnlyList<(int Hour, double Megabytes)> MemoryByHour { get; init; } = Array.Empty<(int, double)>();
 
+    /// <summary>Frames spent in boss matches (and their results), and all frames played.</summary>
+    public (long Match, long Frames) MatchTime { get; init; }
+
     public double? First(string key) => FirstTimes.TryGetValue(key, out var t) ? t : null;
 }

@@ -54,6 +54,9 @@ public sealed class Recorder : IDisposable
     /// <summary>Frames walked and frames played (with a muscle bought) in the first two hours.</summary>
     public (long Walk, long Frames) WalkingEarly { get; private set; }
 
+    /// <summary>Frames spent in boss matches, and all frames played.</summary>
+    public (long Match, long Frames) MatchTime { get; private set; }
+
     /// <summary>Samples where the idle rate of the world being played was above what punching it paid.</summary>
     public int IdleAboveLive { get; private set; }
 
@@ -149,6 +152,7 @@ public sealed class Recorder : IDisposable
     private void WatchBoxer(double now)
     {
         framesSinceSample++;
+        MatchTime = (MatchTime.Match + (BattleMgr.Instance.CurGameModelState == GameModleState.Main ? 0 : 1), MatchTime.Frames + 1);
         // Between walls: the pause after a break and the walk to the next wall.
         var state = DollMgr.Instance.GetCurrentDollState();
         var walking = state is DollState.Walk or DollState.Win;
@@ -222,7 +226,7 @@ public sealed class Recorder : IDisposable
             WorldMgr.Instance.UnlockWorldCount(),
             PrestigeMgr.Instance.prestigeInfoDic.Values.Sum(static p => p.PrestigeLevel),
             CurrencyMgr.Instance.SuperGold.ToDouble(),
-            0,
+            CompetitionMgr.Instance.GetCurrentBossInfo()?.BossLevel ?? 0,
             framesSinceSample == 0 ? 0 : (double)walkFrames / framesSinceSample));
         walkFrames = 0;
         framesSinceSample = 0;

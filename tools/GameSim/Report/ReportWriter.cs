@@ -11,7 +11,7 @@ public static class ReportWriter
 
     private static readonly string[] EventOrder =
     {
-        "muscle 1", "first break", "muscle 2 affordable", "muscle 2", "world 2", "first prestige", "world 3", "world 4", "world 5", "first boss win", "boss match hung",
+        "muscle 1", "first break", "muscle 2 affordable", "muscle 2", "world 2", "first prestige", "world 3", "world 4", "world 5", "first boss win", "first boss match lost", "boss match hung",
     };
 
     public static IReadOnlyList<string> Write(SimResult run, string folder)
@@ -72,6 +72,12 @@ public static class ReportWriter
         }
 
         sb.AppendLine();
+        if (run.MatchTime.Match > 0)
+        {
+            sb.AppendLine(Inv($"Boss matches and their results took {(double)run.MatchTime.Match / run.MatchTime.Frames:P0} of the play time; the walls wait meanwhile."));
+            sb.AppendLine();
+        }
+
         if (run.MemoryByHour.Count > 1)
         {
             sb.AppendLine("Managed memory after a full collection, by hour of play: "

@@ -22,6 +22,9 @@ namespace Brickfist.GameSim.Strategies;
 public sealed class ActiveStrategy : GreedyStrategy
 {
     private const int TapEveryFrames = 12;
+
+    /// <summary>In a match every tap starts a punch again from its wind-up, so taps wait for the last one to land.</summary>
+    private const int MatchTapEveryFrames = 40;
     private const int ChoresEveryFrames = 60;
 
     /// <summary>A match still on after this long is one that no longer ends (the report names it).</summary>
@@ -30,7 +33,6 @@ public sealed class ActiveStrategy : GreedyStrategy
     private readonly Subscriptions messages = new();
     private BonusInfo? offer;
     private bool flyingBundle;
-    private bool lostAMatch;
     private double fightingSince = -1;
     private int framesToTap;
     private int framesToChores;
@@ -44,7 +46,7 @@ public sealed class ActiveStrategy : GreedyStrategy
             .On(Messages.ShowFlyBonus, () => flyingBundle = true)
             .On(Messages.ResetFlyBonus, () => flyingBundle = false)
             .On(Messages.CompetitionWin, () => Recorder.Mark("first boss win", Player.Now))
-            .On(Messages.CompetitionLoss, () => lostAMatch = true);
+            .On(Messages.CompetitionLoss, () => Recorder.Mark("first boss match lost", Player.Now));
     }
 
     protected override bool WatchVideos => true;
@@ -53,7 +55,7 @@ public sealed class ActiveStrategy : GreedyStrategy
     {
         if (--framesToTap <= 0)
         {
-            framesToTap = TapEveryFrames;
+            framesToTap = CompetitionMgr.IsFighting ? MatchTapEveryFrames : TapEveryFrames;
             Tap();
         }
 
@@ -158,8 +160,7 @@ public sealed class ActiveStrategy : GreedyStrategy
         Player.Press("MatchResultWindow", "btnTipClose");
 
         // A match is taken when one is ready and the opponent window shows the boxer above the boss's level.
-        // After a lost match the next one never ends (no fighter lands a punch), so the player stops there.
-        if (!lostAMatch && CompetitionMgr.Instance.GetCurrentPlayerInfo() is { } fighter && fighter.IsCompeteReady()
+        if (CompetitionMgr.Instance.GetCurrentPlayerInfo() is { } fighter && fighter.IsCompeteReady()
             && CompetitionMgr.Instance.GetCurrentBossInfo() is { } boss && fighter.GetBossLevel() > boss.GetBossLevel()
             && TeachMgr.Instance.IsComplete(TeachType.Unlock) && MuscleMgr.Instance.GetCurrentUnlcokID() >= 4)
         {

@@ -105,7 +105,7 @@ public sealed class BonusMgr : Singleton<BonusMgr>
 
     public BonusInfo? GetBonusInfo(BonusType type)
     {
-        var bonus = bonusInfoList.FirstOrDefault(b => b.CurBonusType == type);
+        var bonus = FindBonus(type);
         if (bonus == null)
         {
             Log.Error("BonusInfo is null!");
@@ -114,7 +114,21 @@ public sealed class BonusMgr : Singleton<BonusMgr>
         return bonus;
     }
 
-    public bool IsBonusUp(BonusType type) => bonusInfoList.FirstOrDefault(b => b.CurBonusType == type)?.isBonusUp ?? false;
+    public bool IsBonusUp(BonusType type) => FindBonus(type)?.isBonusUp ?? false;
+
+    /// <summary>A loop, not a lambda: every punch asks for the speed bonus.</summary>
+    private BonusInfo? FindBonus(BonusType type)
+    {
+        foreach (var bonus in bonusInfoList)
+        {
+            if (bonus.CurBonusType == type)
+            {
+                return bonus;
+            }
+        }
+
+        return null;
+    }
 
     public void UpdateShowBonus()
     {

@@ -12,6 +12,8 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
 {
     public readonly Dictionary<int, CollectGoldInfo> collectGoldDic = new();
 
+    private static readonly BigNumber NoGold = new(0);
+
     // Unnamed until Init so that reading the wallet before its start-up step touches no keys.
     private BigNumber m_currentGold = new();
     private BigNumber m_superGold = new();
@@ -60,7 +62,7 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
     public void AddGold(BigNumber addGold, GoldType type)
     {
         var balance = type == GoldType.Gold ? m_currentGold : m_superGold;
-        if (!addGold.IsBiggerAndNotEquals(new BigNumber(0)))
+        if (!addGold.IsBiggerAndNotEquals(NoGold))
         {
             return;
         }

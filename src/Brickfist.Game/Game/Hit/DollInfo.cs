@@ -33,6 +33,9 @@ public sealed class DollInfo
 
     public DollData dollData;
     public BigNumber curAtkNum = new(0);
+
+    // The attack asked before every punch (does it break the wall?), reused: the answer keeps no number.
+    private readonly BigNumber breakTest = new();
     public Vector3 pointPos;
     public float curWinTime;
     public Tween? moveTW;
@@ -153,9 +156,12 @@ public sealed class DollInfo
     }
 
     /// <summary>The muscles' attack with boosts, doubled while bonus time runs and the boxer stands in the bonus lane.</summary>
-    public BigNumber GetATK()
+    public BigNumber GetATK() => GetATK(new BigNumber(0));
+
+    /// <summary>The same attack written into <paramref name="atk"/>.</summary>
+    private BigNumber GetATK(BigNumber atk)
     {
-        var atk = MuscleMgr.Instance.GetTotalATK(m_worldID);
+        MuscleMgr.Instance.SumATK(m_worldID, atk);
         atk.Times(BoostMgr.Instance.GetTotalBoostMul(m_worldID));
         if (m_dollPos == WallMgr.Instance.GetWallBonusPos() && IsBonusPointUp())
         {
@@ -168,7 +174,7 @@ public sealed class DollInfo
     /// <summary>The attack is above 0; boosts and the bonus lane only multiply it, so the muscles decide.</summary>
     public bool IsUnlock() => MuscleMgr.Instance.HasAttack(m_worldID);
 
-    public bool IsBreakAtk() => WallMgr.Instance.GetCurrentWallInfoStore()?.IsBreakAtk(GetATK()) ?? false;
+    public bool IsBreakAtk() => WallMgr.Instance.GetCurrentWallInfoStore()?.IsBreakAtk(GetATK(breakTest)) ?? false;
 
     public bool IsBonusPointUp() => m_bonusTime > 0;
 

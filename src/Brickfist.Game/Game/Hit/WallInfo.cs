@@ -22,6 +22,9 @@ public sealed class WallInfo
     private static readonly DollPos[] Lanes = { DollPos.Middle, DollPos.Left, DollPos.Right };
 
     public readonly BigNumber zero = new(0);
+
+    // The cash share of a hit, reused: the wallet adds it and keeps nothing.
+    private readonly BigNumber halfShare = new();
     public readonly ExactPointProxy exactPointProxy;
     public readonly BonusPointProxy bonusPointProxy;
     public readonly List<ExactPointProxy> pointProxyList;
@@ -88,7 +91,7 @@ public sealed class WallInfo
         cur_booldNum.Minus(atk);
         if (cur_booldNum.IsZero())
         {
-            CurrencyMgr.Instance.AddGold(max_booldNum * 0.5, GoldType.Gold);
+            CurrencyMgr.Instance.AddGold(halfShare.SetNumber(max_booldNum).Times(0.5).BalanceUnits(), GoldType.Gold);
             Messages.BreakWall.Post(sid, m_worldID);
             Messages.HideBonusPointTeach.Post(false);
             Messages.HideExactPointTeach.Post(false);
@@ -96,7 +99,7 @@ public sealed class WallInfo
         }
         else
         {
-            CurrencyMgr.Instance.AddGold(atk * 0.5, GoldType.Gold);
+            CurrencyMgr.Instance.AddGold(halfShare.SetNumber(atk).Times(0.5).BalanceUnits(), GoldType.Gold);
             if (m_worldID == WorldMgr.Instance.CurWorldID && !isCrit)
             {
                 var lane = DollMgr.Instance.GetCurrentDollInfo()?.CurDollPos ?? DollPos.None;
