@@ -53,7 +53,7 @@ public abstract class BaseWindow : Component
 
     /// <summary>
     /// What Esc presses in a window without a close button: only a button that merely acknowledges what the
-    /// window says (an OK), never one that spends or asks for anything.
+    /// window says (an OK) or declines (a No), never one that spends or asks for anything.
     /// </summary>
     public virtual Button? EscapeButton => null;
 

@@ -122,8 +122,9 @@ public sealed class KeyboardShortcuts : Component
     }
 
     /// <summary>
-    /// The window's own close button: the last shown "btnClose" in drawing order, so a panel opened over the
-    /// window's main page closes before the window does; else its close-on-empty area, else its acknowledging button.
+    /// The window's own close button: the last shown "btnClose" (or a tip's "btnTipClose") in drawing order,
+    /// so a panel opened over the window's main page closes before the window does; else its close-on-empty
+    /// area, else its acknowledging button.
     /// </summary>
     private static Button? CloseButton(BaseWindow window)
     {
@@ -144,7 +145,7 @@ public sealed class KeyboardShortcuts : Component
                 continue;
             }
 
-            if (child.name == "btnClose" && child.gameObject.GetComponent<Button>() is { } button)
+            if (child.name is "btnClose" or "btnTipClose" && child.gameObject.GetComponent<Button>() is { } button)
             {
                 found = button;
             }

@@ -23,6 +23,9 @@ public sealed class RateWindow : BaseWindowWrapper<RateWindow>
 
     public string Question => txtDes.text;
 
+    /// <summary>Esc answers No.</summary>
+    public override Button? EscapeButton => btnClose;
+
     protected override void InitCtrl()
     {
         btnClose.onClick.AddListener(CloseWindow);

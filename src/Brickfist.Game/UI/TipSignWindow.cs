@@ -17,6 +17,8 @@ public sealed class TipSignWindow : BaseWindowWrapper<TipSignWindow>
 
     public float IconScale => imgIcon.transform.localScale.X;
 
+    public override Button? EscapeButton => btnSure;
+
     public void SetData(Sprite? sprite, string iconName, BigNumber amount)
     {
         var big = iconName.Contains("super", StringComparison.Ordinal) && iconName != "super1";

@@ -4,6 +4,8 @@ using Brickfist.Engine.Frame;
 using Brickfist.Engine.Input;
 using Brickfist.Engine.UI;
 using Brickfist.Game.Competition;
+using Brickfist.Game.Daily;
+using Brickfist.Game.Rating;
 using Brickfist.Numbers;
 using Brickfist.Services;
 using Brickfist.Game.Economy;
@@ -109,6 +111,53 @@ public sealed class KeyboardShortcutsTests
         ConfirmWindow.Instance.Show(new ConfirmData { sendType = SendType.ConfirmBuyMystery, spName = "iconGold", titleDes = "Mystery box" });
         Assert.Equal("Buy", ConfirmWindow.Instance.transform.Find("Root/imgBG/btnSure/txtName")!.gameObject.GetComponent<Text>()!.text);
         Assert.Empty(Log.Errors);
+    }
+
+    [Fact]
+    public void Escape_leaves_the_windows_whose_way_out_is_an_OK_or_a_No()
+    {
+        // A claimed day's reward tip has only its OK.
+        var game = GameHarness.BootToMain();
+        game.Run(0.5f);
+        SignMgr.Instance.RefreshList();
+        SignMgr.Instance.TrySign(SignMgr.Instance.GetSignInfo(1)!);
+        game.Run(0.6f);
+        Assert.True(GameHarness.IsOpen<TipSignWindow>());
+        game.PressKey(Key.Escape);
+        game.Run(0.6f);
+        Assert.False(GameHarness.IsOpen<TipSignWindow>());
+        Assert.False(GameHarness.IsOpen<ConfirmWindow>());
+
+        // The rating question: Esc is No, so nothing is rated.
+        game.Clock.AdvanceSeconds(400);
+        RateMgr.Instance.ShowRate(4);
+        game.Run(0.6f);
+        game.PressKey(Key.Escape);
+        game.Run(0.6f);
+        Assert.False(GameHarness.IsOpen<RateWindow>());
+        Assert.False(RateMgr.Instance.HasRating);
+        Assert.Empty(Log.Errors);
+    }
+
+    [Fact]
+    public void Escape_waits_for_the_opened_chest_then_collects_the_won_skin()
+    {
+        var match = Brickfist.Tests.Competition.MatchGame.Boot();
+        match.Fight().WinMatch();
+        match.Harness.Run(2.6f);
+        var result = MatchResultWindow.Instance!;
+
+        // Before the chest opens the window has no way out, and Esc does not ask to quit over it.
+        match.Harness.PressKey(Key.Escape);
+        Assert.True(GameHarness.IsOpen<MatchResultWindow>());
+        Assert.False(GameHarness.IsOpen<ConfirmWindow>());
+
+        match.Harness.Run(3f);
+        Assert.True(result.IsTipShown);
+        match.Harness.PressKey(Key.Escape);
+        match.Harness.Step();
+        Assert.Equal(GameModleState.Main, GameHarness.Mode);
+        Assert.Equal(int.Parse(result.SkinID, System.Globalization.CultureInfo.InvariantCulture), WallMgr.Instance.GetWallInfoStore(0)!.currentWallInfo.m_wallData.skinID);
     }
 
     [Fact]
