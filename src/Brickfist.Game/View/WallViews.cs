@@ -218,6 +218,18 @@ public sealed class WallViews : Singleton<WallViews>
     private void OnWorldChange()
     {
         IsShowClickEffect = false;
+
+        // The world left behind keeps its walls in its store, not on screen: left standing, they would
+        // stand in the new world's row, other levels in the boxer's way and two walls at one spot.
+        var store = WallMgr.Instance.GetCurrentWallInfoStore();
+        foreach (var view in itemViewList)
+        {
+            if (view.SID.Length > 0 && view.SID != store?.currentWallInfo.SID && view.SID != store?.nextWallInfo.SID)
+            {
+                view.Release();
+            }
+        }
+
         Refresh();
     }
 
