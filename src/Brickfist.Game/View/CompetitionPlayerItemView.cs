@@ -31,9 +31,11 @@ public sealed class CompetitionPlayerItemView : CompetitionItemView
         }
     }
 
+    /// <summary>A tap starts a punch, unless the last one has yet to reach its impact.</summary>
     public override void PlayHitAnim()
     {
-        if (!IsFighting || IsCritState)
+        // Restarting a punch still winding up would put off its impact: a fast tapper would never land one.
+        if (!IsFighting || IsCritState || IsPunchBeforeImpact())
         {
             return;
         }
@@ -91,6 +93,30 @@ public sealed class CompetitionPlayerItemView : CompetitionItemView
         {
             Messages.CompetitionPlayerAttacked.Post(CurCompetitionInfo, 1);
         }
+    }
+
+    /// <summary>A punch is asked for or playing and its impact is still to come.</summary>
+    public bool IsPunchBeforeImpact()
+    {
+        if (animatorRole.IsTriggerSet("ATK"))
+        {
+            return true;
+        }
+
+        if (animatorRole.CurrentState?.clip is not { } clip)
+        {
+            return false;
+        }
+
+        foreach (var moment in clip.events)
+        {
+            if (moment.function == nameof(Brickfist.View.AnimCallBack.HitTarget))
+            {
+                return animatorRole.StateTime < moment.time;
+            }
+        }
+
+        return false;
     }
 
     public void PlaySliderAnim(DollPos direction)

@@ -1,6 +1,7 @@
 using Brickfist.Core;
 using Brickfist.Game.Competition;
 using Brickfist.Game.Hit;
+using Brickfist.Numbers;
 using Brickfist.Tests.Harness;
 using Brickfist.UI;
 using Brickfist.View;
@@ -59,6 +60,53 @@ public sealed class MatchFightTests
         game.Harness.Run(0.3f);
         Assert.Equal(full - MatchGame.A, MatchGame.Blood(MatchGame.Boss), 3);
         Assert.Equal(1f - (MatchGame.A / full), CompetitionView.Instance.bossItemView!.imgFill.fillAmount, 3);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void A_boxer_mashing_the_hit_button_lands_a_punch_at_every_impact_and_wins(int framesPerTap)
+    {
+        // A boss much weaker than the boxer (as after a loss while the boxer trained): only the boxer's
+        // punches can end this match.
+        var game = MatchGame.Boot().Fight();
+        MatchGame.Boss.cur_ATK.SetNumber(new BigNumber(MatchGame.A / 100));
+        var impacts = 0;
+        new Subscriptions().On(Messages.CompetitionPlayerAttacked, (_, multiple) => impacts += multiple == 1 ? 1 : 0);
+
+        var frames = 0;
+        for (; frames < 30 * 60 && GameHarness.Mode == GameModleState.Competition; frames++)
+        {
+            if (frames % framesPerTap == 0)
+            {
+                GameHarness.Click(MatchWindow.Instance!.HitButton);
+            }
+
+            game.Harness.Step();
+        }
+
+        Assert.True(MatchGame.Boss.IsDie, $"{impacts} punches landed in {frames / 60f:0.#} s");
+        Assert.False(MatchGame.Player.IsDie);
+        Assert.Equal(53, impacts);
+    }
+
+    [Fact]
+    public void A_punch_cut_off_by_a_swipe_before_its_impact_does_not_hold_back_the_next_tap()
+    {
+        var game = MatchGame.Boot().Fight().WithoutBossCrits();
+        var impacts = 0;
+        new Subscriptions().On(Messages.CompetitionPlayerAttacked, (_, _) => impacts++);
+        var boxer = CompetitionView.Instance.playerItemView!;
+
+        GameHarness.Click(MatchWindow.Instance!.HitButton);
+        game.Harness.Step(3);
+        Messages.TurnMatchLeft.Post();
+        game.Harness.Step();
+        Assert.False(boxer.IsPunchBeforeImpact());
+
+        GameHarness.Click(MatchWindow.Instance!.HitButton);
+        game.Harness.Run(0.3f);
+        Assert.Equal(1, impacts);
     }
 
     [Fact]
