@@ -269,13 +269,6 @@ public sealed class WallItemView : Component
             CoDelegator.StartRoutine(ParticleMgr.RecycleWhenArrived(coins, mover));
         }
 
-        Release();
-        Messages.RemoveWall.Post();
-    }
-
-    /// <summary>The view lets go of its wall and hides, free for the next wall to be placed.</summary>
-    public void Release()
-    {
         StopShake();
         shakeTime = 0f;
         SID = string.Empty;
@@ -285,6 +278,7 @@ public sealed class WallItemView : Component
         critRange = null;
         CurWallInfo = null;
         gameObject.SetActive(false);
+        Messages.RemoveWall.Post();
     }
 
     /// <summary>The exact point appears at a random spot of the skin's crit range.</summary>

@@ -219,14 +219,14 @@ public sealed class WallViews : Singleton<WallViews>
     {
         IsShowClickEffect = false;
 
-        // The world left behind keeps its walls in its store, not on screen: left standing, they would
-        // stand in the new world's row, other levels in the boxer's way and two walls at one spot.
+        // The world left behind keeps its views for its return, hidden: every world's row stands on the same
+        // spots, so shown they would put other levels in the boxer's way and two walls at one spot.
         var store = WallMgr.Instance.GetCurrentWallInfoStore();
         foreach (var view in itemViewList)
         {
-            if (view.SID.Length > 0 && view.SID != store?.currentWallInfo.SID && view.SID != store?.nextWallInfo.SID)
+            if (view.SID != store?.currentWallInfo.SID && view.SID != store?.nextWallInfo.SID)
             {
-                view.Release();
+                view.gameObject.SetActive(false);
             }
         }
 
