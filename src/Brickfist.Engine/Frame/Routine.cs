@@ -9,7 +9,10 @@ namespace Brickfist.Engine.Frame;
 /// </summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> stack = new();
+    // The running enumerator, and below it the ones that yielded nested routines (made only when one nests:
+    // most routines are flat and start with every punch).
+    private IEnumerator? top;
+    private Stack<IEnumerator>? below;
     private YieldInstruction? wait;
     private Routine? waitingOn;
     private bool started;
@@ -19,7 +22,7 @@ public sealed class Routine
         Body = body;
         Owner = owner;
         Name = name;
-        stack.Push(body);
+        top = body;
     }
 
     /// <summary>The enumerator the routine was started with.</summary>
@@ -36,7 +39,8 @@ public sealed class Routine
     internal void Stop()
     {
         IsDone = true;
-        stack.Clear();
+        top = null;
+        below?.Clear();
     }
 
     /// <summary>Runs the first step at once, as a routine starts synchronously up to its first yield.</summary>
@@ -80,10 +84,10 @@ public sealed class Routine
 
     private void Step()
     {
-        while (stack.Count > 0 && !IsDone)
+        while (top != null && !IsDone)
         {
-            var top = stack.Peek();
-            var more = top.MoveNext();
+            var running = top;
+            var more = running.MoveNext();
             if (IsDone)
             {
                 // The step stopped its own routine (a window closing itself from its timer).
@@ -92,11 +96,11 @@ public sealed class Routine
 
             if (!more)
             {
-                stack.Pop();
+                top = below is { Count: > 0 } ? below.Pop() : null;
                 continue;
             }
 
-            switch (top.Current)
+            switch (running.Current)
             {
                 case null:
                     return;
@@ -112,7 +116,8 @@ public sealed class Routine
 
                     continue;
                 case IEnumerator nested:
-                    stack.Push(nested);
+                    (below ??= new Stack<IEnumerator>()).Push(running);
+                    top = nested;
                     continue;
                 default:
                     return;

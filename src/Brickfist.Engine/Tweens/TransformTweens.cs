@@ -27,7 +27,7 @@ public static class TransformTweens
         Tweener.Start(() => t.localPosition.X, v => t.localPosition = t.localPosition with { X = v }, endValue, duration, Tweener.LerpFloat, t);
 
     public static ValueTween<float> DOLocalMoveY(this Transform t, float endValue, float duration) =>
-        Tweener.Start(() => t.localPosition.Y, v => t.localPosition = t.localPosition with { Y = v }, endValue, duration, Tweener.LerpFloat, t);
+        Tweener.Start(t, static o => ((Transform)o).localPosition.Y, static (o, v) => ((Transform)o).localPosition = ((Transform)o).localPosition with { Y = v }, endValue, duration, Tweener.LerpFloat);
 
     public static ValueTween<float> DOLocalMoveZ(this Transform t, float endValue, float duration) =>
         Tweener.Start(() => t.localPosition.Z, v => t.localPosition = t.localPosition with { Z = v }, endValue, duration, Tweener.LerpFloat, t);

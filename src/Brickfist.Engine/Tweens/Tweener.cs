@@ -31,4 +31,14 @@ public static class Tweener
         tween.Register();
         return tween;
     }
+
+    /// <summary>A tween of a value of <paramref name="target"/> through static accessors (no closures).</summary>
+    internal static ValueTween<T> Start<T>(object target, Func<object, T> getter, Action<object, T> setter, T endValue, float duration, Func<T, T, float, T> lerp)
+        where T : struct
+    {
+        var tween = new ValueTween<T>(target, getter, setter, endValue, duration, lerp);
+        tween.SetTarget(target);
+        tween.Register();
+        return tween;
+    }
 }

@@ -21,7 +21,7 @@ public static class UITweens
         Tweener.Start(() => rt.sizeDelta, v => rt.sizeDelta = v, endValue, duration, Tweener.LerpVector2, rt);
 
     public static ValueTween<float> DOFillAmount(this Image image, float endValue, float duration) =>
-        Tweener.Start(() => image.fillAmount, v => image.fillAmount = Math.Clamp(v, 0f, 1f), endValue, duration, Tweener.LerpFloat, image);
+        Tweener.Start(image, static o => ((Image)o).fillAmount, static (o, v) => ((Image)o).fillAmount = Math.Clamp(v, 0f, 1f), endValue, duration, Tweener.LerpFloat);
 
     /// <summary>Fades an image or a text (only its alpha changes).</summary>
     public static ValueTween<float> DOFade(this Graphic graphic, float endAlpha, float duration) =>
@@ -34,7 +34,7 @@ public static class UITweens
         Tweener.Start(() => group.alpha, v => group.alpha = v, endAlpha, duration, Tweener.LerpFloat, group);
 
     public static ValueTween<float> DOFade(this TextMesh text, float endAlpha, float duration) =>
-        Tweener.Start(() => text.color.a, v => text.color = text.color.WithAlpha(v), endAlpha, duration, Tweener.LerpFloat, text);
+        Tweener.Start(text, static o => ((TextMesh)o).color.a, static (o, v) => ((TextMesh)o).color = ((TextMesh)o).color.WithAlpha(v), endAlpha, duration, Tweener.LerpFloat);
 
     public static ValueTween<Color> DOColor(this TextMesh text, Color endValue, float duration) =>
         Tweener.Start(() => text.color, v => text.color = v, endValue, duration, Tweener.LerpColor, text);

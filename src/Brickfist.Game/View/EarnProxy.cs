@@ -40,15 +40,38 @@ public sealed class EarnProxy : Component
     private Tween? moveTween;
     private Tween? fadeTween;
     private Routine? fadeRoutine;
+    private Action? recycle;
     private bool tagsFound;
 
     protected override bool WantsUpdate => false;
+
+    // The last tip's text and what it was made from: punch after punch shows the same damage.
+    private static string lastTipText = string.Empty;
+    private static string? lastTipPrefix;
+    private static double lastTipNumber;
+    private static int lastTipUnits;
+    private static NumberNotation lastTipNotation;
+
+    private static string TipText(BigNumber number, string prefix)
+    {
+        var notation = NumberDisplay.Instance.Notation;
+        if (!ReferenceEquals(prefix, lastTipPrefix) || !number.Number.Equals(lastTipNumber) || number.Units != lastTipUnits || notation != lastTipNotation)
+        {
+            lastTipPrefix = prefix;
+            lastTipNumber = number.Number;
+            lastTipUnits = number.Units;
+            lastTipNotation = notation;
+            lastTipText = string.Format("{0}{1}", prefix, number.ToString());
+        }
+
+        return lastTipText;
+    }
 
     public void SetData(BigNumber number, string color, string prefix, DollPos pos)
     {
         dollPos = pos;
         txtEarn.color = ToolMgr.HexToColor(color);
-        txtEarn.text = string.Format("{0}{1}", prefix, number.ToString());
+        txtEarn.text = TipText(number, prefix);
 
         var x = pos switch
         {
@@ -64,7 +87,7 @@ public sealed class EarnProxy : Component
         fadeTween?.Kill();
         StopCoroutine(fadeRoutine);
         ResetTags();
-        moveTween = transform.DOLocalMoveY(END_HEIGH, MOVE_TIME).OnComplete(Recycle);
+        moveTween = transform.DOLocalMoveY(END_HEIGH, MOVE_TIME).OnComplete(recycle ??= Recycle);
         fadeRoutine = StartCoroutine(FadeOut());
     }
 
