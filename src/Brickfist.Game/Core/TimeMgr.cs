@@ -212,7 +212,13 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     private void OnFocusOut()
     {
         lastAlive = GetTimeStamp(true);
-        QuitRecord = lastAlive;
+
+        // Before the main game starts the stored quit time still names the absence being paid: a kill now keeps it.
+        if (isStartBattle)
+        {
+            QuitRecord = lastAlive;
+        }
+
         isFocusOut = true;
     }
 
@@ -222,8 +228,10 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         if (isFocusOut)
         {
             // Counted from the last frame: a window left unfocused while the game ran was not away.
+            // A gap while the start's absence is still unpaid (focus lost during loading) adds to it.
             m_LogInTime = GetTimeStamp(true);
-            m_quitTime = m_LogInTime - lastAlive;
+            var gap = m_LogInTime - lastAlive;
+            m_quitTime = absencePending ? Math.Max(0, m_quitTime) + gap : gap;
             absencePending = true;
         }
         else if (!absencePending)

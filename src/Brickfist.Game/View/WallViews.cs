@@ -218,6 +218,18 @@ public sealed class WallViews : Singleton<WallViews>
     private void OnWorldChange()
     {
         IsShowClickEffect = false;
+
+        // The world left behind keeps its views for its return, hidden: every world's row stands on the same
+        // spots, so shown they would put other levels in the boxer's way and two walls at one spot.
+        var store = WallMgr.Instance.GetCurrentWallInfoStore();
+        foreach (var view in itemViewList)
+        {
+            if (view.SID != store?.currentWallInfo.SID && view.SID != store?.nextWallInfo.SID)
+            {
+                view.gameObject.SetActive(false);
+            }
+        }
+
         Refresh();
     }
 

@@ -68,10 +68,11 @@ public sealed class TimeMgrTests : IDisposable
     }
 
     [Fact]
-    public void Focus_lost_while_loading_reports_only_that_short_absence()
+    public void Focus_lost_while_loading_adds_that_gap_to_the_absence_before_it()
     {
         Run();
         Send.SendMsg(SendType.FocusOut);
+        var quit = LocalSave.GetLong("QUIT_GAME_RECORD", 0);
         clock.Advance(TimeSpan.FromDays(1));
         GameHarness.Reopen();
         bus = new BusLog(Watched);
@@ -79,6 +80,9 @@ public sealed class TimeMgrTests : IDisposable
         TimeMgr.Instance.Init();
         Send.SendMsg(SendType.FocusOut);
         clock.AdvanceSeconds(30);
+
+        // A kill here must still find the day away in the store.
+        Assert.Equal(quit, LocalSave.GetLong("QUIT_GAME_RECORD", 0));
         Send.SendMsg(SendType.FocusOn);
 
         // The day check already ran; the seconds away wait for the main game.
@@ -86,7 +90,7 @@ public sealed class TimeMgrTests : IDisposable
 
         TimeMgr.Instance.StartBattle();
         Assert.Equal(SendType.SkipDaily, bus.Ids[2]);
-        Assert.Equal(30L, bus.Of(SendType.CheckOffline).Single()[0]);
+        Assert.Equal(86400L + 30, bus.Of(SendType.CheckOffline).Single()[0]);
     }
 
     [Fact]

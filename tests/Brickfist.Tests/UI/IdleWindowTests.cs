@@ -178,6 +178,34 @@ public sealed class IdleWindowTests
         Assert.InRange(Idle(0).GetCurrentGold().ToDouble(), PerSecondUnboosted(0) * 3600, PerSecondUnboosted(0) * 3602);
     }
 
+    [Fact]
+    public void Focus_lost_while_loading_pays_the_absence_and_that_gap_once()
+    {
+        var first = Boot();
+        first.Game.Close();
+        first.Clock.Advance(TimeSpan.FromHours(1));
+
+        var second = GameHost.Create(first.Store, first.Clock, 1);
+        for (var i = 0; i < 2000 && TimeMgr.Instance.m_LogInTime == 0; i++)
+        {
+            first.Clock.AdvanceSeconds(GameHarness.FrameSeconds);
+            second.Tick(GameHarness.FrameSeconds);
+        }
+
+        Assert.False(TimeMgr.Instance.isStartBattle);
+        second.SetFocus(false);
+        first.Clock.AdvanceSeconds(60);
+        second.SetFocus(true);
+        for (var i = 0; i < 2000 && GameStateMgr.Instance.curState != GameState.Main; i++)
+        {
+            first.Clock.AdvanceSeconds(GameHarness.FrameSeconds);
+            second.Tick(GameHarness.FrameSeconds);
+        }
+
+        second.Tick(GameHarness.FrameSeconds);
+        Assert.InRange(Idle(0).GetCurrentGold().ToDouble(), PerSecondUnboosted(0) * 3660, PerSecondUnboosted(0) * 3662);
+    }
+
     /// <summary>The same player starts the game again on the same store and clock, up to the main state.</summary>
     private static GameHost Relaunch(GameHarness previous, bool unfocused = false)
     {
