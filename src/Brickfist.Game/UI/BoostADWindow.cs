@@ -36,6 +36,8 @@ public sealed class BoostADWindow : BaseWindowWrapper<BoostADWindow>
 
     public string TimeText => txtTime.text;
 
+    public string WorldText => txtWorld.text;
+
     public float Fill => imgFill.fillAmount;
 
     public bool ConfirmEnabled => confirmEnabled;
@@ -70,7 +72,7 @@ public sealed class BoostADWindow : BaseWindowWrapper<BoostADWindow>
         }
 
         shownTime.Reset();
-        txtWorld.text = string.Format("World {0}: income x2 while it runs", WorldMgr.Instance.CurWorldID + 1);
+        txtWorld.text = string.Format("Floor {0}: income x2 while it runs", WorldMgr.Instance.CurWorldID + 1);
         RefreshTime();
         SetConfirm(false);
     }

@@ -180,6 +180,15 @@ public sealed class BoostWindowsTests
         Assert.Equal($"x{Math.Max(1, sum) * (ad ? 2 : 1)} cash", overview.CashText);
     }
 
+    [Theory]
+    [InlineData(0, "Floor 1: income x2 while it runs")]
+    [InlineData(1, "Floor 2: income x2 while it runs")]
+    public void The_ad_boost_window_names_the_current_world_as_a_floor(int current, string expected)
+    {
+        var game = BootWith(s => SecondWorld(s, current));
+        Assert.Equal(expected, OpenADWindow(game).WorldText);
+    }
+
     [Fact]
     public void The_fifth_ad_boost_lights_five_points_and_the_sixth_pays_30_super_cash_and_greys_them()
     {
