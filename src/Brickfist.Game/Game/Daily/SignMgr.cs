@@ -18,8 +18,7 @@ public sealed class SignMgr : Singleton<SignMgr>
 
     private readonly SavedValue<int> signDay = Saved.Int(SaveKeys.SignInDay.Key, 0, min: 0);
     private SavedValue<DateTime> lastSigned = Saved.Date(SaveKeys.LastSignedTime.Key, DateTime.MinValue);
-    private string nextDayTimeDes = string.Empty;
-    private long countdownSecond = -1;
+    private readonly NextDayCountdown nextDay = new();
 
     /// <summary>Days claimed so far.</summary>
     public int SignDay
@@ -35,7 +34,7 @@ public sealed class SignMgr : Singleton<SignMgr>
         set => lastSigned.Value = value.Date;
     }
 
-    public string NextDayTimeDes => nextDayTimeDes;
+    public string NextDayTimeDes => nextDay.Text;
 
     public void Init()
     {
@@ -75,19 +74,9 @@ public sealed class SignMgr : Singleton<SignMgr>
             return;
         }
 
-        // The countdown to midnight shows whole seconds, so its text can only change when the clock's second does.
-        var second = Clock.Now.Ticks / TimeSpan.TicksPerSecond;
-        if (second == countdownSecond)
+        if (nextDay.Update())
         {
-            return;
-        }
-
-        countdownSecond = second;
-        var text = TimeMgr.Instance.GetNexDayInterval();
-        if (text != nextDayTimeDes)
-        {
-            nextDayTimeDes = text;
-            Messages.NewSignDayTimeChange.Post(text);
+            Messages.NewSignDayTimeChange.Post(nextDay.Text);
         }
     }
 

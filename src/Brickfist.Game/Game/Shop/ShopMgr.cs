@@ -25,10 +25,9 @@ public sealed class ShopMgr : Singleton<ShopMgr>
 
     private readonly Subscriptions messages = new();
 
-    private string nextDayTimeDes = string.Empty;
-    private long countdownSecond = -1;
+    private readonly NextDayCountdown nextDay = new();
 
-    public string NextDayTimeDes => nextDayTimeDes;
+    public string NextDayTimeDes => nextDay.Text;
 
     /// <summary>After the boost manager, whose items the offers sell.</summary>
     public void Init()
@@ -81,19 +80,9 @@ public sealed class ShopMgr : Singleton<ShopMgr>
     /// <summary>Per frame: the count-down to the next day's offers, posted when its text changes.</summary>
     public void OnUpdate()
     {
-        // The countdown to midnight shows whole seconds, so its text can only change when the clock's second does.
-        var second = Clock.Now.Ticks / TimeSpan.TicksPerSecond;
-        if (second == countdownSecond)
+        if (nextDay.Update())
         {
-            return;
-        }
-
-        countdownSecond = second;
-        var text = TimeMgr.Instance.GetNexDayInterval();
-        if (text != nextDayTimeDes)
-        {
-            nextDayTimeDes = text;
-            Messages.NewBoostNextDayTimeChange.Post(text);
+            Messages.NewBoostNextDayTimeChange.Post(nextDay.Text);
         }
     }
 
