@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brickfist.Core;
 
 namespace Brickfist.Numbers;
@@ -9,25 +8,10 @@ internal sealed class PersistedName(string name)
     private readonly string numberKey = BigNumber.NUMBER_KEY + name;
     private readonly string unitsKey = BigNumber.UNITS_KEY + name;
 
-    // The text of the last saved mantissa: many sets repeat it.
-    private string? savedText;
-    private long savedTextBits;
-
     public string Name { get; } = name;
 
-    public void SaveNumber(double value) => LocalSave.SetString(numberKey, SavedText(value));
+    /// <summary>The mantissa goes in as a double; the store makes its "R" text when it commits.</summary>
+    public void SaveNumber(double value) => LocalSave.SetNumberText(numberKey, value);
 
     public void SaveUnits(int value) => LocalSave.SetInt(unitsKey, value);
-
-    private string SavedText(double value)
-    {
-        var bits = BitConverter.DoubleToInt64Bits(value);
-        if (savedText == null || bits != savedTextBits)
-        {
-            savedText = value.ToString("R", CultureInfo.InvariantCulture);
-            savedTextBits = bits;
-        }
-
-        return savedText;
-    }
 }
