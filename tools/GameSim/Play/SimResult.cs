@@ -19,5 +19,8 @@ public sealed record SimResult(
     /// <summary>Frames spent in boss matches (and their results), and all frames played.</summary>
     public (long Match, long Frames) MatchTime { get; init; }
 
+    /// <summary>Boss matches fought to their end, and the longest in seconds.</summary>
+    public (int Count, double Longest) Matches { get; init; }
+
     public double? First(string key) => FirstTimes.TryGetValue(key, out var t) ? t : null;
 }

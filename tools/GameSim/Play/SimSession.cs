@@ -48,7 +48,7 @@ public sealed class SimSession : IDisposable
     }
 
     public SimResult Result() => new(Options, recorder.Samples, recorder.Breaks, recorder.FirstTimes, player.Purchases,
-        recorder.LongestWait, recorder.WalkingEarly, recorder.IdleAboveLive) { MemoryByHour = memory, MatchTime = recorder.MatchTime };
+        recorder.LongestWait, recorder.WalkingEarly, recorder.IdleAboveLive) { MemoryByHour = memory, MatchTime = recorder.MatchTime, Matches = recorder.Matches };
 
     /// <summary>What the process holds after a full collection: flat over the hours when nothing leaks.</summary>
     private static double HeapMegabytes() => GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0);

@@ -57,6 +57,9 @@ public sealed class Recorder : IDisposable
     /// <summary>Frames spent in boss matches, and all frames played.</summary>
     public (long Match, long Frames) MatchTime { get; private set; }
 
+    /// <summary>Boss matches fought to their end, and the longest of them in seconds.</summary>
+    public (int Count, double Longest) Matches { get; private set; }
+
     /// <summary>Samples where the idle rate of the world being played was above what punching it paid.</summary>
     public int IdleAboveLive { get; private set; }
 
@@ -112,6 +115,8 @@ public sealed class Recorder : IDisposable
         : what.StartsWith("world ", StringComparison.Ordinal) ? what
         : what.StartsWith("prestige", StringComparison.Ordinal) ? "first prestige"
         : "first level-up";
+
+    public void MatchEnded(double seconds) => Matches = (Matches.Count + 1, Math.Max(Matches.Longest, seconds));
 
     public void Mark(string key, double time) => FirstTimes.TryAdd(key, time);
 

@@ -74,7 +74,7 @@ public static class ReportWriter
         sb.AppendLine();
         if (run.MatchTime.Match > 0)
         {
-            sb.AppendLine(Inv($"Boss matches and their results took {(double)run.MatchTime.Match / run.MatchTime.Frames:P0} of the play time; the walls wait meanwhile."));
+            sb.AppendLine(Inv($"Boss matches and their results took {(double)run.MatchTime.Match / run.MatchTime.Frames:P0} of the play time; the walls wait meanwhile. {run.Matches.Count} matches were fought to their end, the longest in {run.Matches.Longest:0} s."));
             sb.AppendLine();
         }
 

@@ -21,10 +21,9 @@ namespace Brickfist.GameSim.Strategies;
 /// </summary>
 public sealed class ActiveStrategy : GreedyStrategy
 {
+    /// <summary>Five taps a second, on the walls and in a match alike.</summary>
     private const int TapEveryFrames = 12;
 
-    /// <summary>In a match every tap starts a punch again from its wind-up, so taps wait for the last one to land.</summary>
-    private const int MatchTapEveryFrames = 40;
     private const int ChoresEveryFrames = 60;
 
     /// <summary>A match still on after this long is one that no longer ends (the report names it).</summary>
@@ -55,7 +54,7 @@ public sealed class ActiveStrategy : GreedyStrategy
     {
         if (--framesToTap <= 0)
         {
-            framesToTap = CompetitionMgr.IsFighting ? MatchTapEveryFrames : TapEveryFrames;
+            framesToTap = TapEveryFrames;
             Tap();
         }
 
@@ -70,7 +69,11 @@ public sealed class ActiveStrategy : GreedyStrategy
             return;
         }
 
-        fightingSince = -1;
+        if (fightingSince >= 0)
+        {
+            Recorder.MatchEnded(now - fightingSince);
+            fightingSince = -1;
+        }
 
         base.Act(now);
         TakePoints();
