@@ -22,5 +22,11 @@ public sealed record SimResult(
     /// <summary>Boss matches fought to their end, and the longest in seconds.</summary>
     public (int Count, double Longest) Matches { get; init; }
 
+    /// <summary>Super cash paid in the shop over the session.</summary>
+    public double SuperCashSpent { get; init; }
+
+    /// <summary>Super cash prices of the normal and the super box.</summary>
+    public (double Normal, double Super) BoxPrices { get; init; }
+
     public double? First(string key) => FirstTimes.TryGetValue(key, out var t) ? t : null;
 }

@@ -16,8 +16,8 @@ namespace Brickfist.GameSim.Strategies;
 
 /// <summary>
 /// Greedy, and presses everything a busy player presses: the hit button five times a second, the glowing
-/// spot, the lane of the bonus, every offer and flying bundle, owned boosts, the video boost, a box whenever
-/// super cash allows, the daily sign-in, and a boss match whenever one is ready. Videos finish at once.
+/// spot, the lane of the bonus, every offer and flying bundle, owned boosts, the video boost, the shop's best
+/// good for its super cash, the daily sign-in, and a boss match whenever one is ready. Videos finish at once.
 /// </summary>
 public sealed class ActiveStrategy : GreedyStrategy
 {
@@ -30,6 +30,7 @@ public sealed class ActiveStrategy : GreedyStrategy
     private const double MatchHangSeconds = 180;
 
     private readonly Subscriptions messages = new();
+    private readonly ShopBuyer shop;
     private BonusInfo? offer;
     private bool flyingBundle;
     private double fightingSince = -1;
@@ -39,6 +40,7 @@ public sealed class ActiveStrategy : GreedyStrategy
     public ActiveStrategy(Player player, Recorder recorder)
         : base(player, recorder)
     {
+        shop = new ShopBuyer(player, recorder);
         messages
             .On(Messages.ShowBonusView, info => offer = info)
             .On(Messages.HideBonusView, () => offer = null)
@@ -152,10 +154,7 @@ public sealed class ActiveStrategy : GreedyStrategy
             }
         }
 
-        if (MysteryMgr.Instance.CurMysteryInfo is { } box && box.CanBuy() && !box.IsFree())
-        {
-            box.Buy();
-        }
+        shop.Act(now);
 
         // A match's result is closed as it shows, which takes the game back to the walls.
         Player.Press("MatchLoseWindow", "btnClose");
