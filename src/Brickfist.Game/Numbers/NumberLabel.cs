@@ -15,15 +15,15 @@ public static class NumberLabel
         Plain,
     }
 
-    /// <summary>Shows <paramref name="prefix"/> followed by <see cref="BigNumber.To3LengthString"/>.</summary>
-    public static void Show3Length(TextContent label, BigNumber number, ReadOnlySpan<char> prefix = default) =>
-        Show(label, number, prefix, Form.ThreeLength);
+    /// <summary>Shows <paramref name="prefix"/>, <see cref="BigNumber.To3LengthString"/> and <paramref name="suffix"/>.</summary>
+    public static void Show3Length(TextContent label, BigNumber number, ReadOnlySpan<char> prefix = default, ReadOnlySpan<char> suffix = default) =>
+        Show(label, number, prefix, suffix, Form.ThreeLength);
 
     /// <summary>Shows <paramref name="prefix"/> followed by <see cref="BigNumber.ToString"/>.</summary>
     public static void ShowPlain(TextContent label, BigNumber number, ReadOnlySpan<char> prefix = default) =>
-        Show(label, number, prefix, Form.Plain);
+        Show(label, number, prefix, default, Form.Plain);
 
-    private static void Show(TextContent label, BigNumber number, ReadOnlySpan<char> prefix, Form form)
+    private static void Show(TextContent label, BigNumber number, ReadOnlySpan<char> prefix, ReadOnlySpan<char> suffix, Form form)
     {
         Span<char> buffer = stackalloc char[BigNumber.TextCapacity];
         var mantissa = number.Number;
@@ -32,9 +32,9 @@ public static class NumberLabel
         {
             var rest = buffer[prefix.Length..];
             var fits = form == Form.ThreeLength ? number.TryFormat3Length(rest, out var written) : number.TryFormat(rest, out written);
-            if (fits)
+            if (fits && suffix.TryCopyTo(rest[written..]))
             {
-                label.Set(buffer[..(prefix.Length + written)]);
+                label.Set(buffer[..(prefix.Length + written + suffix.Length)]);
                 return;
             }
 
@@ -42,6 +42,6 @@ public static class NumberLabel
             number = new BigNumber { Number = mantissa, Units = units };
         }
 
-        label.Text = string.Concat(prefix, form == Form.ThreeLength ? number.To3LengthString() : number.ToString());
+        label.Text = string.Concat(prefix, form == Form.ThreeLength ? number.To3LengthString() : number.ToString(), suffix);
     }
 }
