@@ -42,6 +42,12 @@ internal sealed class AnnouncingStore(IPreferenceStore inner, TextWriter output)
         written[key] = "s:" + value;
     }
 
+    public void SetNumberText(string key, double value)
+    {
+        inner.SetNumberText(key, value);
+        written[key] = "s:" + value.ToString("R", CultureInfo.InvariantCulture);
+    }
+
     public bool HasKey(string key) => inner.HasKey(key);
 
     public void DeleteAll() => throw new NotSupportedException("the crash test never wipes the save");

@@ -100,6 +100,25 @@ internal sealed class Canvas
         return this;
     }
 
+    /// <summary>Mirrors the picture left to right, for the left-hand twin of a right-hand drawing.</summary>
+    public Canvas MirrorX()
+    {
+        for (var y = 0; y < Height; y++)
+        {
+            for (int a = 0, b = Width - 1; a < b; a++, b--)
+            {
+                for (var k = 0; k < 4; k++)
+                {
+                    var i = (((y * Width) + a) * 4) + k;
+                    var j = (((y * Width) + b) * 4) + k;
+                    (px[i], px[j]) = (px[j], px[i]);
+                }
+            }
+        }
+
+        return this;
+    }
+
     public void Save(string path)
     {
         var bytes = new byte[px.Length];

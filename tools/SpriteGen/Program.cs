@@ -25,7 +25,7 @@ internal static class Program
         Buttons();
         Boosts();
         BoostSprites.Draw(Sprite, NineSlice);
-        Muscles();
+        MuscleSprites.Draw(outDir);
         Misc();
         WorldSprites.Draw(outDir);
         MatchSprites.Draw(outDir);
@@ -158,89 +158,6 @@ internal static class Program
                 Icons.Bolt(c, 58, 62, 40, Gold.Lighter(0.2f));
                 Icons.Chevrons(c, 98, 66, 30, 1 + (tier / 3), White);
             });
-        }
-    }
-
-    private static void Muscles()
-    {
-        // Thirty muscles in six regions of five; the badge darkens along a region.
-        for (var part = 1; part <= 30; part++)
-        {
-            var region = (part - 1) / 5;
-            var step = (part - 1) % 5;
-            var color = Rgba.Lerp(Tiers[region % Tiers.Length], Tiers[(region + 3) % Tiers.Length], step / 5f);
-            Sprite("muscle_" + part.ToString(CultureInfo.InvariantCulture), Icon, Icon, c =>
-            {
-                c.Shadow(Sdf.Circle(64, 64, 58), 0, 4, 4, 0.4f);
-                c.Fill(Sdf.Circle(64, 64, 58), Canvas.Vertical(color.Lighter(0.3f), color.Darker(0.25f), 6, 122));
-                c.Stroke(Sdf.Circle(64, 64, 58), 4, color.Darker(0.55f));
-                Region(c, region);
-                for (var i = 0; i <= step; i++)
-                {
-                    c.Fill(Sdf.Star(26 + (i * 19), 108, 8, 3.5f, 5), Gold.Lighter(0.3f));
-                }
-            });
-        }
-
-        Sprite("eq_1", Icon, Icon, c => Icons.Fist(c, 64, 60, 52, Red));
-        Sprite("eq_6", Icon, Icon, c =>
-        {
-            var belt = Sdf.RoundBox(64, 64, 58, 20, 8);
-            c.Shadow(belt, 0, 4, 3, 0.4f);
-            c.Fill(belt, Canvas.Vertical(Red.Lighter(0.2f), Red.Darker(0.3f), 44, 84));
-            c.Fill(Sdf.RoundBox(64, 64, 26, 30, 8), Canvas.Vertical(Gold.Lighter(0.4f), GoldDark, 34, 94));
-            c.Fill(Sdf.Star(64, 64, 16, 7, 5), White);
-            c.Stroke(belt, 3, Red.Darker(0.6f));
-        });
-        Sprite("eq_16", Icon, Icon, c =>
-        {
-            var boot = Sdf.Union(Sdf.RoundBox(56, 52, 22, 36, 10), Sdf.RoundBox(72, 86, 40, 16, 12));
-            c.Shadow(boot, 0, 4, 3, 0.4f);
-            c.Fill(boot, Canvas.Vertical(Cyan.Lighter(0.2f), Cyan.Darker(0.35f), 16, 104));
-            c.Fill(Sdf.Box(72, 100, 40, 4), White);
-            c.Stroke(boot, 3, Cyan.Darker(0.6f));
-        });
-        Sprite("eq_26", Icon, Icon, c =>
-        {
-            var head = Sdf.Circle(64, 70, 42);
-            c.Fill(head, Canvas.Vertical(Skin.Lighter(0.2f), Skin.Darker(0.15f), 28, 112));
-            c.Fill(Sdf.Intersect(head, Sdf.Box(64, 52, 50, 9)), Red);
-            c.Fill(Sdf.Union(Sdf.Segment(100, 52, 118, 40, 8), Sdf.Segment(100, 52, 120, 62, 8)), Red.Darker(0.1f));
-            c.Stroke(head, 3, Skin.Darker(0.5f));
-        });
-    }
-
-    private static void Region(Canvas c, int region)
-    {
-        var ink = White.WithAlpha(0.95f);
-        switch (region)
-        {
-            case 0:
-                Icons.Bicep(c, 64, 62, 38, Skin);
-                break;
-            case 1:
-                c.Fill(Sdf.Union(Sdf.RoundBox(46, 58, 17, 16, 10), Sdf.RoundBox(82, 58, 17, 16, 10)), ink);
-                break;
-            case 2:
-                for (var r = 0; r < 3; r++)
-                {
-                    for (var k = 0; k < 2; k++)
-                    {
-                        c.Fill(Sdf.RoundBox(53 + (k * 22), 40 + (r * 20), 9, 8, 4), ink);
-                    }
-                }
-
-                break;
-            case 3:
-                c.Fill(Sdf.Union(Sdf.Segment(54, 34, 48, 88, 18), Sdf.Segment(74, 34, 80, 88, 18)), ink);
-                break;
-            case 4:
-                c.Fill(Sdf.Intersect(Sdf.Ring(64, 78, 34, 14), Sdf.Box(64, 56, 50, 26)), ink);
-                break;
-            default:
-                c.Fill(Sdf.Circle(64, 52, 22), ink);
-                c.Fill(Sdf.RoundBox(64, 86, 26, 10, 6), ink);
-                break;
         }
     }
 

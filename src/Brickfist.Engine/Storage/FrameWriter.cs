@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
@@ -42,14 +43,7 @@ internal sealed class FrameWriter : IDisposable
 
     public void Upsert(string key, int kind, long integer, double real, string? text)
     {
-        if (!keyBytes.TryGetValue(key, out var keyUtf8))
-        {
-            keyUtf8 = Encoding.UTF8.GetBytes(key);
-            keyBytes[key] = keyUtf8;
-        }
-
-        Check(raw.sqlite3_bind_text(upsert, 1, keyUtf8));
-        Check(raw.sqlite3_bind_int64(upsert, 2, kind));
+        BindKey(key, kind);
         switch (kind)
         {
             case 0:
@@ -74,6 +68,20 @@ internal sealed class FrameWriter : IDisposable
         Run(upsert);
     }
 
+    /// <summary>Writes a text row holding <paramref name="value"/> as "R" text, formatted straight into UTF-8 on the stack.</summary>
+    public void UpsertNumberText(string key, double value)
+    {
+        Span<byte> utf8 = stackalloc byte[NumberText.MaxLength];
+        if (!value.TryFormat(utf8, out var length, "R", CultureInfo.InvariantCulture))
+        {
+            throw new InvalidOperationException("a number's text is longer than " + NumberText.MaxLength + " bytes");
+        }
+
+        BindKey(key, 2);
+        Check(raw.sqlite3_bind_text(upsert, 3, utf8[..length]));
+        Run(upsert);
+    }
+
     public void Commit() => Run(commit);
 
     /// <summary>Undoes a transaction left open by a failure; quiet, since the failure is already being reported.</summary>
@@ -92,6 +100,18 @@ internal sealed class FrameWriter : IDisposable
         {
             statement.Dispose();
         }
+    }
+
+    private void BindKey(string key, int kind)
+    {
+        if (!keyBytes.TryGetValue(key, out var keyUtf8))
+        {
+            keyUtf8 = Encoding.UTF8.GetBytes(key);
+            keyBytes[key] = keyUtf8;
+        }
+
+        Check(raw.sqlite3_bind_text(upsert, 1, keyUtf8));
+        Check(raw.sqlite3_bind_int64(upsert, 2, kind));
     }
 
     private sqlite3_stmt Prepare(string sql)

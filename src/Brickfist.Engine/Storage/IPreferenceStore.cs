@@ -25,6 +25,12 @@ public interface IPreferenceStore : IDisposable
 
     void SetString(string key, string value);
 
+    /// <summary>
+    /// Stores the text <c>value.ToString("R", CultureInfo.InvariantCulture)</c>, which <see cref="GetString"/>
+    /// then reads, without making that string: saved numbers change on every hit.
+    /// </summary>
+    void SetNumberText(string key, double value);
+
     bool HasKey(string key);
 
     void DeleteAll();

@@ -19,6 +19,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     private const int KindFloat = 1;
     private const int KindString = 2;
 
+    /// <summary>In memory only: a text kept as the number it is written from, stored as <see cref="KindString"/>.</summary>
+    private const int KindNumberText = 3;
+
     /// <summary>Commits between two journal checkpoints (about five seconds of play at 60 frames a second).</summary>
     private const int CommitsPerCheckpoint = 300;
 
@@ -180,10 +183,24 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 
     public void SetFloat(string key, float value) => Set(key, new Entry(KindFloat, 0, value, null));
 
-    public string GetString(string key, string defaultValue) =>
-        values.TryGetValue(key, out var e) && e.Kind == KindString ? e.Text ?? defaultValue : defaultValue;
+    public string GetString(string key, string defaultValue)
+    {
+        if (!values.TryGetValue(key, out var e))
+        {
+            return defaultValue;
+        }
+
+        return e.Kind switch
+        {
+            KindString => e.Text ?? defaultValue,
+            KindNumberText => e.Real.ToString("R", CultureInfo.InvariantCulture),
+            _ => defaultValue,
+        };
+    }
 
     public void SetString(string key, string value) => Set(key, new Entry(KindString, 0, 0, value));
+
+    public void SetNumberText(string key, double value) => Set(key, new Entry(KindNumberText, 0, value, null));
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
@@ -288,7 +305,14 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             foreach (var key in dirty)
             {
                 var e = values[key];
-                frame.Upsert(key, e.Kind, e.Integer, e.Real, e.Text);
+                if (e.Kind == KindNumberText)
+                {
+                    frame.UpsertNumberText(key, e.Real);
+                }
+                else
+                {
+                    frame.Upsert(key, e.Kind, e.Integer, e.Real, e.Text);
+                }
             }
 
             frame.Commit();
@@ -349,7 +373,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         values[key] = entry;
 
         // A value set back to what is already on disk needs no write (timers and counters do this a lot).
-        if (!deleteAllPending && committed.TryGetValue(key, out var onDisk) && onDisk == entry)
+        if (!deleteAllPending && committed.TryGetValue(key, out var onDisk) && Same(onDisk, entry))
         {
             dirty.Remove(key);
         }
@@ -357,6 +381,30 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         {
             dirty.Add(key);
         }
+    }
+
+    /// <summary>Whether two values would be stored as the same row; a number's text is compared as text with a read one.</summary>
+    private static bool Same(in Entry a, in Entry b)
+    {
+        if (a.Kind == KindNumberText && b.Kind == KindNumberText)
+        {
+            return BitConverter.DoubleToInt64Bits(a.Real) == BitConverter.DoubleToInt64Bits(b.Real);
+        }
+
+        if (a.Kind == KindNumberText || b.Kind == KindNumberText)
+        {
+            var (number, text) = a.Kind == KindNumberText ? (a, b) : (b, a);
+            if (text.Kind != KindString)
+            {
+                return false;
+            }
+
+            Span<char> formatted = stackalloc char[NumberText.MaxLength];
+            return number.Real.TryFormat(formatted, out var length, "R", CultureInfo.InvariantCulture)
+                && formatted[..length].SequenceEqual(text.Text);
+        }
+
+        return a == b;
     }
 
     private void Execute(string sql)

@@ -31,6 +31,9 @@ public static class LocalSave
 
     public static void SetString(string key, string value) => Store.SetString(key, value);
 
+    /// <summary>A double stored as its invariant "R" text (read back with <see cref="GetString"/>), without making the string.</summary>
+    public static void SetNumberText(string key, double value) => Store.SetNumberText(key, value);
+
     /// <summary>Only a stored 1 reads as true; a missing key gives the default.</summary>
     public static bool GetBool(string key, bool defaultValue) => Store.GetInt(key, defaultValue ? 1 : 0) == 1;
 

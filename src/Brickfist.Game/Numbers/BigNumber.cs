@@ -23,45 +23,25 @@ public sealed class BigNumber
     /// <summary>0.001^k for the unit gaps that occur, taken from Math.Pow itself so results are the same, only sooner.</summary>
     private static readonly double[] Thousandths = Enumerable.Range(0, 64).Select(k => Math.Pow(0.001, k)).ToArray();
 
-    private readonly string? str;
-
-    // A named number's two keys, made once, and the text of its last saved mantissa (many sets repeat it).
-    private readonly string? numberKey;
-    private readonly string? unitsKey;
-    private string? savedText;
-    private long savedTextBits;
+    // Only a named number carries its keys and saved text, so the many unnamed results stay small.
+    private readonly PersistedName? named;
     private double m_number;
     private int m_units;
 
     /// <summary>A named number restores itself from the store (default <paramref name="_num"/>); unnamed is plain.</summary>
     public BigNumber(string? _str, double _num)
     {
-        str = _str;
         if (string.IsNullOrEmpty(_str))
         {
-            str = null;
             ResetBigNum(_num);
             return;
         }
 
-        numberKey = NUMBER_KEY + _str;
-        unitsKey = UNITS_KEY + _str;
+        named = new PersistedName(_str);
         Restore(_str, _num);
     }
 
     public BigNumber(double _num) => ResetBigNum(_num);
-
-    private string SavedText(double value)
-    {
-        var bits = BitConverter.DoubleToInt64Bits(value);
-        if (savedText == null || bits != savedTextBits)
-        {
-            savedText = value.ToString("R", CultureInfo.InvariantCulture);
-            savedTextBits = bits;
-        }
-
-        return savedText;
-    }
 
     public BigNumber(double _num, int _units)
     {
@@ -82,7 +62,7 @@ public sealed class BigNumber
     }
 
     /// <summary>The persistence name, or null for an ordinary number.</summary>
-    public string? Name => str;
+    public string? Name => named?.Name;
 
     public double Number
     {
@@ -90,10 +70,7 @@ public sealed class BigNumber
         set
         {
             m_number = value;
-            if (numberKey != null)
-            {
-                LocalSave.SetString(numberKey, SavedText(value));
-            }
+            named?.SaveNumber(value);
         }
     }
 
@@ -103,10 +80,7 @@ public sealed class BigNumber
         set
         {
             m_units = value;
-            if (unitsKey != null)
-            {
-                LocalSave.SetInt(unitsKey, value);
-            }
+            named?.SaveUnits(value);
         }
     }
 
@@ -151,7 +125,7 @@ public sealed class BigNumber
             if (double.IsPositiveInfinity(m_number))
             {
                 // An overflowed conversion never divides down; stop rather than spin (and rewrite the store) forever.
-                Log.Error("BigNumber overflow: " + (str ?? "unnamed") + " is infinite");
+                Log.Error("BigNumber overflow: " + (named?.Name ?? "unnamed") + " is infinite");
                 break;
             }
 

@@ -60,6 +60,8 @@ public class SaveProblemBannerTests
 
         public void SetString(string key, string value) => inner.SetString(key, value);
 
+        public void SetNumberText(string key, double value) => inner.SetNumberText(key, value);
+
         public bool HasKey(string key) => inner.HasKey(key);
 
         public void DeleteAll() => inner.DeleteAll();
