@@ -69,49 +69,40 @@ internal sealed class GameWindow
     }
 
     /// <summary>
-    /// Once a frame: remembers the normal window's size and place, and keeps a fullscreen window the size of
-    /// its monitor when the monitor's mode changes under it.
+    /// Once a frame: remembers the normal window's size and place and whether it is maximised, and keeps a
+    /// fullscreen window the size of its monitor when the monitor's mode changes under it.
     /// </summary>
     public void Follow()
     {
-        if (IsFullscreen)
+        var fullscreen = IsFullscreen;
+        if (fullscreen)
         {
-            var monitor = MonitorSize();
-            if (monitor != followedMonitor && monitor.Width > 0 && monitor.Height > 0)
-            {
-                followedMonitor = monitor;
-                var at = Raylib.GetMonitorPosition(Raylib.GetCurrentMonitor());
-                Raylib.SetWindowPosition((int)at.X, (int)at.Y);
-                Raylib.SetWindowSize(monitor.Width, monitor.Height);
-                Log.Info($"Fullscreen follows the monitor at {monitor.Width}x{monitor.Height}");
-            }
-
-            return;
-        }
-
-        if (IsMinimized || Raylib.IsWindowMaximized())
-        {
-            return;
+            FollowMonitor();
         }
 
         var position = Raylib.GetWindowPosition();
-        normal = normal with
-        {
-            Width = Raylib.GetScreenWidth(),
-            Height = Raylib.GetScreenHeight(),
-            X = (int)position.X,
-            Y = (int)position.Y,
-        };
+        normal = normal.Observe(new WindowObservation(
+            Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)position.X, (int)position.Y,
+            Raylib.IsWindowMaximized(), IsMinimized, fullscreen));
     }
 
-    /// <summary>What to remember: the normal window, and whether it was maximised or fullscreen.</summary>
-    public WindowSettings Settings() => normal with
-    {
-        Fullscreen = IsFullscreen,
-        Maximized = !IsFullscreen && Raylib.IsWindowMaximized(),
-    };
+    /// <summary>What to remember: the normal window, whether it was maximised, and whether it is fullscreen.</summary>
+    public WindowSettings Settings() => normal with { Fullscreen = IsFullscreen };
 
     public static void Close() => Raylib.CloseWindow();
+
+    private void FollowMonitor()
+    {
+        var monitor = MonitorSize();
+        if (monitor != followedMonitor && monitor.Width > 0 && monitor.Height > 0)
+        {
+            followedMonitor = monitor;
+            var at = Raylib.GetMonitorPosition(Raylib.GetCurrentMonitor());
+            Raylib.SetWindowPosition((int)at.X, (int)at.Y);
+            Raylib.SetWindowSize(monitor.Width, monitor.Height);
+            Log.Info($"Fullscreen follows the monitor at {monitor.Width}x{monitor.Height}");
+        }
+    }
 
     private static (int Width, int Height) MonitorSize()
     {

@@ -48,6 +48,23 @@ internal sealed record WindowSettings
             && y >= m.Y && y < m.Y + m.Height - Grab);
     }
 
+    /// <summary>
+    /// Follows what the window shows this frame. Only a normal window tells its size and place; a maximised
+    /// one only that it is maximised, so un-maximising goes back to the normal size. Fullscreen and
+    /// minimised frames change nothing, so a window maximised before fullscreen comes back maximised.
+    /// </summary>
+    public WindowSettings Observe(WindowObservation now)
+    {
+        if (now.Fullscreen || now.Minimized)
+        {
+            return this;
+        }
+
+        return now.Maximized
+            ? this with { Maximized = true }
+            : this with { Width = now.Width, Height = now.Height, X = now.X, Y = now.Y, Maximized = false };
+    }
+
     /// <summary>The saved settings, or the defaults when the file is missing or unreadable.</summary>
     public static WindowSettings Load(string dataDir)
     {

@@ -16,6 +16,9 @@ public sealed class KeyboardShortcuts : Component
     public const string QuitQuestion = "Quit Brickfist?";
     public const string QuitHint = "Your progress is saved.";
 
+    /// <summary>Said instead of the quit question while a boss match is being fought.</summary>
+    public const string MidFightNotice = "Not during a match!";
+
     /// <summary>The keys and what they do, as the settings window lists them.</summary>
     public static readonly (string Keys, string Action)[] Help =
     [
@@ -65,7 +68,10 @@ public sealed class KeyboardShortcuts : Component
         Press(UpgradeButtons, nameof(MuscleWindow));
     }
 
-    /// <summary>Esc: the topmost open window with a close button closes; a window without one but with a mask keeps it.</summary>
+    /// <summary>
+    /// Esc: the topmost open window with a close button closes; a window without one but with a mask keeps
+    /// it; with none, the quit question, except during a fight.
+    /// </summary>
     public void Escape()
     {
         var root = UIRootTwoD.Instance;
@@ -96,6 +102,14 @@ public sealed class KeyboardShortcuts : Component
                     return;
                 }
             }
+        }
+
+        // The boss keeps punching behind a question, so a fight is never interrupted by one; closing the
+        // window still quits.
+        if (BattleMgr.Instance.CurGameModelState == GameModleState.Competition)
+        {
+            GameScreens.Current.ShowNotice(MidFightNotice);
+            return;
         }
 
         AskToQuit();

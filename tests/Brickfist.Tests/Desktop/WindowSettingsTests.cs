@@ -62,4 +62,24 @@ public sealed class WindowSettingsTests : IDisposable
         Assert.Equal(used, new WindowSettings { X = x, Y = y }.PlacedOn(monitors));
         Assert.False(new WindowSettings().PlacedOn(monitors));
     }
+
+    [Fact]
+    public void Maximised_fullscreen_and_minimised_frames_keep_the_normal_size_and_place()
+    {
+        var normal = new WindowObservation(500, 900, 200, 100, Maximized: false, Minimized: false, Fullscreen: false);
+        var maximised = normal with { Width = 1280, Height = 1005, X = 0, Y = 19, Maximized = true };
+        var settings = new WindowSettings().Observe(normal);
+
+        // Maximised, then fullscreen over it, then a frame minimised: the normal window stays 500x900 at
+        // 200,100 and the maximised state is what comes back after the fullscreen.
+        settings = settings.Observe(maximised);
+        Assert.Equal(new WindowSettings { Width = 500, Height = 900, X = 200, Y = 100, Maximized = true }, settings);
+        settings = settings.Observe(maximised with { Width = 1280, Height = 1024, Y = 0, Fullscreen = true });
+        settings = settings.Observe(maximised with { Width = 160, Height = 30, X = -32000, Minimized = true });
+        Assert.Equal(new WindowSettings { Width = 500, Height = 900, X = 200, Y = 100, Maximized = true }, settings);
+
+        // Back to normal and moved: the new place and size are taken, no longer maximised.
+        settings = settings.Observe(normal with { X = 40, Width = 600 });
+        Assert.Equal(new WindowSettings { Width = 600, Height = 900, X = 40, Y = 100 }, settings);
+    }
 }

@@ -140,6 +140,21 @@ public sealed class KeyboardShortcutsTests
     }
 
     [Fact]
+    public void Escape_during_a_fight_says_so_instead_of_asking_to_quit_over_it()
+    {
+        var match = Brickfist.Tests.Competition.MatchGame.Boot().Fight();
+        match.Harness.Run(0.5f);
+
+        match.Harness.PressKey(Key.Escape);
+        match.Harness.Step();
+
+        Assert.False(GameHarness.IsOpen<ConfirmWindow>());
+        Assert.True(GameHarness.IsOpen<NoticeWindow>());
+        Assert.Equal(KeyboardShortcuts.MidFightNotice, NoticeWindow.Instance!.Description);
+        Assert.Equal(GameModleState.Competition, GameHarness.Mode);
+    }
+
+    [Fact]
     public void Escape_waits_for_the_opened_chest_then_collects_the_won_skin()
     {
         var match = Brickfist.Tests.Competition.MatchGame.Boot();
