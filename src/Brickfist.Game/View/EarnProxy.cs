@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Brickfist.Core;
 using Brickfist.Engine.Frame;
@@ -41,6 +40,7 @@ public sealed class EarnProxy : Component
     private Tween? fadeTween;
     private Routine? fadeRoutine;
     private Action? recycle;
+    private Action? fadeOut;
     private bool tagsFound;
 
     protected override bool WantsUpdate => false;
@@ -88,12 +88,11 @@ public sealed class EarnProxy : Component
         StopCoroutine(fadeRoutine);
         ResetTags();
         moveTween = transform.DOLocalMoveY(END_HEIGH, MOVE_TIME).OnComplete(recycle ??= Recycle);
-        fadeRoutine = StartCoroutine(FadeOut());
+        fadeRoutine = StartDelay(MOVE_TIME * FADE_START, fadeOut ??= FadeOut);
     }
 
-    private IEnumerator FadeOut()
+    private void FadeOut()
     {
-        yield return new WaitForSeconds(MOVE_TIME * FADE_START);
         fadeTween = txtEarn.DOFade(0f, MOVE_TIME * (1f - FADE_START));
         foreach (var tag in tags)
         {
