@@ -114,12 +114,13 @@ public sealed class TeachPanelProxy : Component
         while (true)
         {
             imgTeach.anchoredPosition = new Vector2(0f, imgTeach.anchoredPosition.Y);
-            var move = imgTeach.DOAnchorPosX(target, MOVE_TIME).SetEase(Ease.Linear);
+            var arrived = false;
+            var move = imgTeach.DOAnchorPosX(target, MOVE_TIME).SetEase(Ease.Linear).OnComplete(() => arrived = true);
             sweep = move;
-            yield return new WaitUntil(() => !move.IsActive || move.IsComplete);
+            yield return new WaitUntil(() => !move.IsActive);
 
             // A match took the screen: the hand rests where it ended.
-            if (!move.IsComplete || BattleMgr.Instance.CurGameModelState != GameModleState.Main)
+            if (!arrived || BattleMgr.Instance.CurGameModelState != GameModleState.Main)
             {
                 yield break;
             }

@@ -59,4 +59,17 @@ public sealed class EarlyBalanceTests
         Assert.NotEmpty(run.Breaks);
         Assert.All(run.Samples, static s => Assert.True(s.MusclesUnlocked <= 1));
     }
+
+    [Fact]
+    public void The_busy_player_takes_the_tutorial_box_and_every_super_cash_it_spends_goes_to_the_shop()
+    {
+        var run = Play(StrategyKind.Active, 10);
+
+        // The tutorial's box is free until it is taken; a player who skips it never sees a price.
+        var box = run.Purchases.FirstOrDefault(static p => p.What == "normal box");
+        Assert.True(box.What != null && box.Time <= 60, "the free box was not taken in the first minute");
+        var last = run.Samples[^1];
+        Assert.True(last.SuperCashEarned > 0);
+        Assert.Equal(last.SuperCashEarned - run.SuperCashSpent, last.SuperCash, 6);
+    }
 }

@@ -19,6 +19,9 @@ public sealed class Player
 
     public double Now { get; set; }
 
+    /// <summary>Super cash paid in the shop so far.</summary>
+    public double SuperCashSpent { get; private set; }
+
     public static int CurrentWorld => WorldMgr.Instance.CurWorldID;
 
     public static BigNumber Cash => CurrencyMgr.Instance.CurrentGold;
@@ -114,6 +117,20 @@ public sealed class Player
         {
             window.OnCloseClick();
         }
+    }
+
+    /// <summary>
+    /// Buys a shop good as its button does (<paramref name="tryBuy"/>), then confirms in the confirmation
+    /// window by its button. Done when super cash was spent, or at once for a free good.
+    /// </summary>
+    public bool BuyInShop(Action tryBuy, string what, bool free)
+    {
+        var before = CurrencyMgr.Instance.SuperGold.ToDouble();
+        tryBuy();
+        Press(nameof(ConfirmWindow), "btnSure");
+        var spent = before - CurrencyMgr.Instance.SuperGold.ToDouble();
+        SuperCashSpent += Math.Max(0, spent);
+        return Bought(free || spent > 0, what);
     }
 
     /// <summary>Presses a shown, enabled button of an open window by its name, as a completed tap on it would.</summary>

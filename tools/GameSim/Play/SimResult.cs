@@ -19,5 +19,14 @@ public sealed record SimResult(
     /// <summary>Frames spent in boss matches (and their results), and all frames played.</summary>
     public (long Match, long Frames) MatchTime { get; init; }
 
+    /// <summary>Boss matches fought to their end, and the longest in seconds.</summary>
+    public (int Count, double Longest) Matches { get; init; }
+
+    /// <summary>Super cash paid in the shop over the session.</summary>
+    public double SuperCashSpent { get; init; }
+
+    /// <summary>Super cash prices of the normal and the super box.</summary>
+    public (double Normal, double Super) BoxPrices { get; init; }
+
     public double? First(string key) => FirstTimes.TryGetValue(key, out var t) ? t : null;
 }

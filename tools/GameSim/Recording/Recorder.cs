@@ -20,6 +20,7 @@ public sealed class Recorder : IDisposable
     private readonly double[] earnedBySecond = new double[60];
     private readonly double[] liveBySecond = new double[60];
     private double cashAfterActions;
+    private double superSeen;
     private long second = -1;
     private double nextSample;
     private int punchesOnWall;
@@ -38,8 +39,13 @@ public sealed class Recorder : IDisposable
         messages
             .On(Messages.HitTargetAnim, OnPunch)
             .On(Messages.HitBreakTargetAnim, OnPunch)
-            .On(Messages.HitCrit, OnPunch);
+            .On(Messages.HitCrit, OnPunch)
+            .On(Messages.SuperChange, OnSuperChange);
+        superSeen = CurrencyMgr.Instance.SuperGold.ToDouble();
     }
+
+    /// <summary>All super cash paid so far (milestones, prestige, sign-in, videos); spending does not lower it.</summary>
+    public double SuperCashEarned { get; private set; }
 
     public List<Sample> Samples { get; } = new();
 
@@ -57,6 +63,9 @@ public sealed class Recorder : IDisposable
     /// <summary>Frames spent in boss matches, and all frames played.</summary>
     public (long Match, long Frames) MatchTime { get; private set; }
 
+    /// <summary>Boss matches fought to their end, and the longest of them in seconds.</summary>
+    public (int Count, double Longest) Matches { get; private set; }
+
     /// <summary>Samples where the idle rate of the world being played was above what punching it paid.</summary>
     public int IdleAboveLive { get; private set; }
 
@@ -64,6 +73,9 @@ public sealed class Recorder : IDisposable
 
     /// <summary>Cash earned a second over the last minute (or since the start), punches and collections together.</summary>
     public double IncomePerSecond(double now) => earnedBySecond.Sum() / Math.Min(60, Math.Max(1, now));
+
+    /// <summary>Cash that punching paid a second over the last minute, without collections or purchases.</summary>
+    public double LiveIncomePerSecond(double now) => liveBySecond.Sum() / Math.Min(60, Math.Max(1, now));
 
     /// <summary>After a frame of the game, before the player acts on it.</summary>
     public void AfterTick(double now)
@@ -109,11 +121,24 @@ public sealed class Recorder : IDisposable
 
     private static string FirstKey(string what) =>
         what.StartsWith("muscle ", StringComparison.Ordinal) && !what.Contains("level", StringComparison.Ordinal) ? what
+        : what is "normal box" or "super box" ? "first " + what
+        : what.StartsWith("daily offer", StringComparison.Ordinal) ? "first daily offer"
+        : what.StartsWith("instant cash", StringComparison.Ordinal) ? "first instant cash"
         : what.StartsWith("world ", StringComparison.Ordinal) ? what
         : what.StartsWith("prestige", StringComparison.Ordinal) ? "first prestige"
         : "first level-up";
 
+    public void MatchEnded(double seconds) => Matches = (Matches.Count + 1, Math.Max(Matches.Longest, seconds));
+
     public void Mark(string key, double time) => FirstTimes.TryAdd(key, time);
+
+    // Every change of the balance is posted, so each rise is one payment.
+    private void OnSuperChange()
+    {
+        var balance = CurrencyMgr.Instance.SuperGold.ToDouble();
+        SuperCashEarned += Math.Max(0, balance - superSeen);
+        superSeen = balance;
+    }
 
     private void OnPunch(string tag)
     {
@@ -226,6 +251,7 @@ public sealed class Recorder : IDisposable
             WorldMgr.Instance.UnlockWorldCount(),
             PrestigeMgr.Instance.prestigeInfoDic.Values.Sum(static p => p.PrestigeLevel),
             CurrencyMgr.Instance.SuperGold.ToDouble(),
+            SuperCashEarned,
             CompetitionMgr.Instance.GetCurrentBossInfo()?.BossLevel ?? 0,
             framesSinceSample == 0 ? 0 : (double)walkFrames / framesSinceSample));
         walkFrames = 0;

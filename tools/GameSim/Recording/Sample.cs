@@ -16,5 +16,6 @@ public sealed record Sample(
     int WorldsBought,
     int PrestigeLevels,
     double SuperCash,
+    double SuperCashEarned,
     int BossLevel,
     double WalkShare);

@@ -12,6 +12,7 @@ public static class ReportWriter
     private static readonly string[] EventOrder =
     {
         "muscle 1", "first break", "muscle 2 affordable", "muscle 2", "world 2", "first prestige", "world 3", "world 4", "world 5", "first boss win", "first boss match lost", "boss match hung",
+        "first normal box", "first super box", "first daily offer", "first instant cash",
     };
 
     public static IReadOnlyList<string> Write(SimResult run, string folder)
@@ -74,10 +75,12 @@ public static class ReportWriter
         sb.AppendLine();
         if (run.MatchTime.Match > 0)
         {
-            sb.AppendLine(Inv($"Boss matches and their results took {(double)run.MatchTime.Match / run.MatchTime.Frames:P0} of the play time; the walls wait meanwhile."));
+            sb.AppendLine(Inv($"Boss matches and their results took {(double)run.MatchTime.Match / run.MatchTime.Frames:P0} of the play time; the walls wait meanwhile. {run.Matches.Count} matches were fought to their end, the longest in {run.Matches.Longest:0} s."));
             sb.AppendLine();
         }
 
+        sb.AppendLine(SuperCash(run));
+        sb.AppendLine();
         if (run.MemoryByHour.Count > 1)
         {
             sb.AppendLine("Managed memory after a full collection, by hour of play: "
@@ -91,6 +94,21 @@ public static class ReportWriter
         sb.AppendLine();
         sb.AppendLine("![Walls and muscles](progress.png)");
         return sb.ToString();
+    }
+
+    /// <summary>How fast super cash comes in, what a box costs in time, and what the shop sold.</summary>
+    public static string SuperCash(SimResult run)
+    {
+        var last = run.Samples[^1];
+        var hourly = last.SuperCashEarned / Math.Max(1e-9, last.Time / 3600);
+        var firstHour = run.Samples.LastOrDefault(static s => s.Time <= 3600)?.SuperCashEarned ?? 0;
+        var text = Inv($"Super cash earned: {firstHour:0} in the first hour, {last.SuperCashEarned:0} in all ({hourly:0} an hour), so a normal box ({run.BoxPrices.Normal:0}) takes {run.BoxPrices.Normal / Math.Max(1e-9, hourly) * 60:0} minutes of it and a super box ({run.BoxPrices.Super:0}) {run.BoxPrices.Super / Math.Max(1e-9, hourly) * 60:0}.");
+        var bought = run.Purchases.Select(static p => p.What)
+            .Where(static w => w.EndsWith(" box", StringComparison.Ordinal) || w.StartsWith("daily offer", StringComparison.Ordinal) || w.StartsWith("instant cash", StringComparison.Ordinal))
+            .GroupBy(static w => w.StartsWith("daily offer", StringComparison.Ordinal) ? "daily offers" : w.StartsWith("instant cash", StringComparison.Ordinal) ? "instant cash" : w + "es")
+            .Select(static g => Inv($"{g.Count()} {g.Key}"))
+            .ToList();
+        return bought.Count == 0 ? text : text + " Bought in the shop: " + string.Join(", ", bought) + ".";
     }
 
     public static string TargetTable(IReadOnlyList<TargetCheck> checks)

@@ -16,21 +16,21 @@ namespace Brickfist.GameSim.Strategies;
 
 /// <summary>
 /// Greedy, and presses everything a busy player presses: the hit button five times a second, the glowing
-/// spot, the lane of the bonus, every offer and flying bundle, owned boosts, the video boost, a box whenever
-/// super cash allows, the daily sign-in, and a boss match whenever one is ready. Videos finish at once.
+/// spot, the lane of the bonus, every offer and flying bundle, owned boosts, the video boost, the shop's best
+/// good for its super cash, the daily sign-in, and a boss match whenever one is ready. Videos finish at once.
 /// </summary>
 public sealed class ActiveStrategy : GreedyStrategy
 {
+    /// <summary>Five taps a second, on the walls and in a match alike.</summary>
     private const int TapEveryFrames = 12;
 
-    /// <summary>In a match every tap starts a punch again from its wind-up, so taps wait for the last one to land.</summary>
-    private const int MatchTapEveryFrames = 40;
     private const int ChoresEveryFrames = 60;
 
     /// <summary>A match still on after this long is one that no longer ends (the report names it).</summary>
     private const double MatchHangSeconds = 180;
 
     private readonly Subscriptions messages = new();
+    private readonly ShopBuyer shop;
     private BonusInfo? offer;
     private bool flyingBundle;
     private double fightingSince = -1;
@@ -40,6 +40,7 @@ public sealed class ActiveStrategy : GreedyStrategy
     public ActiveStrategy(Player player, Recorder recorder)
         : base(player, recorder)
     {
+        shop = new ShopBuyer(player, recorder);
         messages
             .On(Messages.ShowBonusView, info => offer = info)
             .On(Messages.HideBonusView, () => offer = null)
@@ -55,7 +56,7 @@ public sealed class ActiveStrategy : GreedyStrategy
     {
         if (--framesToTap <= 0)
         {
-            framesToTap = CompetitionMgr.IsFighting ? MatchTapEveryFrames : TapEveryFrames;
+            framesToTap = TapEveryFrames;
             Tap();
         }
 
@@ -70,7 +71,11 @@ public sealed class ActiveStrategy : GreedyStrategy
             return;
         }
 
-        fightingSince = -1;
+        if (fightingSince >= 0)
+        {
+            Recorder.MatchEnded(now - fightingSince);
+            fightingSince = -1;
+        }
 
         base.Act(now);
         TakePoints();
@@ -149,10 +154,7 @@ public sealed class ActiveStrategy : GreedyStrategy
             }
         }
 
-        if (MysteryMgr.Instance.CurMysteryInfo is { } box && box.CanBuy() && !box.IsFree())
-        {
-            box.Buy();
-        }
+        shop.Act(now);
 
         // A match's result is closed as it shows, which takes the game back to the walls.
         Player.Press("MatchLoseWindow", "btnClose");
