@@ -57,6 +57,8 @@ public sealed class DollItemView : IRoleView
 
     private readonly List<GameObject> spawnList = new();
     private Routine? winRoutine;
+    private Action? idleThenWait;
+    private Action? punchAgain;
 
     public bool IsATKPending => CoATK is { IsDone: false };
 
@@ -206,7 +208,7 @@ public sealed class DollItemView : IRoleView
         }
         else if (!IsATKPending)
         {
-            CoATK = StartCoroutine(WaitATK(isDelay));
+            WaitATK(isDelay);
         }
     }
 
@@ -307,15 +309,26 @@ public sealed class DollItemView : IRoleView
         winRoutine = null;
     }
 
-    private IEnumerator WaitATK(bool isDelay)
+    // The pause between punches: after a sidestep a short wait first, then idle for the punch pace, then the next punch.
+    private void WaitATK(bool isDelay)
     {
         if (isDelay)
         {
-            yield return new WaitForSeconds(SLIDER_DELAY);
+            CoATK = StartDelay(SLIDER_DELAY, idleThenWait ??= IdleThenWait);
+            return;
         }
 
+        IdleThenWait();
+    }
+
+    private void IdleThenWait()
+    {
         SetTrigger("Idle");
-        yield return new WaitForSeconds(MuscleMgr.Instance.GetHitAnimTime());
+        CoATK = StartDelay(MuscleMgr.Instance.GetHitAnimTime(), punchAgain ??= PunchAgain);
+    }
+
+    private void PunchAgain()
+    {
         if (CurDollInfo?.CurDollState == DollState.ATK)
         {
             SetTrigger("ATK");
