@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
 using Brickfist.Engine.Device;
 using Brickfist.Engine.Resources;
@@ -57,6 +58,9 @@ internal sealed unsafe class FontSet : IDisposable
     private Shader? active;
     private Raylib_cs.Color rim;
 
+    // Texts reach raylib as NUL-terminated UTF-8 written here, not through a string of their own.
+    private byte[] utf8 = new byte[256];
+
     public FontSet()
     {
         regular = Face.Load("Fonts/DejaVuSans");
@@ -75,7 +79,13 @@ internal sealed unsafe class FontSet : IDisposable
 
     public Font Get(bool isBold) => (isBold ? bold : regular).Font;
 
-    public float Measure(string text, float size, bool isBold) => Raylib.MeasureTextEx(Get(isBold), text, size, 0).X;
+    public float Measure(ReadOnlySpan<char> text, float size, bool isBold)
+    {
+        fixed (byte* chars = Utf8(text))
+        {
+            return Raylib.MeasureTextEx(Get(isBold), (sbyte*)chars, size, 0).X;
+        }
+    }
 
     /// <summary>Switches batched drawing to plain or outlined text; a change draws what came before.</summary>
     public void Begin(bool outline, Raylib_cs.Color rimColor)
@@ -116,18 +126,27 @@ internal sealed unsafe class FontSet : IDisposable
         }
     }
 
-    public void DrawPro(string text, Vector2 position, float rotation, float size, bool isBold, Raylib_cs.Color color) =>
-        Raylib.DrawTextPro(Get(isBold), text, position, Vector2.Zero, rotation, size, 0, color);
+    public void DrawPro(ReadOnlySpan<char> text, Vector2 position, float rotation, float size, bool isBold, Raylib_cs.Color color)
+    {
+        fixed (byte* chars = Utf8(text))
+        {
+            Raylib.DrawTextPro(Get(isBold), (sbyte*)chars, position, Vector2.Zero, rotation, size, 0, color);
+        }
+    }
 
-    public void Draw(string text, Vector2 position, float size, bool isBold, Raylib_cs.Color color)
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, bool isBold, Raylib_cs.Color color)
     {
         Begin(false, default);
-        Raylib.DrawTextEx(Get(isBold), text, position, size, 0, color);
+        fixed (byte* chars = Utf8(text))
+        {
+            Raylib.DrawTextEx(Get(isBold), (sbyte*)chars, position, size, 0, color);
+        }
+
         End();
     }
 
     /// <summary>Text with a dark rim around the glyphs, readable over any background.</summary>
-    public void DrawOutlined(string text, Vector2 position, float size, bool isBold, Raylib_cs.Color color, Raylib_cs.Color rimColor)
+    public void DrawOutlined(ReadOnlySpan<char> text, Vector2 position, float size, bool isBold, Raylib_cs.Color color, Raylib_cs.Color rimColor)
     {
         // The rim fades with the text's own alpha already.
         if (color.A > 0)
@@ -136,8 +155,25 @@ internal sealed unsafe class FontSet : IDisposable
         }
 
         Begin(true, rimColor);
-        Raylib.DrawTextEx(Get(isBold), text, position, size, 0, color);
+        fixed (byte* chars = Utf8(text))
+        {
+            Raylib.DrawTextEx(Get(isBold), (sbyte*)chars, position, size, 0, color);
+        }
+
         End();
+    }
+
+    /// <summary>The text as NUL-terminated UTF-8 in the kept buffer, grown when a text needs more.</summary>
+    private byte[] Utf8(ReadOnlySpan<char> text)
+    {
+        var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (needed > utf8.Length)
+        {
+            utf8 = new byte[Math.Max(needed, utf8.Length * 2)];
+        }
+
+        utf8[Encoding.UTF8.GetBytes(text, utf8)] = 0;
+        return utf8;
     }
 
     public void Dispose()

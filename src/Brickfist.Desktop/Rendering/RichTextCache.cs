@@ -1,32 +1,42 @@
-using System.Text.RegularExpressions;
 using Brickfist.Engine.Rendering;
 using Brickfist.Engine.UI;
 
 namespace Brickfist.Desktop.Rendering;
 
 /// <summary>
-/// The styled runs of the texts on screen, parsed when a text first shows rather than every frame. Runs are
-/// kept with the owner's colour, size and weight left open, since those change as a label fades, moves or
-/// scales; <see cref="Resolve"/> fills them in. Texts not drawn in a frame are dropped at its end.
+/// The styled runs of the texts on screen, parsed when a text first shows or its characters change rather
+/// than every frame, into buffers kept per label and reused, so a label counting up makes no garbage. Runs
+/// are kept with the owner's colour, size and weight left open, since those change as a label fades, moves or
+/// scales; <see cref="Resolve"/> fills them in. Labels not drawn in a frame are dropped at its end.
 /// </summary>
-internal sealed partial class RichTextCache(bool iconsAsStars)
+internal sealed class RichTextCache(bool iconsAsStars)
 {
+    private const string SpriteTag = "<sprite=";
+    private const char Star = '★';
+
     private static readonly Color Open = new(float.NaN, float.NaN, float.NaN, 1f);
 
-    private readonly Dictionary<string, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly Stack<List<RichTextRun>> spare = new();
-    private readonly List<string> gone = new();
+    private readonly Dictionary<TextContent, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<Entry> spare = new();
+    private readonly List<TextContent> gone = new();
+    private char[] starred = [];
     private int frame;
 
-    /// <summary>The runs of <paramref name="text"/>, its owner's style still open.</summary>
-    public List<RichTextRun> Runs(string text)
+    /// <summary>The runs of a label's text, its owner's style still open.</summary>
+    public List<RichTextRun> Runs(TextContent content)
     {
-        if (!entries.TryGetValue(text, out var entry))
+        if (!entries.TryGetValue(content, out var entry))
         {
-            var runs = spare.Count > 0 ? spare.Pop() : new List<RichTextRun>();
-            RichText.Parse(iconsAsStars ? SpriteTag().Replace(text, "★") : text, Open, float.NaN, false, runs);
-            entry = new Entry(runs);
-            entries[text] = entry;
+            entry = spare.Count > 0 ? spare.Pop() : new Entry();
+            entry.Version = content.Version - 1;
+            entries[content] = entry;
+        }
+
+        if (entry.Version != content.Version)
+        {
+            var text = iconsAsStars ? Starred(content.Chars) : content.Chars;
+            RichText.Parse(text, Open, float.NaN, false, entry.Runs, ref entry.Buffer);
+            entry.Version = content.Version;
         }
 
         entry.Frame = frame;
@@ -40,33 +50,74 @@ internal sealed partial class RichTextCache(bool iconsAsStars)
         float.IsNaN(run.Size) ? size : run.Size,
         run.Bold || bold);
 
-    /// <summary>Ends a frame: the texts not asked for during it are forgotten.</summary>
+    /// <summary>Ends a frame: the labels not drawn during it are forgotten.</summary>
     public void EndFrame()
     {
-        foreach (var (text, entry) in entries)
+        foreach (var (content, entry) in entries)
         {
             if (entry.Frame != frame)
             {
-                gone.Add(text);
+                gone.Add(content);
             }
         }
 
-        foreach (var text in gone)
+        foreach (var content in gone)
         {
-            spare.Push(entries[text].Runs);
-            entries.Remove(text);
+            spare.Push(entries[content]);
+            entries.Remove(content);
         }
 
         gone.Clear();
         frame++;
     }
 
-    [GeneratedRegex("<sprite=\\d+>")]
-    private static partial Regex SpriteTag();
-
-    private sealed class Entry(List<RichTextRun> runs)
+    /// <summary>The text with each "&lt;sprite=N&gt;" icon tag shown as a star.</summary>
+    private ReadOnlySpan<char> Starred(ReadOnlySpan<char> text)
     {
-        public List<RichTextRun> Runs { get; } = runs;
+        if (text.IndexOf(SpriteTag, StringComparison.Ordinal) < 0)
+        {
+            return text;
+        }
+
+        if (starred.Length < text.Length)
+        {
+            starred = new char[Math.Max(text.Length, starred.Length * 2)];
+        }
+
+        var written = 0;
+        var i = 0;
+        while (i < text.Length)
+        {
+            if (text[i..].StartsWith(SpriteTag, StringComparison.Ordinal))
+            {
+                var digits = i + SpriteTag.Length;
+                var end = digits;
+                while (end < text.Length && char.IsDigit(text[end]))
+                {
+                    end++;
+                }
+
+                if (end > digits && end < text.Length && text[end] == '>')
+                {
+                    starred[written++] = Star;
+                    i = end + 1;
+                    continue;
+                }
+            }
+
+            starred[written++] = text[i++];
+        }
+
+        return starred.AsSpan(0, written);
+    }
+
+    private sealed class Entry
+    {
+        public List<RichTextRun> Runs { get; } = new();
+
+        public char[] Buffer = [];
+
+        public int Version { get; set; }
 
         public int Frame { get; set; }
     }

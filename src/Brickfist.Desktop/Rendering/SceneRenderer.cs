@@ -248,7 +248,7 @@ internal sealed class SceneRenderer : IDisposable
                     case ParticleSystem system when system.enabled && system.particleCount > 0:
                         particleSystems.Add(system);
                         break;
-                    case TextMesh label when label.enabled && label.text.Length > 0:
+                    case TextMesh label when label.enabled && label.Content.Length > 0:
                         labels.Add((label, world.Translation));
                         break;
                 }
@@ -454,12 +454,12 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            var runs = labelText.Runs(label.text);
+            var runs = labelText.Runs(label.Content);
             var total = 0f;
             for (var i = 0; i < runs.Count; i++)
             {
                 var run = RichTextCache.Resolve(runs[i], label.color, size, false);
-                total += fonts.Measure(run.Text, run.Size, run.Bold);
+                total += fonts.Measure(run.Text.Span, run.Size, run.Bold);
             }
 
             var x = at.Pixel.X - (total / 2f);
@@ -467,8 +467,8 @@ internal sealed class SceneRenderer : IDisposable
             {
                 var run = RichTextCache.Resolve(runs[i], label.color, size, false);
                 var rim = LabelRim with { A = (byte)(LabelRim.A * Math.Clamp(run.Color.a, 0f, 1f)) };
-                fonts.DrawOutlined(run.Text, new Vector2(x, at.Pixel.Y - (run.Size / 2f)), run.Size, run.Bold, run.Color.ToRaylib(), rim);
-                x += fonts.Measure(run.Text, run.Size, run.Bold);
+                fonts.DrawOutlined(run.Text.Span, new Vector2(x, at.Pixel.Y - (run.Size / 2f)), run.Size, run.Bold, run.Color.ToRaylib(), rim);
+                x += fonts.Measure(run.Text.Span, run.Size, run.Bold);
             }
         }
     }

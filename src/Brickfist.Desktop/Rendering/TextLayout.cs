@@ -1,12 +1,11 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Brickfist.Engine.Rendering;
 using Brickfist.Engine.UI;
 
 namespace Brickfist.Desktop.Rendering;
 
 /// <summary>A run placed in its box: top-left corner and size in pixels, and its style.</summary>
-internal readonly record struct PlacedRun(string Text, Vector2 Position, float Size, Color Color, bool Bold);
+internal readonly record struct PlacedRun(ReadOnlyMemory<char> Text, Vector2 Position, float Size, Color Color, bool Bold);
 
 /// <summary>
 /// Lays a label's runs out in its box (pixels, origin top left): lines break at '\n' only, each line is
@@ -28,10 +27,7 @@ internal static class TextLayout
     private static readonly List<RichTextRun> pieces = new();
     private static readonly List<int> lineEnds = new();
 
-    /// <summary>A text's lines, split once: the same texts are laid out frame after frame.</summary>
-    private static readonly ConditionalWeakTable<string, string[]> splits = new();
-
-    public delegate float Measure(string text, float size, bool bold);
+    public delegate float Measure(ReadOnlySpan<char> text, float size, bool bold);
 
     /// <summary>Replaces <paramref name="into"/> with the placed runs.</summary>
     public static void Layout(IReadOnlyList<RichTextRun> runs, float fontSize, TextAnchor alignment, bool bestFit, float width, float height, Measure measure, List<PlacedRun> into)
@@ -77,7 +73,7 @@ internal static class TextLayout
                 var run = pieces[i];
                 var size = run.Size * scale;
                 into.Add(new PlacedRun(run.Text, new Vector2(x, top + ((lineSize - size) * Ascent)), size, run.Color, run.Bold));
-                x += measure(run.Text, size, run.Bold);
+                x += measure(run.Text.Span, size, run.Bold);
             }
 
             top += lineSize * LineSpacing;
@@ -107,7 +103,7 @@ internal static class TextLayout
         var sum = 0d;
         for (var i = first; i < end; i++)
         {
-            sum += measure(pieces[i].Text, pieces[i].Size * scale, pieces[i].Bold);
+            sum += measure(pieces[i].Text.Span, pieces[i].Size * scale, pieces[i].Bold);
         }
 
         return (float)sum;
@@ -130,6 +126,7 @@ internal static class TextLayout
         return size;
     }
 
+    /// <summary>Cuts the runs at '\n' into pieces on their lines; a '\r' is dropped, its two sides stay on one line.</summary>
     private static void SplitLines(IReadOnlyList<RichTextRun> runs)
     {
         pieces.Clear();
@@ -137,29 +134,27 @@ internal static class TextLayout
         for (var r = 0; r < runs.Count; r++)
         {
             var run = runs[r];
-            var text = run.Text.Replace("\r", string.Empty, StringComparison.Ordinal);
-            if (!text.Contains('\n', StringComparison.Ordinal))
+            var rest = run.Text;
+            while (rest.Length > 0)
             {
-                if (text.Length > 0)
+                var cut = rest.Span.IndexOfAny('\n', '\r');
+                var piece = cut < 0 ? rest : rest[..cut];
+                if (piece.Length > 0)
                 {
-                    pieces.Add(run with { Text = text });
+                    pieces.Add(run with { Text = piece });
                 }
 
-                continue;
-            }
+                if (cut < 0)
+                {
+                    break;
+                }
 
-            var parts = splits.GetValue(text, t => t.Split('\n'));
-            for (var i = 0; i < parts.Length; i++)
-            {
-                if (i > 0)
+                if (rest.Span[cut] == '\n')
                 {
                     lineEnds.Add(pieces.Count);
                 }
 
-                if (parts[i].Length > 0)
-                {
-                    pieces.Add(run with { Text = parts[i] });
-                }
+                rest = rest[(cut + 1)..];
             }
         }
 

@@ -173,7 +173,7 @@ internal sealed class UIRenderer
         fonts.Begin(item.Outline, Rim);
         foreach (var run in placed)
         {
-            fonts.DrawPro(run.Text, frame.Map(run.Position), rotation, run.Size, run.Bold, run.Color.ToRaylib());
+            fonts.DrawPro(run.Text.Span, frame.Map(run.Position), rotation, run.Size, run.Bold, run.Color.ToRaylib());
         }
     }
 

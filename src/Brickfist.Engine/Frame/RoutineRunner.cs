@@ -2,29 +2,54 @@ using System.Collections;
 
 namespace Brickfist.Engine.Frame;
 
-/// <summary>Runs every routine of the game once per frame, in start order.</summary>
+/// <summary>
+/// Runs every routine of the game once per frame, in start order. Ended routines go back to a pool, so a
+/// timed callback (<see cref="Delay"/>) allocates nothing once the pool holds as many as ever run at once.
+/// </summary>
 public static class RoutineRunner
 {
-    private static List<Routine> routines => GameEngine.Current.Routines.Running;
+    private static State state => GameEngine.Current.Routines;
 
-    private static List<Routine> started => GameEngine.Current.Routines.Started;
+    private static List<RoutineCore> routines => state.Running;
+
+    private static List<RoutineCore> started => state.Started;
 
     public static int Count => routines.Count + started.Count;
 
     /// <summary>Starts a routine; its body runs at once up to its first yield.</summary>
     public static Routine Start(IEnumerator body, object? owner = null, string? name = null)
     {
-        var routine = new Routine(body, owner, name);
-        routine.StartNow();
-        if (!routine.IsDone)
+        var core = Rent();
+        core.Begin(body, owner, name);
+        var routine = new Routine(core);
+        core.StartNow();
+        if (core.IsDone)
+        {
+            Return(core);
+        }
+        else
         {
             // Resumed from the next frame on, as in the engines this mirrors.
-            started.Add(routine);
+            started.Add(core);
         }
 
         return routine;
     }
 
+    /// <summary>
+    /// Calls <paramref name="action"/> once <paramref name="seconds"/> of game time have passed, on the frame a
+    /// routine yielding <c>new WaitForSeconds(seconds)</c> would resume; stopped like any routine. Pass a kept
+    /// delegate and nothing is allocated.
+    /// </summary>
+    public static Routine Delay(float seconds, Action action, object? owner = null)
+    {
+        var core = Rent();
+        core.BeginDelay(seconds, action, owner);
+        started.Add(core);
+        return new Routine(core);
+    }
+
+    /// <summary>Stops the routine; a handle whose routine already ended does nothing.</summary>
     public static void Stop(Routine? routine) => routine?.Stop();
 
     /// <summary>Stops every live routine started with this enumerator.</summary>
@@ -102,13 +127,37 @@ public static class RoutineRunner
             routines[i].Resume();
         }
 
-        routines.RemoveAll(static r => r.IsDone);
+        // Only here, after every step of the pass, does an ended routine become reusable.
+        var write = 0;
+        for (var read = 0; read < routines.Count; read++)
+        {
+            var r = routines[read];
+            if (r.IsDone)
+            {
+                Return(r);
+            }
+            else
+            {
+                routines[write++] = r;
+            }
+        }
+
+        routines.RemoveRange(write, routines.Count - write);
     }
 
-    /// <summary>The routines of one engine.</summary>
+    private static RoutineCore Rent() => state.Free.Count > 0 ? state.Free.Pop() : new RoutineCore();
+
+    private static void Return(RoutineCore core)
+    {
+        core.Release();
+        state.Free.Push(core);
+    }
+
+    /// <summary>The routines of one engine, and its pool of ended ones.</summary>
     internal sealed class State
     {
-        public readonly List<Routine> Running = new();
-        public readonly List<Routine> Started = new();
+        public readonly List<RoutineCore> Running = new();
+        public readonly List<RoutineCore> Started = new();
+        public readonly Stack<RoutineCore> Free = new();
     }
 }

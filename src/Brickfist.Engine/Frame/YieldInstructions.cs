@@ -1,21 +1,24 @@
 namespace Brickfist.Engine.Frame;
 
-/// <summary>Something a routine can yield to wait on. Yielding null waits exactly one frame.</summary>
+/// <summary>
+/// Something a routine can yield to wait on. Yielding null waits exactly one frame. An instruction keeps no
+/// state of its own (the waiting routine keeps the time waited), so one instance may be kept and yielded by
+/// any number of routines, again and again.
+/// </summary>
 public abstract class YieldInstruction
 {
-    /// <summary>Called once per frame while the routine waits; true when the routine may resume.</summary>
-    internal abstract bool Tick();
+    /// <summary>Called once per frame while the routine waits, with the seconds it has waited so far; true when it may resume.</summary>
+    internal abstract bool Tick(ref float elapsed);
 }
 
 /// <summary>Resume after N seconds of scaled game time.</summary>
 public sealed class WaitForSeconds : YieldInstruction
 {
     private readonly float seconds;
-    private float elapsed;
 
     public WaitForSeconds(float seconds) => this.seconds = seconds;
 
-    internal override bool Tick()
+    internal override bool Tick(ref float elapsed)
     {
         elapsed += Time.deltaTime;
         return elapsed >= seconds;
@@ -26,11 +29,10 @@ public sealed class WaitForSeconds : YieldInstruction
 public sealed class WaitForSecondsRealtime : YieldInstruction
 {
     private readonly float seconds;
-    private float elapsed;
 
     public WaitForSecondsRealtime(float seconds) => this.seconds = seconds;
 
-    internal override bool Tick()
+    internal override bool Tick(ref float elapsed)
     {
         elapsed += Time.unscaledDeltaTime;
         return elapsed >= seconds;
@@ -44,5 +46,5 @@ public sealed class WaitUntil : YieldInstruction
 
     public WaitUntil(Func<bool> condition) => this.condition = condition;
 
-    internal override bool Tick() => condition();
+    internal override bool Tick(ref float elapsed) => condition();
 }

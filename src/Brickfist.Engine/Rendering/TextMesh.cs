@@ -7,12 +7,21 @@ namespace Brickfist.Engine.Rendering;
 /// </summary>
 public sealed class TextMesh : Component
 {
-    public string text = string.Empty;
-
     public Color color = Color.white;
 
     /// <summary>Height of a line in world units.</summary>
     public float fontSize = 0.5f;
 
+    public TextContent Content { get; } = new();
+
+    public string text
+    {
+        get => Content.Text;
+        set => Content.Text = value;
+    }
+
     protected internal override bool WantsUpdate => false;
+
+    /// <summary>Shows <paramref name="value"/> without making a string of it.</summary>
+    public void SetText(ReadOnlySpan<char> value) => Content.Set(value);
 }

@@ -11,15 +11,15 @@ public static class DOTween
 
     public static int KillAll(bool complete = false) => TweenRunner.KillAll(complete);
 
-    public static ValueTween<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
+    public static Tween To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
         Tweener.To(getter, setter, endValue, duration);
 
-    public static ValueTween<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
+    public static Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
         Tweener.To(getter, setter, endValue, duration);
 
-    public static ValueTween<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
+    public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
         Tweener.To(getter, setter, endValue, duration);
 
-    public static ValueTween<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
+    public static Tween To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
         Tweener.To(getter, setter, endValue, duration);
 }

@@ -4,11 +4,14 @@ namespace Brickfist.Engine.Tweens;
 
 /// <summary>
 /// Advances every running tween once per frame (after the animators). Tweens made during the pass start
-/// on the next frame. Finished tweens are dropped in place, so a frame with nothing starting allocates nothing.
+/// on the next frame. Ended tweens are dropped in place and their storage goes back to a pool, so a frame
+/// allocates nothing once the pool holds as many tweens as ever run at once.
 /// </summary>
 public static class TweenRunner
 {
-    private static List<Tween> tweens => GameEngine.Current.Tweens.Running;
+    private static State state => GameEngine.Current.Tweens;
+
+    private static List<TweenCore> tweens => state.Running;
 
     /// <summary>Tweens currently held (running, paused or waiting out a delay).</summary>
     public static int Count => tweens.Count;
@@ -47,7 +50,9 @@ public static class TweenRunner
         return killedCount;
     }
 
-    internal static void Add(Tween tween) => tweens.Add(tween);
+    internal static void Add(TweenCore tween) => tweens.Add(tween);
+
+    internal static Stack<TweenCore> Free(Type valueType) => state.FreeOf(valueType);
 
     internal static void Tick()
     {
@@ -60,6 +65,8 @@ public static class TweenRunner
             tw.Advance(tw.IsRealTime ? real : scaled);
         }
 
+        // Only here, after every callback of the pass, does an ended tween become reusable.
+        var current = state;
         var write = 0;
         for (var read = 0; read < tweens.Count; read++)
         {
@@ -68,14 +75,32 @@ public static class TweenRunner
             {
                 tweens[write++] = tw;
             }
+            else
+            {
+                tw.Release();
+                tw.ReturnTo(current);
+            }
         }
 
         tweens.RemoveRange(write, tweens.Count - write);
     }
 
-    /// <summary>The tweens of one engine.</summary>
+    /// <summary>The tweens of one engine, and its pools of ended ones by value type.</summary>
     internal sealed class State
     {
-        public readonly List<Tween> Running = new();
+        public readonly List<TweenCore> Running = new();
+
+        private readonly Dictionary<Type, Stack<TweenCore>> free = new();
+
+        public Stack<TweenCore> FreeOf(Type valueType)
+        {
+            if (!free.TryGetValue(valueType, out var pool))
+            {
+                pool = new Stack<TweenCore>();
+                free[valueType] = pool;
+            }
+
+            return pool;
+        }
     }
 }

@@ -2,47 +2,67 @@ namespace Brickfist.Engine.Tweens;
 
 /// <summary>
 /// A tween of one value read and written through a getter and a setter: closures, or static accessors of one
-/// object (the common tweens of a component use these, so starting one makes no closures).
+/// object (the common tweens of a component use these, so starting one makes no closures). Pooled per value type.
 /// </summary>
-public sealed class ValueTween<T> : Tween
+internal sealed class ValueTween<T> : TweenCore
     where T : struct
 {
-    private readonly Func<T>? getter;
-    private readonly Action<T>? setter;
-    private readonly object? owner;
-    private readonly Func<object, T>? ownerGetter;
-    private readonly Action<object, T>? ownerSetter;
-    private readonly Func<T, T, float, T> lerp;
+    private Func<T>? getter;
+    private Action<T>? setter;
+    private object? owner;
+    private Func<object, T>? ownerGetter;
+    private Action<object, T>? ownerSetter;
+    private Func<T, T, float, T> lerp = null!;
+    private T startValue;
+    private T endValue;
 
-    internal ValueTween(Func<T> getter, Action<T> setter, T endValue, float duration, Func<T, T, float, T> lerp)
-        : base(duration)
+    /// <summary>A pooled core set up for a tween through closures.</summary>
+    public static ValueTween<T> Rent(Func<T> getter, Action<T> setter, T endValue, float duration, Func<T, T, float, T> lerp)
     {
-        this.getter = getter;
-        this.setter = setter;
-        this.lerp = lerp;
-        EndValue = endValue;
+        var tween = Rent(endValue, duration, lerp);
+        tween.getter = getter;
+        tween.setter = setter;
+        return tween;
     }
 
-    internal ValueTween(object owner, Func<object, T> getter, Action<object, T> setter, T endValue, float duration, Func<T, T, float, T> lerp)
-        : base(duration)
+    /// <summary>A pooled core set up for a tween of <paramref name="owner"/> through static accessors.</summary>
+    public static ValueTween<T> Rent(object owner, Func<object, T> getter, Action<object, T> setter, T endValue, float duration, Func<T, T, float, T> lerp)
     {
-        this.owner = owner;
-        ownerGetter = getter;
-        ownerSetter = setter;
-        this.lerp = lerp;
-        EndValue = endValue;
+        var tween = Rent(endValue, duration, lerp);
+        tween.owner = owner;
+        tween.ownerGetter = getter;
+        tween.ownerSetter = setter;
+        return tween;
     }
 
-    /// <summary>The value taken when the tween began (after its delay).</summary>
-    public T StartValue { get; private set; }
+    private static ValueTween<T> Rent(T endValue, float duration, Func<T, T, float, T> lerp)
+    {
+        var free = TweenRunner.Free(typeof(T));
+        var tween = free.Count > 0 ? (ValueTween<T>)free.Pop() : new ValueTween<T>();
+        tween.Reset(duration);
+        tween.lerp = lerp;
+        tween.startValue = default;
+        tween.endValue = endValue;
+        return tween;
+    }
 
-    public T EndValue { get; }
+    internal override void Release()
+    {
+        base.Release();
+        getter = null;
+        setter = null;
+        owner = null;
+        ownerGetter = null;
+        ownerSetter = null;
+    }
 
-    protected override void Startup() => StartValue = getter != null ? getter() : ownerGetter!(owner!);
+    internal override void ReturnTo(TweenRunner.State state) => state.FreeOf(typeof(T)).Push(this);
+
+    protected override void Startup() => startValue = getter != null ? getter() : ownerGetter!(owner!);
 
     protected override void Apply(float t)
     {
-        var value = lerp(StartValue, EndValue, t);
+        var value = lerp(startValue, endValue, t);
         if (setter != null)
         {
             setter(value);

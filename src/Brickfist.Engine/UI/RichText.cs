@@ -3,8 +3,8 @@ using Brickfist.Engine.Rendering;
 
 namespace Brickfist.Engine.UI;
 
-/// <summary>A stretch of text drawn in one style.</summary>
-public readonly record struct RichTextRun(string Text, Color Color, float Size, bool Bold);
+/// <summary>A stretch of text drawn in one style; its characters live in the buffer it was parsed into.</summary>
+public readonly record struct RichTextRun(ReadOnlyMemory<char> Text, Color Color, float Size, bool Bold);
 
 /// <summary>
 /// Splits a label's text at the inline tags the game writes: &lt;color=#RRGGBB[AA]&gt;…&lt;/color&gt;,
@@ -15,33 +15,51 @@ public static class RichText
 {
     private static readonly Stack<Color> colors = new();
     private static readonly Stack<float> sizes = new();
-    private static readonly System.Text.StringBuilder pending = new();
 
     /// <summary>Replaces <paramref name="into"/> with the runs of <paramref name="text"/>; sizes are in the caller's units.</summary>
     public static void Parse(string text, Color baseColor, float baseSize, bool baseBold, List<RichTextRun> into)
     {
+        var buffer = Array.Empty<char>();
+        Parse(text, baseColor, baseSize, baseBold, into, ref buffer);
+    }
+
+    /// <summary>
+    /// As <see cref="Parse(string, Color, float, bool, List{RichTextRun})"/>, with the shown characters written to
+    /// <paramref name="buffer"/> (grown when too small) for the runs to point into: parsing a changed label
+    /// again into the same buffer makes nothing new. Returns how many characters are shown.
+    /// </summary>
+    public static int Parse(ReadOnlySpan<char> text, Color baseColor, float baseSize, bool baseBold, List<RichTextRun> into, ref char[] buffer)
+    {
         into.Clear();
-        if (!text.Contains('<', StringComparison.Ordinal))
+        if (buffer.Length < text.Length)
         {
+            buffer = new char[Math.Max(text.Length, buffer.Length * 2)];
+        }
+
+        if (!text.Contains('<'))
+        {
+            text.CopyTo(buffer);
             if (text.Length > 0)
             {
-                into.Add(new RichTextRun(text, baseColor, baseSize, baseBold));
+                into.Add(new RichTextRun(buffer.AsMemory(0, text.Length), baseColor, baseSize, baseBold));
             }
 
-            return;
+            return text.Length;
         }
 
         colors.Clear();
         sizes.Clear();
-        pending.Clear();
         var boldDepth = 0;
+        var written = 0;
+        var runStart = 0;
         var i = 0;
         while (i < text.Length)
         {
-            var close = text[i] == '<' ? text.IndexOf('>', i + 1) : -1;
-            if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1), baseColor, out var kind, out var color, out var size))
+            var close = text[i] == '<' ? text[(i + 1)..].IndexOf('>') + i + 1 : -1;
+            if (close > i && TryTag(text.Slice(i + 1, close - i - 1), baseColor, out var kind, out var color, out var size))
             {
-                Flush(into, baseColor, baseSize, baseBold || boldDepth > 0);
+                Flush(into, buffer, runStart, written, baseColor, baseSize, baseBold || boldDepth > 0);
+                runStart = written;
                 switch (kind)
                 {
                     case TagKind.Color:
@@ -68,31 +86,31 @@ public static class RichText
                 continue;
             }
 
-            pending.Append(text[i]);
+            buffer[written++] = text[i];
             i++;
         }
 
-        Flush(into, baseColor, baseSize, baseBold || boldDepth > 0);
+        Flush(into, buffer, runStart, written, baseColor, baseSize, baseBold || boldDepth > 0);
+        return written;
     }
 
-    private static void Flush(List<RichTextRun> into, Color baseColor, float baseSize, bool bold)
+    private static void Flush(List<RichTextRun> into, char[] buffer, int start, int end, Color baseColor, float baseSize, bool bold)
     {
-        if (pending.Length == 0)
+        if (end == start)
         {
             return;
         }
 
         var c = colors.Count > 0 ? colors.Peek() : baseColor;
-        into.Add(new RichTextRun(pending.ToString(), c, sizes.Count > 0 ? sizes.Peek() : baseSize, bold));
-        pending.Clear();
+        into.Add(new RichTextRun(buffer.AsMemory(start, end - start), c, sizes.Count > 0 ? sizes.Peek() : baseSize, bold));
     }
 
     /// <summary>The text without its recognised tags.</summary>
     public static string Strip(string text)
     {
-        var runs = new List<RichTextRun>();
-        Parse(text, Color.white, 1f, false, runs);
-        return string.Concat(runs.Select(r => r.Text));
+        var buffer = Array.Empty<char>();
+        var shown = Parse(text, Color.white, 1f, false, new List<RichTextRun>(), ref buffer);
+        return new string(buffer, 0, shown);
     }
 
     private enum TagKind

@@ -1,3 +1,5 @@
+using Brickfist.Engine.Rendering;
+
 namespace Brickfist.Engine.UI;
 
 /// <summary>Where text sits in its rectangle.</summary>
@@ -20,7 +22,6 @@ public enum TextAnchor
 /// </summary>
 public sealed class Text : Graphic
 {
-    public string text = string.Empty;
 
     public int fontSize = 28;
 
@@ -35,4 +36,15 @@ public sealed class Text : Graphic
     public bool outline;
 
     public Text() => raycastTarget = false;
+
+    public TextContent Content { get; } = new();
+
+    public string text
+    {
+        get => Content.Text;
+        set => Content.Text = value;
+    }
+
+    /// <summary>Shows <paramref name="value"/> without making a string of it.</summary>
+    public void SetText(ReadOnlySpan<char> value) => Content.Set(value);
 }

@@ -68,7 +68,8 @@ public struct UIDrawItem
     public float FillAmount;
     public bool PreserveAspect;
 
-    public string? Text;
+    /// <summary>The label's characters, read through <see cref="TextContent.Chars"/> without making a string.</summary>
+    public TextContent? Text;
     public float FontSize;
     public TextAnchor Alignment;
     public bool Bold;

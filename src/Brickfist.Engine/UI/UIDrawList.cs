@@ -75,13 +75,13 @@ public static class UIDrawList
                     break;
                 case Text text:
                     item.Kind = UIDrawKind.Text;
-                    item.Text = text.text;
+                    item.Text = text.Content;
                     item.FontSize = text.fontSize * e.PixelsPerUnit;
                     item.Alignment = text.alignment;
                     item.Bold = text.bold;
                     item.Outline = text.outline;
                     item.BestFit = text.bestFit;
-                    if (text.text.Length == 0)
+                    if (text.Content.Length == 0)
                     {
                         continue;
                     }

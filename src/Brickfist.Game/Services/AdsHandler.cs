@@ -112,7 +112,7 @@ public sealed class AdsHandler : SingletonComponent<AdsHandler>
 
     public void LoadInterAD()
     {
-        if (CoLoadInter != null && !CoLoadInter.IsDone)
+        if (CoLoadInter is { IsDone: false })
         {
             return;
         }
@@ -122,7 +122,7 @@ public sealed class AdsHandler : SingletonComponent<AdsHandler>
 
     public void LoadBenner()
     {
-        if (CoLoadBanner != null && !CoLoadBanner.IsDone)
+        if (CoLoadBanner is { IsDone: false })
         {
             return;
         }

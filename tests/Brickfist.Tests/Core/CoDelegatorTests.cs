@@ -45,7 +45,7 @@ public class CoDelegatorTests
         host.Tick(0.1f);
         host.Tick(0.1f);
 
-        Assert.True(self.IsDone);
+        Assert.True(self!.Value.IsDone);
         Assert.Equal(1, ticks);
     }
 

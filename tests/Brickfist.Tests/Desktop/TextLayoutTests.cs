@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brickfist.Desktop.Rendering;
 using Brickfist.Engine.Rendering;
 using Brickfist.Engine.UI;
@@ -8,11 +9,15 @@ namespace Brickfist.Tests.Desktop;
 public class TextLayoutTests
 {
     // Every character is half the size wide.
-    private static float Measure(string text, float size, bool bold) => text.Length * size * 0.5f;
+    private static float Measure(ReadOnlySpan<char> text, float size, bool bold) => text.Length * size * 0.5f;
+
+    /// <summary>A placed run with its text as a string, to compare with what it should be.</summary>
+    private static (string Text, Vector2 Position, float Size, Color Color, bool Bold) Shown(PlacedRun run) =>
+        (run.Text.ToString(), run.Position, run.Size, run.Color, run.Bold);
 
     private static List<PlacedRun> Layout(List<RichTextRun> runs, float fontSize, TextAnchor alignment, bool bestFit, float width, float height, TextLayout.Measure measure)
     {
-        var placed = new List<PlacedRun> { new("left over from the last frame", default, 1, Color.white, false) };
+        var placed = new List<PlacedRun> { new("left over from the last frame".AsMemory(), default, 1, Color.white, false) };
         TextLayout.Layout(runs, fontSize, alignment, bestFit, width, height, measure, placed);
         return placed;
     }
@@ -33,7 +38,7 @@ public class TextLayoutTests
         // "abcd" at 20 px is 40 wide and 23 tall in a 100 by 100 box.
         var placed = Layout(Runs("abcd"), 20, alignment, false, 100, 100, Measure);
 
-        Assert.Equal(new PlacedRun("abcd", new(x, y), 20, Color.white, false), Assert.Single(placed));
+        Assert.Equal(("abcd", new Vector2(x, y), 20f, Color.white, false), Shown(Assert.Single(placed)));
     }
 
     [Fact]
@@ -42,9 +47,9 @@ public class TextLayoutTests
         var placed = Layout(Runs("a very long line that overflows\nab", 10), 10, TextAnchor.UpperCenter, false, 40, 100, Measure);
 
         Assert.Equal(2, placed.Count);
-        Assert.Equal("a very long line that overflows", placed[0].Text);
+        Assert.Equal("a very long line that overflows", placed[0].Text.ToString());
         Assert.Equal((40 - 155) / 2f, placed[0].Position.X);
-        Assert.Equal(("ab", 15f, 11.5f), (placed[1].Text, placed[1].Position.X, placed[1].Position.Y));
+        Assert.Equal(("ab", 15f, 11.5f), (placed[1].Text.ToString(), placed[1].Position.X, placed[1].Position.Y));
     }
 
     [Fact]
@@ -53,8 +58,8 @@ public class TextLayoutTests
         var placed = Layout(Runs("<size=40>Big</size><color=#FF0000FF>red</color>"), 20, TextAnchor.UpperLeft, false, 500, 100, Measure);
 
         Assert.Equal(2, placed.Count);
-        Assert.Equal(new PlacedRun("Big", new(0, 0), 40, Color.white, false), placed[0]);
-        Assert.Equal(new PlacedRun("red", new(60, 16), 20, Color.red, false), placed[1]);
+        Assert.Equal(("Big", new Vector2(0, 0), 40f, Color.white, false), Shown(placed[0]));
+        Assert.Equal(("red", new Vector2(60, 16), 20f, Color.red, false), Shown(placed[1]));
     }
 
     [Fact]

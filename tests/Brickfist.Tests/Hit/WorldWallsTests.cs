@@ -50,6 +50,30 @@ public sealed class WorldWallsTests
         AssertOnScreenOnly(0);
     }
 
+    [Fact]
+    public void A_floor_left_behind_keeps_its_boxer_at_its_own_wall()
+    {
+        var game = Boot(s =>
+        {
+            SecondWorld(s);
+            s.SetInt("Muscle_Level_1_1", 40);
+
+            // As after a prestige: a boxer without muscles stands idle, free to walk.
+            s.SetInt("Unlock_Muscle_Key_0_1", 0);
+        });
+        Messages.ChooseWorld.Post(1);
+        game.Step();
+        Assert.True(game.StepUntil(() => Store(1).WallLevel >= 4, 60 * 60));
+        game.Run(3f);
+
+        // Coming back must not show the boxer walking backwards to its wall over ground that was never laid.
+        var boxer0 = DollMgr.Instance.dollInfoDic[0];
+        Assert.Equal(Store(0).currentWallInfo.GetWallPos().Z, boxer0.dollData.posZ);
+        Messages.ChooseWorld.Post(0);
+        game.Step();
+        Assert.NotEqual(DollState.Walk, boxer0.CurDollState);
+    }
+
     private static WallInfoStore Store(int world) => WallMgr.Instance.GetWallInfoStore(world)!;
 
     private static void AssertOnScreenOnly(int world)

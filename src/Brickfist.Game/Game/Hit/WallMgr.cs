@@ -105,8 +105,12 @@ public sealed class WallMgr : Singleton<WallMgr>
 
     public DollPos GetWallBonusPos() => GetCurrentWallInfoStore()?.currentWallInfo.CurWallPos ?? DollPos.None;
 
-    /// <summary>Where the current world's standing wall is; every boxer walks to it.</summary>
-    public Vector3 GetTargetWallPos(int worldID) => GetCurrentWallInfoStore()?.currentWallInfo.GetWallPos() ?? Vector3.Zero;
+    /// <summary>
+    /// Where the world's standing wall is. Each boxer walks to its own floor's wall: one sent to another floor's
+    /// would have to walk back when its floor is chosen again.
+    /// </summary>
+    public Vector3 GetTargetWallPos(int worldID) =>
+        wallInfoStoreListDic.TryGetValue(worldID, out var store) ? store.currentWallInfo.GetWallPos() : Vector3.Zero;
 
     public bool IsShowBonusPointTeach() => bonusPointHints.Value < SHOW_TEACH_COUNT;
 

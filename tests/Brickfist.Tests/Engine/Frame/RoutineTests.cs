@@ -168,6 +168,98 @@ public class RoutineTests
         Assert.Equal(4, resumed);
     }
 
+    [Fact]
+    public void A_handle_kept_past_its_end_cannot_stop_the_routine_that_reuses_its_storage()
+    {
+        var fired = 0;
+        var old = RoutineRunner.Delay(0.1f, () => fired++);
+        Run(1);
+        Assert.True(old.IsDone);
+
+        var live = RoutineRunner.Start(Frames("b", 2));
+        Assert.Same(old.Core, live.Core);
+        IEnumerator WaitsOnTheOldOne()
+        {
+            yield return old;
+            steps.Add($"waited@{Time.frameCount}");
+        }
+
+        RoutineRunner.Start(WaitsOnTheOldOne());
+        RoutineRunner.Stop(old);
+        CoDelegator.StopRoutine(old);
+        Assert.True(old.IsDone);
+        Assert.False(live.IsDone);
+
+        Run(2);
+        Assert.Equal(new[] { "b0@1", "waited@1", "b1@2", "bend@3" }, steps);
+        Assert.Equal(1, fired);
+        Assert.True(live.IsDone);
+    }
+
+    [Theory]
+    [InlineData(1f, 0.25f)]
+    [InlineData(1f, 0.3f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0.5f, 0.3f)]
+    public void A_delay_fires_on_the_frame_a_yielded_wait_of_the_same_seconds_resumes(float scale, float seconds)
+    {
+        Time.timeScale = scale;
+        var order = new List<string>();
+        IEnumerator Waits()
+        {
+            yield return new WaitForSeconds(seconds);
+            order.Add($"wait@{Time.frameCount}");
+        }
+
+        RoutineRunner.Start(Waits());
+        RoutineRunner.Delay(seconds, () => order.Add($"delay@{Time.frameCount}"));
+        Run(10);
+
+        Assert.Equal(2, order.Count);
+        Assert.Equal(order[0].Replace("wait", "delay", StringComparison.Ordinal), order[1]);
+    }
+
+    [Fact]
+    public void A_delay_stops_by_handle_and_with_its_owner_and_its_action_may_start_the_next()
+    {
+        var go = new GameObject("view");
+        var c = go.AddComponent<Plain>();
+        var byOwner = RoutineRunner.Delay(0.1f, () => steps.Add("owner"), c);
+        var byHandle = RoutineRunner.Delay(0.1f, () => steps.Add("handle"));
+        RoutineRunner.Delay(0.1f, () =>
+        {
+            steps.Add($"first@{Time.frameCount}");
+            RoutineRunner.Delay(0.1f, () => steps.Add($"second@{Time.frameCount}"));
+        });
+
+        go.SetActive(false);
+        RoutineRunner.Stop(byHandle);
+        Assert.True(byOwner.IsDone && byHandle.IsDone);
+        Run(3);
+        Assert.Equal(new[] { "first@1", "second@2" }, steps);
+        Assert.Equal(0, RoutineRunner.Count);
+    }
+
+    [Fact]
+    public void One_kept_wait_serves_many_routines_and_many_yields()
+    {
+        var wait = new WaitForSeconds(0.25f);
+        IEnumerator Twice(string tag)
+        {
+            yield return wait;
+            steps.Add($"{tag}1@{Time.frameCount}");
+            yield return wait;
+            steps.Add($"{tag}2@{Time.frameCount}");
+        }
+
+        RoutineRunner.Start(Twice("a"));
+        host.Tick(0.1f);
+        RoutineRunner.Start(Twice("b"));
+        Run(8);
+
+        Assert.Equal(new[] { "a1@3", "b1@4", "a2@6", "b2@7" }, steps);
+    }
+
     internal sealed class Plain : Component
     {
         protected internal override bool WantsUpdate => false;

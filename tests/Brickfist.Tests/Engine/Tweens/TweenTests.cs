@@ -52,7 +52,8 @@ public class TweenTests
     public void Default_ease_is_out_quad_and_start_is_taken_when_the_delay_ends()
     {
         var go = new GameObject("mover");
-        var tw = go.transform.DOLocalMove(new Vector3(10, 0, 0), 1f).SetDelay(0.5f);
+        var completed = false;
+        var tw = go.transform.DOLocalMove(new Vector3(10, 0, 0), 1f).SetDelay(0.5f).OnComplete(() => completed = true);
         Assert.Equal(Ease.OutQuad, tw.EaseType);
 
         Run(3);
@@ -65,7 +66,7 @@ public class TweenTests
         Run(5);
         Assert.Equal(10f, go.transform.localPosition.X);
         Assert.False(tw.IsActive);
-        Assert.True(tw.IsComplete);
+        Assert.True(completed);
     }
 
     [Fact]
@@ -207,5 +208,89 @@ public class TweenTests
         Assert.Equal(1f, go.transform.localPosition.X);
         Run(1);
         Assert.Equal(2f, go.transform.localPosition.X);
+    }
+    [Theory]
+    [InlineData("kill")]
+    [InlineData("complete kill")]
+    [InlineData("pause")]
+    [InlineData("ease and delay")]
+    [InlineData("completion")]
+    [InlineData("target")]
+    public void A_handle_kept_past_its_end_cannot_reach_the_tween_that_reuses_its_storage(string call)
+    {
+        float first = 0f, second = 0f;
+        int firstDone = 0, secondDone = 0, staleCalls = 0;
+        var old = Tweener.To(() => first, v => first = v, 1f, 0.1f).OnComplete(() => firstDone++);
+        Run(1);
+        var live = Tweener.To(() => second, v => second = v, 1f, 0.3f).SetEase(Ease.Linear).OnComplete(() => secondDone++);
+        Assert.Same(old.Core, live.Core);
+
+        switch (call)
+        {
+            case "kill": old.Kill(); break;
+            case "complete kill": old.Kill(complete: true); break;
+            case "pause": old.Pause(); break;
+            case "ease and delay": old.SetEase(Ease.InQuart).SetDelay(5f); break;
+            case "completion": old.OnComplete(() => staleCalls++).OnUpdate(() => staleCalls++); break;
+            case "target": old.SetTarget(this); Assert.Equal(0, DOTween.Kill(this)); break;
+        }
+
+        Assert.False(old.IsActive);
+        Assert.True(live.IsPlaying);
+        Run(1);
+        Assert.Equal(1f / 3f, second, 4);
+        Run(2);
+        Assert.Equal((1f, 1, 1, 0), (second, firstDone, secondDone, staleCalls));
+        Assert.Equal(0, TweenRunner.Count);
+    }
+
+    [Fact]
+    public void Reused_storage_starts_as_a_fresh_tween_and_its_live_handle_still_kills_it()
+    {
+        var go = new GameObject("mover");
+        var oldUpdates = 0;
+        var old = go.transform.DOLocalMoveX(5f, 1f).SetEase(Ease.InQuart).SetUpdate(true).SetLoops(-1).OnUpdate(() => oldUpdates++).Pause();
+        old.Kill();
+        Run(1);
+
+        var x = 0f;
+        var live = Tweener.To(() => x, v => x = v, 1f, 0.5f);
+        Assert.Same(old.Core, live.Core);
+        Assert.Equal(Ease.OutQuad, live.EaseType);
+        Assert.Null(live.Target);
+        Time.timeScale = 0f;
+        Run(1);
+        Assert.Equal(0f, x); // on game time again, and playing
+        Time.timeScale = 1f;
+        Run(1);
+        Assert.Equal(0.36f, x, 4);
+
+        live.Kill();
+        Run(10);
+        Assert.Equal(0.36f, x, 4);
+        Assert.Equal((0, 0f), (oldUpdates, go.transform.localPosition.X));
+        Assert.False(live.IsActive);
+    }
+
+    [Fact]
+    public void A_completion_runs_once_and_a_tween_it_starts_gets_other_storage()
+    {
+        var value = 0f;
+        var next = 0f;
+        var calls = 0;
+        Tween first = default;
+        Tween second = default;
+        first = Tweener.To(() => value, v => value = v, 1f, 0.1f).OnComplete(() =>
+        {
+            calls++;
+            second = Tweener.To(() => next, v => next = v, 2f, 0.1f);
+            first.Kill(complete: true);
+            first.Kill();
+        });
+
+        Run(1);
+        Assert.NotSame(first.Core, second.Core);
+        Run(2);
+        Assert.Equal((1, 1f, 2f), (calls, value, next));
     }
 }

@@ -113,7 +113,7 @@ public class LoopScrollListTests
 
         Assert.Equal(0f, scroll.verticalNormalizedPosition, 4);
         Assert.NotNull(list.GetCell(30));
-        Assert.False(tween!.IsActive);
+        Assert.False(tween!.Value.IsActive);
 
         list.ScrollToIndex(10, 0f);
         Assert.Equal(new Vector2(0, 990), content.anchoredPosition);

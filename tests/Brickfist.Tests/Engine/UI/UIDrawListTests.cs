@@ -100,7 +100,7 @@ public class UIDrawListTests
         Assert.Equal((ImageType.Filled, 0.25f), (b.ImageType, b.FillAmount));
 
         var t = items[1];
-        Assert.Equal((UIDrawKind.Text, "<b>x2</b>", true, false), (t.Kind, t.Text, t.Outline, t.HasClip));
+        Assert.Equal((UIDrawKind.Text, "<b>x2</b>", true, false), (t.Kind, t.Text?.Text, t.Outline, t.HasClip));
         Assert.Equal(18f, t.FontSize, 4);
     }
 
@@ -145,7 +145,7 @@ public class UIDrawListTests
 
         Assert.Equal(
             new[] { ("Get ", 28f, false, 0.5f), ("+5", 40f, false, 0.5f), (" ", 28f, false, 0.5f), ("now", 28f, true, 0.5f), (" <i>", 28f, false, 0.5f) },
-            runs.Select(r => (r.Text, r.Size, r.Bold, r.Color.a)).ToArray());
+            runs.Select(r => (r.Text.ToString(), r.Size, r.Bold, r.Color.a)).ToArray());
         Assert.Equal(1f, runs[1].Color.r);
         Assert.Equal(0f, runs[1].Color.g);
         Assert.Equal("Level 5", RichText.Strip("<color=#FFF500FF>Level</color> 5"));
