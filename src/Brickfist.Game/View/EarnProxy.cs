@@ -46,13 +46,13 @@ public sealed class EarnProxy : Component
     protected override bool WantsUpdate => false;
 
     // The last tip's text and what it was made from: punch after punch shows the same damage.
-    private static string lastTipText = string.Empty;
+    private static readonly TextContent lastTip = new();
     private static string? lastTipPrefix;
     private static double lastTipNumber;
     private static int lastTipUnits;
     private static NumberNotation lastTipNotation;
 
-    private static string TipText(BigNumber number, string prefix)
+    private static ReadOnlySpan<char> TipText(BigNumber number, string prefix)
     {
         var notation = NumberDisplay.Instance.Notation;
         if (!ReferenceEquals(prefix, lastTipPrefix) || !number.Number.Equals(lastTipNumber) || number.Units != lastTipUnits || notation != lastTipNotation)
@@ -61,17 +61,17 @@ public sealed class EarnProxy : Component
             lastTipNumber = number.Number;
             lastTipUnits = number.Units;
             lastTipNotation = notation;
-            lastTipText = string.Format("{0}{1}", prefix, number.ToString());
+            NumberLabel.ShowPlain(lastTip, number, prefix);
         }
 
-        return lastTipText;
+        return lastTip.Chars;
     }
 
     public void SetData(BigNumber number, string color, string prefix, DollPos pos)
     {
         dollPos = pos;
         txtEarn.color = ToolMgr.HexToColor(color);
-        txtEarn.text = TipText(number, prefix);
+        txtEarn.SetText(TipText(number, prefix));
 
         var x = pos switch
         {
