@@ -58,6 +58,7 @@ public sealed class DollItemView : IRoleView
     private readonly List<GameObject> spawnList = new();
     private Routine? winRoutine;
     private Action? idleThenWait;
+    private Action? playWin;
     private Action? punchAgain;
 
     public bool IsATKPending => CoATK is { IsDone: false };
@@ -152,7 +153,7 @@ public sealed class DollItemView : IRoleView
                 SetSpeed(1f);
                 IsCrit = false;
                 StopWin();
-                winRoutine = StartCoroutine(PlayWinLater());
+                winRoutine = StartDelay(WIN_DELAY, playWin ??= PlayWin);
                 break;
             case DollState.Walk:
                 StopATK();
@@ -338,9 +339,8 @@ public sealed class DollItemView : IRoleView
         CoATK = null;
     }
 
-    private IEnumerator PlayWinLater()
+    private void PlayWin()
     {
-        yield return new WaitForSeconds(WIN_DELAY);
         animatorRole.Play("Win");
         winRoutine = null;
     }
