@@ -3,10 +3,12 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
+using Brickfist.Core;
 using Brickfist.Desktop.Hosting;
 using Brickfist.Desktop.Rendering;
 using Brickfist.Engine.Device;
 using Brickfist.Engine.Frame;
+using Brickfist.Game.Competition;
 using Raylib_cs;
 
 namespace Brickfist.Bench;
@@ -35,6 +37,26 @@ public class RenderBenchmark : IDisposable
         OpenWindow();
         host = SavedGame.Boot().Host;
         renderer = new GameRenderer();
+    }
+
+    /// <summary>The same save in a boss match: the arena, both fighters and the match window.</summary>
+    [GlobalSetup(Target = nameof(Match))]
+    public void SetupMatch()
+    {
+        SetupGame();
+        Messages.RefreshCompetitionData.Post();
+        Messages.ClickCompetition.Post();
+        for (var i = 0; i < 120 && !CompetitionMgr.IsFighting; i++)
+        {
+            host.Tick(SavedGame.Frame);
+        }
+
+        if (!CompetitionMgr.IsFighting)
+        {
+            throw new InvalidOperationException("the match did not start");
+        }
+
+        CompetitionMgr.Instance.GetCurrentBossInfo()!.curCritTime = 1e6f;
     }
 
     [GlobalSetup(Target = nameof(Anchor))]
@@ -86,6 +108,15 @@ public class RenderBenchmark : IDisposable
         Screen.SetSize(area.Width, area.Height);
         host.Tick(SavedGame.Frame);
         renderer!.Render(area);
+    }
+
+    /// <summary>A match frame; the boxer is healed each frame, so the match lasts through the run.</summary>
+    [Benchmark]
+    public void Match()
+    {
+        var player = CompetitionMgr.Instance.GetCurrentPlayerInfo()!;
+        player.cur_booldNum.SetNumber(player.max_booldNum);
+        Game();
     }
 
     private void OpenWindow()

@@ -21,6 +21,7 @@ internal static class Program
         Effects.Write(output);
         MatchFighters.Write(output);
         WorldGrounds.Write(output);
+        Arena.Write(output);
         Console.WriteLine($"{output.Count} files written under {assets}");
         return 0;
     }

@@ -38,8 +38,9 @@ internal sealed class DesktopSaveFiles : ISaveFiles
 
     public string? OpenFolder() => FileManager.Open(Folder!);
 
-    public string? Export()
+    public string? Export(out string? earlierKeptAs)
     {
+        earlierKeptAs = null;
         store.Commit();
         if (store.LastCommitError is { } error)
         {
@@ -51,7 +52,9 @@ internal sealed class DesktopSaveFiles : ISaveFiles
             Directory.CreateDirectory(Path.GetDirectoryName(TransferFile)!);
             if (File.Exists(TransferFile))
             {
-                File.Move(TransferFile, Unused(Path.Combine(Path.GetDirectoryName(TransferFile)!, "brickfist-save-" + Stamp()), ".db"));
+                var kept = Unused(Path.Combine(Path.GetDirectoryName(TransferFile)!, "brickfist-save-" + Stamp()), ".db");
+                File.Move(TransferFile, kept);
+                earlierKeptAs = Path.GetFileName(kept);
             }
 
             SaveFileCopy.Export(DataDirectory.PreferencesFile(Folder!), TransferFile!);

@@ -31,6 +31,7 @@ internal sealed class RaylibAudio : IAudioPlayer, IDisposable
     {
         // The device's own warnings about a missing backend say less than the one line below.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        AlsaErrors.Quiet();
         Raylib.InitAudioDevice();
         var ready = Raylib.IsAudioDeviceReady();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

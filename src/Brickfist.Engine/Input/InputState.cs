@@ -53,17 +53,15 @@ public static class InputState
         {
             s.Pressed.Add(key);
         }
-        else if (!down && s.Held.Remove(key))
+        else if (!down)
         {
-            s.Released.Add(key);
+            s.Held.Remove(key);
         }
     }
 
     public static bool GetKey(Key key) => S.Held.Contains(key);
 
     public static bool GetKeyDown(Key key) => S.Pressed.Contains(key);
-
-    public static bool GetKeyUp(Key key) => S.Released.Contains(key);
 
     /// <summary>Forgets this frame's edges; the host calls it after each tick.</summary>
     public static void EndFrame()
@@ -73,7 +71,6 @@ public static class InputState
         s.PointerReleased = false;
         s.ScrollDelta = Vector2.Zero;
         s.Pressed.Clear();
-        s.Released.Clear();
     }
 
     /// <summary>The input of one engine.</summary>
@@ -81,7 +78,6 @@ public static class InputState
     {
         public readonly HashSet<Key> Held = new();
         public readonly HashSet<Key> Pressed = new();
-        public readonly HashSet<Key> Released = new();
         public bool HasPointer;
         public Vector2 PointerPosition;
         public bool PointerHeld;

@@ -89,6 +89,9 @@ public abstract class Component
     /// <summary>Starts a routine owned by this component; it stops when the object is hidden or destroyed.</summary>
     public Routine StartCoroutine(IEnumerator routine) => RoutineRunner.Start(routine, this);
 
+    /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of game time, unless this object is hidden first.</summary>
+    public Routine StartDelay(float seconds, Action action) => RoutineRunner.Delay(seconds, action, this);
+
     public void StopCoroutine(Routine? routine) => RoutineRunner.Stop(routine);
 
     public void StopCoroutine(IEnumerator routine) => RoutineRunner.Stop(routine);

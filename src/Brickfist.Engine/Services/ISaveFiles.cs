@@ -17,8 +17,11 @@ public interface ISaveFiles
     /// <summary>Opens the data folder in the file manager; the problem, or null.</summary>
     string? OpenFolder();
 
-    /// <summary>Writes the save as it is now to <see cref="TransferFile"/>, keeping an earlier export under a dated name; the problem, or null.</summary>
-    string? Export();
+    /// <summary>
+    /// Writes the save as it is now to <see cref="TransferFile"/>; the problem, or null. An earlier export is
+    /// kept under a dated name, given in <paramref name="earlierKeptAs"/> (null when there was none).
+    /// </summary>
+    string? Export(out string? earlierKeptAs);
 
     /// <summary>Reads <see cref="TransferFile"/> into a private copy and returns its rows.</summary>
     /// <exception cref="InvalidDataException">there is no such file or it is not a usable save; the message says why.</exception>
@@ -39,7 +42,11 @@ public sealed class NoSaveFiles : ISaveFiles
 
     public string? OpenFolder() => InMemory;
 
-    public string? Export() => InMemory;
+    public string? Export(out string? earlierKeptAs)
+    {
+        earlierKeptAs = null;
+        return InMemory;
+    }
 
     public SaveFileContents ReadImport() => throw new InvalidDataException(InMemory);
 

@@ -19,7 +19,7 @@ internal abstract class TweenCore
     private int loopsDone;
     private bool started;
     private bool killed;
-    
+
     // Set through the handle.
     internal Action? OnComplete;
     internal Action? OnUpdate;

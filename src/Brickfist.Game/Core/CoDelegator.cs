@@ -16,6 +16,9 @@ public sealed class CoDelegator : SingletonComponent<CoDelegator>
     /// <summary>Starts a routine under a name, so it can be stopped by that name.</summary>
     public static Routine StartRoutine(IEnumerator routine, string name) => RoutineRunner.Start(routine, Instance, name);
 
+    /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of game time.</summary>
+    public static Routine Delay(float seconds, Action action) => RoutineRunner.Delay(seconds, action, Instance);
+
     public static void StopRoutine(IEnumerator? routine)
     {
         if (routine != null)

@@ -124,14 +124,14 @@ public static class Messages
     // Walls, points and damage
     public static readonly Msg<string, bool> TryHitWall = Add(new Msg<string, bool>(SendType.TryHitWall, "wall: play the hit on the wall with this SID; whether the bonus lane doubled it"));
     public static readonly Msg HitWall = Add(new Msg(SendType.HitWall, "wall view: the hit played; the damage may land"));
-    public static readonly Msg<int, BigNumber> MinusWallBlood = Add(new Msg<int, BigNumber>(SendType.MinusWallBlood, "boxer: world id and the attack to take off its wall"));
+    public static readonly Msg<int, BigNumber> MinusWallBlood = Add(new Msg<int, BigNumber>(SendType.MinusWallBlood, "boxer: world id and the attack to take off its wall (the boxer's own number, rewritten each punch: copy it to keep it)"));
     public static readonly Msg<string, int> BreakWall = Add(new Msg<string, int>(SendType.BreakWall, "wall: broke; its SID and world id"));
     public static readonly Msg<string, int> RefreshWallState = Add(new Msg<string, int>(SendType.RefreshWallState, "wall: broke, the next one takes its place; its SID and world id"));
     public static readonly Msg<string, int, int> RefreshAllWallView = Add(new Msg<string, int, int>(SendType.RefreshAllWallView, "wall manager: SID, world id and skin of the broken wall"));
     public static readonly Msg RefreshWallView = Add(new Msg(SendType.RefreshWallView, "wall manager: the walls were re-placed"));
     public static readonly Msg RemoveWall = Add(new Msg(SendType.RemoveWall, "wall view: the broken wall is gone"));
     public static readonly Msg<string> WorldBloodChange = Add(new Msg<string>(SendType.WorldBloodChange, "wall: the SID whose blood changed"));
-    public static readonly Msg<string, BigNumber, bool, DollPos> CreateBloodTip = Add(new Msg<string, BigNumber, bool, DollPos>(SendType.CreateBloodTip, "wall, boxer: damage number; wall SID, damage, whether critical, lane"));
+    public static readonly Msg<string, BigNumber, bool, DollPos> CreateBloodTip = Add(new Msg<string, BigNumber, bool, DollPos>(SendType.CreateBloodTip, "wall, boxer: damage number; wall SID, damage (the poster's number, rewritten by its next tip: copy it to keep it), whether critical, lane"));
     public static readonly Msg<string, int, BigNumber> ShowCritEffect = Add(new Msg<string, int, BigNumber>(SendType.ShowCritEffect, "doll manager: critical hit; wall SID, world id, damage"));
     public static readonly Msg<string, PointType> ShowPoint = Add(new Msg<string, PointType>(SendType.ShowPoint, "wall: a point appears on the wall with this SID"));
     public static readonly Msg<string, PointType> HidePoint = Add(new Msg<string, PointType>(SendType.HidePoint, "wall: the point goes from the wall with this SID"));

@@ -1,4 +1,3 @@
-using System.Collections;
 using Brickfist.Engine.Frame;
 using Brickfist.Engine.Particles;
 using Brickfist.Engine.Scene;
@@ -15,6 +14,7 @@ public sealed class RecycleParticle : Component
     public ParticleSystem? ps;
 
     private Routine? pending;
+    private Action? recycleAfterWait;
 
     protected override bool WantsUpdate => false;
 
@@ -29,7 +29,7 @@ public sealed class RecycleParticle : Component
 
         // A replay restarts the wait, so an earlier wait cannot pull the effect away mid-play.
         CoDelegator.StopRoutine(pending);
-        pending = CoDelegator.StartRoutine(RecycleAfter(ps.duration + ps.startLifetime));
+        pending = CoDelegator.Delay(ps.duration + ps.startLifetime, recycleAfterWait ??= RecycleAfterWait);
     }
 
     public void Recycle() => ObjectPool.Instance.Recycle(gameObject, true);
@@ -40,9 +40,8 @@ public sealed class RecycleParticle : Component
 
     protected override void OnDisable() => ps?.Stop(clear: true);
 
-    private IEnumerator RecycleAfter(float seconds)
+    private void RecycleAfterWait()
     {
-        yield return new WaitForSeconds(seconds);
         pending = null;
         Recycle();
     }

@@ -34,7 +34,6 @@ public sealed class BigNumAnimText : Component
     private readonly BigNumber shown = new();
     private readonly BigNumber rise = new();
     private Text? label;
-    private string shownText = string.Empty;
     private bool textDirty = true;
     private NumberNotation shownNotation;
 
@@ -99,11 +98,10 @@ public sealed class BigNumAnimText : Component
     {
         textDirty = false;
         shownNotation = NumberDisplay.Instance.Notation;
-        var text = headStr + shown.SetNumber(curValue).To3LengthString();
-        if (Label != null && text != shownText)
+        shown.SetNumber(curValue);
+        if (Label != null)
         {
-            shownText = text;
-            Label.text = text;
+            NumberLabel.Show3Length(Label.Content, shown, headStr);
         }
     }
 }

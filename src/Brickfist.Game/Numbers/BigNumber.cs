@@ -10,7 +10,7 @@ namespace Brickfist.Numbers;
 /// change the number and return it so calls chain; operators return new numbers. A number built with a
 /// name writes its mantissa and units to the store on every change.
 /// </summary>
-public sealed class BigNumber
+public sealed partial class BigNumber
 {
     public const string NUMBER_KEY = SaveKeys.NumberPrefix;
     public const string UNITS_KEY = SaveKeys.UnitsPrefix;
@@ -323,99 +323,6 @@ public sealed class BigNumber
 
     public bool ExactEquals(BigNumber? b) => b != null && ToDouble() == b.ToDouble();
 
-    public string GetUnit()
-    {
-        if (m_units < 1 || m_units >= RefUnits.cacheMap.Count)
-        {
-            return string.Empty;
-        }
-
-        return RefUnits.GetRef(m_units - 1)?.Part ?? string.Empty;
-    }
-
-    public string Get3LengthNum() => m_number < 100 ? Format(m_number, "#,0.0", 1) : Format(m_number, "#,0", 0);
-
-    /// <summary>The usual display form: three significant digits and the unit suffix (or power of ten).</summary>
-    public string To3LengthString()
-    {
-        FixNumberLowerThan1000();
-        BalanceUnits();
-        if (m_units < 1)
-        {
-            return Get3LengthNum();
-        }
-
-        return NumberDisplay.Instance.Notation switch
-        {
-            NumberNotation.Scientific => Scientific(m_number, m_units, 2),
-            NumberNotation.Engineering => Get3LengthNum() + PowerOfTen(m_units),
-            _ => Get3LengthNum() + GetUnit(),
-        };
-    }
-
-    public string ToRoundString()
-    {
-        BalanceUnits();
-        if (m_units == 0)
-        {
-            return Format(m_number, "0.0", 1);
-        }
-
-        return NumberDisplay.Instance.Notation switch
-        {
-            NumberNotation.Scientific => Scientific(m_number, m_units, 1),
-            NumberNotation.Engineering => Format(m_number, "0", 0) + PowerOfTen(m_units),
-            _ => Format(m_number, "0", 0) + GetUnit(),
-        };
-    }
-
-    public override string ToString()
-    {
-        if (m_units != 0)
-        {
-            FixNumber();
-            if (m_units == 0)
-            {
-                return Format(m_number, "#,0", 0);
-            }
-
-            return NumberDisplay.Instance.Notation switch
-            {
-                NumberNotation.Scientific => Scientific(m_number, m_units, 2),
-                NumberNotation.Engineering => Format(m_number, "#,0", 0) + PowerOfTen(m_units),
-                _ => Format(m_number, "#,0", 0) + GetUnit(),
-            };
-        }
-
-        return Format(m_number, "#,0", 0);
-    }
-
-    /// <summary>
-    /// mantissa × 1000^units as one digit, <paramref name="decimals"/> decimals and a power of ten, e.g.
-    /// 1.50e3. The digit is taken after rounding, so 9.996e5 shows as 1.00e6, never 10.00e5.
-    /// </summary>
-    internal static string Scientific(double mantissa, int units, int decimals)
-    {
-        if (!(mantissa > 0) || !double.IsFinite(mantissa))
-        {
-            return Format(mantissa, "0", 0);
-        }
-
-        var shift = (int)Math.Floor(Math.Log10(mantissa));
-        var digits = Math.Round(mantissa / Math.Pow(10, shift), decimals, MidpointRounding.AwayFromZero);
-        if (digits >= 10)
-        {
-            digits /= 10;
-            shift++;
-        }
-
-        var pattern = decimals > 0 ? "0." + new string('0', decimals) : "0";
-        return Format(digits, pattern, decimals) + "e" + (3L * units + shift).ToString(CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>The power of ten a unit count stands for, written after the mantissa: "e3", "e6".</summary>
-    private static string PowerOfTen(int units) => "e" + (3L * units).ToString(CultureInfo.InvariantCulture);
-
     public static BigNumber operator +(BigNumber a, BigNumber b) => new BigNumber().SetNumber(a).Add(b).BalanceUnits();
 
     public static BigNumber operator +(BigNumber a, double b) => new BigNumber().SetNumber(a).Add(b).BalanceUnits();
@@ -458,21 +365,6 @@ public sealed class BigNumber
     }
 
     private static double Thousandth(int k) => (uint)k < (uint)Thousandths.Length ? Thousandths[k] : Math.Pow(0.001, k);
-
-    /// <summary>
-    /// Invariant formatting that rounds half away from zero on the value cut to 15 significant digits
-    /// (decimal conversion keeps 15), so 999.5 shows as 1,000 and 0.05 as 0.1.
-    /// </summary>
-    private static string Format(double value, string pattern, int decimals)
-    {
-        if (double.IsFinite(value) && Math.Abs(value) < 7.9e27)
-        {
-            var d = Math.Round((decimal)value, decimals, MidpointRounding.AwayFromZero);
-            return d.ToString(pattern, CultureInfo.InvariantCulture);
-        }
-
-        return value.ToString(pattern, CultureInfo.InvariantCulture);
-    }
 
     /// <summary>
     /// Reads a named number. A damaged one (unreadable, negative, or beyond what a double holds) starts over

@@ -89,9 +89,10 @@ public sealed class SaveSettingsProxy : Component
     private void OnExport()
     {
         Disarm();
-        SetStatus(Files.Export() is { } problem
+        var problem = Files.Export(out var earlier);
+        SetStatus(problem != null
             ? "Not exported: " + problem + "."
-            : "Exported to exports/brickfist-save.db (an earlier export there keeps its date in its name).");
+            : "Exported to exports/brickfist-save.db." + (earlier != null ? " The earlier export is kept as " + earlier + "." : string.Empty));
     }
 
     private void OnImport()

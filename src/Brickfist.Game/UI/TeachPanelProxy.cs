@@ -38,7 +38,12 @@ public sealed class TeachPanelProxy : Component
 
     private readonly Subscriptions messages = new();
     private Routine? loop;
+    private static readonly WaitForSeconds LoopWait = new(LOOP_WAIT);
+
     private Tween? sweep;
+    private bool arrived;
+    private WaitUntil? sweepOver;
+    private Action? sweepArrived;
     private Vector3 exactWorldPos;
 
     protected override bool WantsUpdate => false;
@@ -111,13 +116,15 @@ public sealed class TeachPanelProxy : Component
 
     private IEnumerator Sweep(float target)
     {
+        // The waits and the completion callback are made once: the hand sweeps on for as long as the hint shows.
+        sweepOver ??= new WaitUntil(() => sweep is not { IsActive: true });
+        sweepArrived ??= () => arrived = true;
         while (true)
         {
             imgTeach.anchoredPosition = new Vector2(0f, imgTeach.anchoredPosition.Y);
-            var arrived = false;
-            var move = imgTeach.DOAnchorPosX(target, MOVE_TIME).SetEase(Ease.Linear).OnComplete(() => arrived = true);
-            sweep = move;
-            yield return new WaitUntil(() => !move.IsActive);
+            arrived = false;
+            sweep = imgTeach.DOAnchorPosX(target, MOVE_TIME).SetEase(Ease.Linear).OnComplete(sweepArrived);
+            yield return sweepOver;
 
             // A match took the screen: the hand rests where it ended.
             if (!arrived || BattleMgr.Instance.CurGameModelState != GameModleState.Main)
@@ -125,7 +132,7 @@ public sealed class TeachPanelProxy : Component
                 yield break;
             }
 
-            yield return new WaitForSeconds(LOOP_WAIT);
+            yield return LoopWait;
         }
     }
 

@@ -120,11 +120,7 @@ public sealed class TopPanelProxy : Component
 
         shownAtk.SetNumber(total);
         shownAtkNotation = notation;
-        var text = total.To3LengthString() + "/s";
-        if (txtIdle.text != text)
-        {
-            txtIdle.text = text;
-        }
+        NumberLabel.Show3Length(txtIdle.Content, total, suffix: "/s");
     }
 
     public void RefreshBoostMul()

@@ -1,14 +1,11 @@
 using Brickfist.Engine.Resources;
-using Brickfist.Engine.Scene;
-using Brickfist.Engine.Tweens;
 using Brickfist.Engine.UI;
-using Brickfist.Numbers;
 using Brickfist.Services;
 
 namespace Brickfist.UI;
 
 /// <summary>The vibration switch of the settings window: a knob on a track, the icon and "Vibrate: ON".</summary>
-public sealed class VibrateProxy : Component
+public sealed class VibrateProxy : SwitchProxy
 {
     public const string OnName = "vibrateOn";
     public const string OffName = "vibrateOff";
@@ -22,49 +19,18 @@ public sealed class VibrateProxy : Component
 
     [Control] private Button btnVibrate = null!;
     [Control] private Image imgVibrate = null!;
-    [Control] private Image imgChoose = null!;
-    [Control] private Image imgPoint = null!;
-    [Control] private Text txtDes = null!;
-    private Tween? pointTW;
 
-    public string Description => txtDes.text;
+    protected override Button SwitchButton => btnVibrate;
 
-    protected override bool WantsUpdate => false;
+    protected override Image Icon => imgVibrate;
 
-    protected override void OnEnable()
+    protected override string Label => BtnName;
+
+    protected override bool IsOn
     {
-        Show(false);
-        btnVibrate.onClick.AddListener(OnClick);
+        get => SettingsMgr.Instance.OpenVirate;
+        set => SettingsMgr.Instance.OpenVirate = value;
     }
 
-    protected override void OnDisable()
-    {
-        btnVibrate.onClick.RemoveListener(OnClick);
-        pointTW?.Kill();
-    }
-
-    private void OnClick()
-    {
-        SettingsMgr.Instance.OpenVirate = !SettingsMgr.Instance.OpenVirate;
-        Show(true);
-    }
-
-    private void Show(bool animate)
-    {
-        var on = SettingsMgr.Instance.OpenVirate;
-        txtDes.text = string.Format("{0}: {1}", BtnName, on ? "ON" : "OFF");
-        ToolMgr.SetSprite(imgVibrate, on ? OnName : OffName, "UI", false);
-        imgChoose.color = ToolMgr.HexToColor(on ? colorOn : colorOff);
-        imgPoint.color = ToolMgr.HexToColor(on ? colorPointOn : colorPointOff);
-        var x = on ? MOVE_POINT_X : -MOVE_POINT_X;
-        pointTW?.Kill();
-        if (animate)
-        {
-            pointTW = imgPoint.rectTransform.DOAnchorPosX(x, ANIM_TIME).SetEase(Ease.InQuart);
-        }
-        else
-        {
-            Util.SetRectPosX(imgPoint.rectTransform, x);
-        }
-    }
+    protected override string IconName(bool on) => on ? OnName : OffName;
 }

@@ -57,6 +57,9 @@ public sealed class DollItemView : IRoleView
 
     private readonly List<GameObject> spawnList = new();
     private Routine? winRoutine;
+    private Action? idleThenWait;
+    private Action? playWin;
+    private Action? punchAgain;
 
     public bool IsATKPending => CoATK is { IsDone: false };
 
@@ -150,7 +153,7 @@ public sealed class DollItemView : IRoleView
                 SetSpeed(1f);
                 IsCrit = false;
                 StopWin();
-                winRoutine = StartCoroutine(PlayWinLater());
+                winRoutine = StartDelay(WIN_DELAY, playWin ??= PlayWin);
                 break;
             case DollState.Walk:
                 StopATK();
@@ -206,7 +209,7 @@ public sealed class DollItemView : IRoleView
         }
         else if (!IsATKPending)
         {
-            CoATK = StartCoroutine(WaitATK(isDelay));
+            WaitATK(isDelay);
         }
     }
 
@@ -307,15 +310,26 @@ public sealed class DollItemView : IRoleView
         winRoutine = null;
     }
 
-    private IEnumerator WaitATK(bool isDelay)
+    // The pause between punches: after a sidestep a short wait first, then idle for the punch pace, then the next punch.
+    private void WaitATK(bool isDelay)
     {
         if (isDelay)
         {
-            yield return new WaitForSeconds(SLIDER_DELAY);
+            CoATK = StartDelay(SLIDER_DELAY, idleThenWait ??= IdleThenWait);
+            return;
         }
 
+        IdleThenWait();
+    }
+
+    private void IdleThenWait()
+    {
         SetTrigger("Idle");
-        yield return new WaitForSeconds(MuscleMgr.Instance.GetHitAnimTime());
+        CoATK = StartDelay(MuscleMgr.Instance.GetHitAnimTime(), punchAgain ??= PunchAgain);
+    }
+
+    private void PunchAgain()
+    {
         if (CurDollInfo?.CurDollState == DollState.ATK)
         {
             SetTrigger("ATK");
@@ -325,9 +339,8 @@ public sealed class DollItemView : IRoleView
         CoATK = null;
     }
 
-    private IEnumerator PlayWinLater()
+    private void PlayWin()
     {
-        yield return new WaitForSeconds(WIN_DELAY);
         animatorRole.Play("Win");
         winRoutine = null;
     }

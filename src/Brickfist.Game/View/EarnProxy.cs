@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Brickfist.Core;
 using Brickfist.Engine.Frame;
@@ -41,18 +40,19 @@ public sealed class EarnProxy : Component
     private Tween? fadeTween;
     private Routine? fadeRoutine;
     private Action? recycle;
+    private Action? fadeOut;
     private bool tagsFound;
 
     protected override bool WantsUpdate => false;
 
     // The last tip's text and what it was made from: punch after punch shows the same damage.
-    private static string lastTipText = string.Empty;
+    private static readonly TextContent lastTip = new();
     private static string? lastTipPrefix;
     private static double lastTipNumber;
     private static int lastTipUnits;
     private static NumberNotation lastTipNotation;
 
-    private static string TipText(BigNumber number, string prefix)
+    private static ReadOnlySpan<char> TipText(BigNumber number, string prefix)
     {
         var notation = NumberDisplay.Instance.Notation;
         if (!ReferenceEquals(prefix, lastTipPrefix) || !number.Number.Equals(lastTipNumber) || number.Units != lastTipUnits || notation != lastTipNotation)
@@ -61,17 +61,17 @@ public sealed class EarnProxy : Component
             lastTipNumber = number.Number;
             lastTipUnits = number.Units;
             lastTipNotation = notation;
-            lastTipText = string.Format("{0}{1}", prefix, number.ToString());
+            NumberLabel.ShowPlain(lastTip, number, prefix);
         }
 
-        return lastTipText;
+        return lastTip.Chars;
     }
 
     public void SetData(BigNumber number, string color, string prefix, DollPos pos)
     {
         dollPos = pos;
         txtEarn.color = ToolMgr.HexToColor(color);
-        txtEarn.text = TipText(number, prefix);
+        txtEarn.SetText(TipText(number, prefix));
 
         var x = pos switch
         {
@@ -88,12 +88,11 @@ public sealed class EarnProxy : Component
         StopCoroutine(fadeRoutine);
         ResetTags();
         moveTween = transform.DOLocalMoveY(END_HEIGH, MOVE_TIME).OnComplete(recycle ??= Recycle);
-        fadeRoutine = StartCoroutine(FadeOut());
+        fadeRoutine = StartDelay(MOVE_TIME * FADE_START, fadeOut ??= FadeOut);
     }
 
-    private IEnumerator FadeOut()
+    private void FadeOut()
     {
-        yield return new WaitForSeconds(MOVE_TIME * FADE_START);
         fadeTween = txtEarn.DOFade(0f, MOVE_TIME * (1f - FADE_START));
         foreach (var tag in tags)
         {

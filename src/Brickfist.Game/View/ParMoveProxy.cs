@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Brickfist.Engine.Frame;
 using Brickfist.Engine.Particles;
@@ -42,6 +41,7 @@ public sealed class ParMoveProxy : Component
     private GameObject? anchor;
     private Camera? anchorCamera;
     private Routine? waitRoutine;
+    private Action? startMove;
 
     /// <summary>The space the particles fly in: the target itself, or the anchor of an interface target.</summary>
     public Transform? FlySpace => target is RectTransform ? anchor?.transform : target;
@@ -72,7 +72,7 @@ public sealed class ParMoveProxy : Component
 
         landed = false;
         StopCoroutine(waitRoutine);
-        waitRoutine = StartCoroutine(WaitMove());
+        waitRoutine = StartDelay(waitTime, startMove ??= StartMove);
     }
 
     public bool IsPlayOver() => par != null && !par.isPlaying && isMove;
@@ -135,9 +135,8 @@ public sealed class ParMoveProxy : Component
         return best ?? Camera.main;
     }
 
-    private IEnumerator WaitMove()
+    private void StartMove()
     {
-        yield return new WaitForSeconds(waitTime);
         isMove = true;
         waitRoutine = null;
     }

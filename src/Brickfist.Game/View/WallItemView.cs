@@ -136,7 +136,7 @@ public sealed class WallItemView : Component
         SID = wall.SID;
         canvasGO.SetActive(true);
         PlaceCanvas(CanvasTargetX());
-        txtBlood.text = wall.GetBloodDes();
+        NumberLabel.Show3Length(txtBlood.Content, wall.cur_booldNum);
         bloodTween?.Kill();
         imgBlood.fillAmount = wall.GetBloodProgress();
         transform.localPosition = new Vector3(0f, 0f, data.index * WallInfo.WALL_SPACING);
@@ -181,7 +181,7 @@ public sealed class WallItemView : Component
         }
 
         ShowDamage();
-        txtBlood.text = CurWallInfo.GetBloodDes();
+        NumberLabel.Show3Length(txtBlood.Content, CurWallInfo.cur_booldNum);
         bloodTween?.Kill();
         bloodTween = imgBlood.DOFillAmount(CurWallInfo.GetBloodProgress(), FILL_TIME);
         bonusFill.fillAmount = DollMgr.Instance.GetCurrentDollInfo()?.GetBonusPointProgress() ?? 0f;

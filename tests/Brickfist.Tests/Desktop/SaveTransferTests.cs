@@ -24,14 +24,16 @@ public sealed class SaveTransferTests : IDisposable
         var files = new DesktopSaveFiles(save, store, dir.Path);
         store.SetInt("World_Index", 2);
         store.SetString("NUMBER_KEYCURRENT_NAME", "12.5");
-        Assert.Null(files.Export());
+        Assert.Null(files.Export(out var none));
+        Assert.Null(none);
 
         store.SetInt("World_Index", 3);
-        Assert.Null(files.Export());
+        Assert.Null(files.Export(out var earlier));
 
         var exports = Directory.GetFiles(Path.GetDirectoryName(Transfer)!).Select(Path.GetFileName).Order().ToList();
         Assert.Equal(2, exports.Count);
         Assert.StartsWith("brickfist-save-", exports[0], StringComparison.Ordinal);
+        Assert.Equal(exports[0], earlier);
         Assert.Equal("brickfist-save.db", exports[1]);
         Assert.Equal(2, SaveFileCopy.Read(Path.Combine(Path.GetDirectoryName(Transfer)!, exports[0]!)).Store.GetInt("World_Index", -1));
 

@@ -27,6 +27,9 @@ public sealed class WindowSmokeTests : IDisposable
 
         // The input hooks found GLFW in the shipped raylib library, so no short click is lost.
         Assert.DoesNotContain("clicks shorter than a frame may be missed", output, StringComparison.Ordinal);
+
+        // Looking for a sound card that is not there says so in the game's one line, not in ALSA's own.
+        Assert.DoesNotContain("ALSA lib", output, StringComparison.Ordinal);
     }
 
     [DisplayFact]

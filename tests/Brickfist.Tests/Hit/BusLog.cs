@@ -1,4 +1,5 @@
 using Brickfist.Core;
+using Brickfist.Numbers;
 
 namespace Brickfist.Tests.Hit;
 
@@ -11,7 +12,7 @@ internal sealed class BusLog
     {
         foreach (var id in ids)
         {
-            Send.RegisterMsg(id, args => Posts.Add((id, args)));
+            Send.RegisterMsg(id, args => Posts.Add((id, Keep(args))));
         }
     }
 
@@ -22,4 +23,19 @@ internal sealed class BusLog
     public SendType[] Ids => Posts.Select(p => p.Id).ToArray();
 
     public void Clear() => Posts.Clear();
+
+    // A posted number belongs to its poster, which rewrites it with its next post: the log keeps copies.
+    private static object[] Keep(object[] args)
+    {
+        var kept = (object[])args.Clone();
+        for (var i = 0; i < kept.Length; i++)
+        {
+            if (kept[i] is BigNumber number)
+            {
+                kept[i] = new BigNumber(number);
+            }
+        }
+
+        return kept;
+    }
 }

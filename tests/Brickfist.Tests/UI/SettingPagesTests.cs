@@ -120,6 +120,22 @@ public sealed class SettingPagesTests
     }
 
     [Fact]
+    public void An_export_names_the_earlier_export_it_kept_only_when_there_was_one()
+    {
+        var files = new FakeSaveFiles();
+        PlatformServices.SaveFiles = files;
+        Tab("tabSave");
+        var export = Node("Root/pageSave/btnExport").gameObject;
+
+        game.TapOn(export);
+        Assert.Equal("Exported to exports/brickfist-save.db.", Status());
+
+        files.EarlierExport = "brickfist-save-20261224-052527.db";
+        game.TapOn(export);
+        Assert.Equal("Exported to exports/brickfist-save.db. The earlier export is kept as brickfist-save-20261224-052527.db.", Status());
+    }
+
+    [Fact]
     public void Without_a_save_folder_the_page_says_so()
     {
         Tab("tabSave");
@@ -159,7 +175,13 @@ public sealed class SettingPagesTests
 
         public string? OpenFolder() => null;
 
-        public string? Export() => null;
+        public string? EarlierExport { get; set; }
+
+        public string? Export(out string? earlierKeptAs)
+        {
+            earlierKeptAs = EarlierExport;
+            return null;
+        }
 
         public SaveFileContents ReadImport() => Next ?? throw new InvalidDataException("no file");
 

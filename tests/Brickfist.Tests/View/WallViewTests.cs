@@ -158,6 +158,23 @@ public class WallViewTests
     }
 
     [Fact]
+    public void Punches_in_a_row_each_keep_their_own_damage_number()
+    {
+        Boot(muscles: 0);
+        var wall = Store.currentWallInfo;
+        var blood = wall.cur_booldNum.ToDouble();
+        var log = new BusLog(SendType.CreateBloodTip);
+        var attack = new BigNumber(2);
+        Send.SendMsg(SendType.MinusWallBlood, new object[] { 0, attack });
+        attack.SetNumber(3);
+        Send.SendMsg(SendType.MinusWallBlood, new object[] { 0, attack });
+
+        Assert.Equal(new[] { " 2", " 3" }, Live("txtBlood").Select(n => n.GetComponent<TextMesh>()!.text).Order());
+        Assert.Equal(new[] { 2d, 3d }, log.Of(SendType.CreateBloodTip).Select(a => ((BigNumber)a[1]).ToDouble()));
+        Assert.Equal((3d, blood - 5), (attack.ToDouble(), wall.cur_booldNum.ToDouble()));
+    }
+
+    [Fact]
     public void A_doubled_number_carries_its_x2_and_fades_it_with_the_number()
     {
         var game = Boot(muscles: 0);

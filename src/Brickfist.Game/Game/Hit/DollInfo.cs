@@ -62,6 +62,7 @@ public sealed class DollInfo
     /// <summary>The wall whose bonus point the boxer took last.</summary>
     public string CurWallID { get; set; } = string.Empty;
 
+    /// <summary>The attack of the punch under way; each punch rewrites this number, so a holder copies what it keeps.</summary>
     public BigNumber CurAtkNum
     {
         get => curAtkNum;
@@ -124,8 +125,8 @@ public sealed class DollInfo
         return true;
     }
 
-    /// <summary>A punch starts: the attack it lands is the attack of this moment.</summary>
-    public void StartPunch() => curAtkNum = GetATK();
+    /// <summary>A punch starts: the attack it lands is the attack of this moment, written into <see cref="CurAtkNum"/>.</summary>
+    public void StartPunch() => GetATK(curAtkNum);
 
     /// <summary>A punch strong enough to break the wall starts instead of a plain one.</summary>
     public void StartBreak()

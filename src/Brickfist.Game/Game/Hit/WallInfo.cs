@@ -25,6 +25,9 @@ public sealed class WallInfo
 
     // The cash share of a hit, reused: the wallet adds it and keeps nothing.
     private readonly BigNumber halfShare = new();
+
+    // The damage of the wall's last tip; listeners read it during the post and copy what they keep.
+    private readonly BigNumber tipDamage = new();
     public readonly ExactPointProxy exactPointProxy;
     public readonly BonusPointProxy bonusPointProxy;
     public readonly List<ExactPointProxy> pointProxyList;
@@ -103,7 +106,7 @@ public sealed class WallInfo
             if (m_worldID == WorldMgr.Instance.CurWorldID && !isCrit)
             {
                 var lane = DollMgr.Instance.GetCurrentDollInfo()?.CurDollPos ?? DollPos.None;
-                Messages.CreateBloodTip.Post(sid, new BigNumber(atk), false, lane);
+                Messages.CreateBloodTip.Post(sid, tipDamage.SetNumber(atk), false, lane);
             }
         }
 
