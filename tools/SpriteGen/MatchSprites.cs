@@ -53,12 +53,14 @@ internal static class MatchSprites
         c.Shadow(frame, 0, 5, 5, 0.45f);
         c.Fill(frame, slab);
         var inner = Sdf.RoundBox(80, 80, 62, 62, 8);
+        // Bricks, stripes and camo run on past the frame; whole pieces (blocks, checks, stars) sit inside it.
+        var runsOn = motif is Motif.Bricks or Motif.Stripes or Motif.Camo;
         for (var row = 0; row < 4; row++)
         {
-            for (var col = 0; col < 5; col++)
+            for (var col = 0; col < (runsOn ? 5 : 4); col++)
             {
                 var piece = pieces[(row + (col * 2)) % pieces.Length];
-                var x = 18 + (col * 31) + (motif == Motif.Bricks && row % 2 == 1 ? 15 : 0);
+                var x = (runsOn ? 18 : 33.5f) + (col * 31) + (motif == Motif.Bricks && row % 2 == 1 ? 15 : 0);
                 var y = 34 + (row * 31);
                 var block = motif switch
                 {

@@ -56,6 +56,7 @@ public sealed class DollViews : Singleton<DollViews>
         .On(Messages.HitCrit, OnHitCrit)
         .On(Messages.HitCritAnimOver, OnHitCritAnimOver)
         .On(Messages.ResetAnim, OnResetAnim)
+        .On(Messages.CompetitionComplete, OnBackFromMatch)
         .On(Messages.BreakWall, OnBreakWall)
         .On(Messages.RefreshDollView, OnRefreshDollView)
         .On(Messages.MuscleInfoChange, OnMuscleInfoChange)
@@ -208,6 +209,22 @@ public sealed class DollViews : Singleton<DollViews>
             itemView.IsCrit = false;
             itemView.CurDollInfo?.EndBreakWithoutWall();
         }
+    }
+
+    /// <summary>
+    /// The walls were hidden under the match and the boxer's clip starts over on their return, so a crit or a
+    /// break the match cut off would never end: the boxer goes back to punching.
+    /// </summary>
+    private void OnBackFromMatch(string? skin)
+    {
+        if (itemView?.CurDollInfo is not { } doll)
+        {
+            return;
+        }
+
+        itemView.IsCrit = false;
+        doll.EndCrit();
+        doll.EndBreakWithoutWall();
     }
 
     private void OnBreakWall() => itemView?.StopATK();

@@ -104,7 +104,7 @@ public sealed class DailyOfferTests
         GameHarness.Click(row.BuyButton);
         GameHarness.Click(GameHarness.ButtonOf(ConfirmWindow.Instance!, "Root/imgBG/btnSure"));
         Assert.Equal(cash + 18, CurrencyMgr.Instance.CurrentGold.ToDouble(), 6);
-        Assert.Equal("70.0", CurrencyMgr.Instance.SuperGold.To3LengthString());
+        Assert.Equal("40.0", CurrencyMgr.Instance.SuperGold.To3LengthString());
         Assert.Equal("You Bought Cash!", TipWindow.Instance!.Description);
 
         // Too little super cash for the dearest bundle: a notice, no confirmation.

@@ -40,7 +40,7 @@ public sealed class MysteryBoxTests
         Assert.Equal(stock + 1, BoostMgr.Instance.GetBoostInfo(MysteryInfo.FREE_BOOST_ID)!.BoostCount);
         Assert.Equal(super, CurrencyMgr.Instance.SuperGold.ToString());
         Assert.True(TeachMgr.Instance.IsComplete(TeachType.Shop));
-        Assert.Equal("50.0", normal.PriceText);
+        Assert.Equal("100", normal.PriceText);
         Assert.False(normal.TeachShown);
         Assert.True(shop.Result.AnimShown);
         game.Run(1.0f);
@@ -73,12 +73,12 @@ public sealed class MysteryBoxTests
         Assert.Equal("Not Enough Super Cash!", NoticeWindow.Instance!.Description);
         Assert.False(GameHarness.IsOpen<ConfirmWindow>());
 
-        CurrencyMgr.Instance.AddGold(new BigNumber(300), GoldType.Super);
+        CurrencyMgr.Instance.AddGold(new BigNumber(600), GoldType.Super);
         var before = TotalStock();
         GameHarness.Click(super.BuyButton);
         Assert.True(GameHarness.IsOpen<ConfirmWindow>());
         GameHarness.Click(GameHarness.ButtonOf(ConfirmWindow.Instance!, "Root/imgBG/btnSure"));
-        Assert.Equal("150", CurrencyMgr.Instance.SuperGold.To3LengthString());
+        Assert.Equal("300", CurrencyMgr.Instance.SuperGold.To3LengthString());
         Assert.Equal(before + 1, TotalStock());
         game.Run(1.2f);
         Assert.True(shop.Result.ResultShown);

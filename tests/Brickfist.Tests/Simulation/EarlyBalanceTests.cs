@@ -72,4 +72,27 @@ public sealed class EarlyBalanceTests
         Assert.True(last.SuperCashEarned > 0);
         Assert.Equal(last.SuperCashEarned - run.SuperCashSpent, last.SuperCash, 6);
     }
+
+    [Fact]
+    public void A_bought_world_opens_a_catch_up_stretch_that_its_first_wall_of_three_punches_closes()
+    {
+        var run = Play(StrategyKind.Greedy, 60);
+
+        var bought = run.Purchases.Single(static p => p.What == "world 2").Time;
+        var stretch = Assert.Single(run.Stretches);
+        Assert.Equal("world 2", stretch.Cause);
+        Assert.InRange(stretch.Start - bought, 0, 0.05);
+        Assert.True(stretch.EndLevel > 0, "the stretch was still open at the end of the hour");
+
+        // Inside: every wall of the new world broken before the closing one, each under three punches.
+        var inside = run.Breaks.Where(static b => b.CatchUp).ToList();
+        Assert.Equal(stretch.Walls, inside.Count);
+        Assert.All(inside, b => Assert.True(b.Punches < 3 && b.World == 1 && b.Time > stretch.Start && b.Time < stretch.End));
+        var closing = run.Breaks.Single(b => b.Time == stretch.End);
+        Assert.False(closing.CatchUp);
+        Assert.True(closing.Punches >= 3);
+        Assert.Equal(stretch.EndLevel, closing.Level);
+        Assert.Equal(stretch.Walls + 1, closing.Level);
+        Assert.True(run.WalkingEarlyOutside.Frames < run.WalkingEarly.Frames - (long)(stretch.Length * 60) + 2);
+    }
 }

@@ -1,9 +1,11 @@
 using Brickfist.Core;
 using Brickfist.Engine.Device;
+using Brickfist.Game.Competition;
 using Brickfist.Game.Economy;
 using Brickfist.Game.Hit;
 using Brickfist.Numbers;
 using Brickfist.Tests.Hit;
+using Brickfist.UI;
 using Brickfist.View;
 using static Brickfist.Tests.View.ViewGame;
 
@@ -162,6 +164,32 @@ public class PunchCycleTests
         Assert.False(Boxer.IsCrit);
         Assert.Equal(DollState.ATK, Doll.CurDollState);
         Assert.Equal(1, log.Count(SendType.ClickExactPoint));
+        Assert.Empty(Log.Errors);
+    }
+
+    [Fact]
+    public void A_crit_cut_off_by_a_match_ends_when_the_walls_come_back_and_the_boxer_punches_again()
+    {
+        var game = Boot();
+        game.RunUntilPosted(SendType.HitTargetAnimOver);
+        Store.currentWallInfo.ShowPoint(PointType.ExactPoint);
+        PressAt(CurrentWall.exactPoint!.transform.Find("ExactPoint")!.position);
+        Assert.Equal(DollState.Crit, Doll.CurDollState);
+
+        // The match hides the walls before the crit's clip ends; the boxer loses it at once.
+        Messages.RefreshCompetitionData.Post();
+        Messages.ClickCompetition.Post();
+        game.Step();
+        Assert.Equal(GameModleState.Competition, BattleMgr.Instance.CurGameModelState);
+        Messages.CompetitionBossAttacked.Post(CompetitionMgr.Instance.GetCurrentBossInfo()!, 100);
+        game.Run(2.1f);
+        Brickfist.Tests.Harness.GameHarness.Click(MatchLoseWindow.Instance!.CloseButton);
+        game.Step();
+        Assert.Equal(GameModleState.Main, BattleMgr.Instance.CurGameModelState);
+
+        Assert.NotNull(game.RunUntilPosted(SendType.HitTargetAnim, 3f));
+        Assert.Equal(DollState.ATK, Doll.CurDollState);
+        Assert.False(Boxer.IsCrit);
         Assert.Empty(Log.Errors);
     }
 

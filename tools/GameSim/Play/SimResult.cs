@@ -22,6 +22,12 @@ public sealed record SimResult(
     /// <summary>Boss matches fought to their end, and the longest in seconds.</summary>
     public (int Count, double Longest) Matches { get; init; }
 
+    /// <summary>The catch-up stretches after each new world and prestige.</summary>
+    public IReadOnlyList<CatchUp> Stretches { get; init; } = Array.Empty<CatchUp>();
+
+    /// <summary>Frames walked and frames played in the first two hours, outside catch-up stretches.</summary>
+    public (long Walk, long Frames) WalkingEarlyOutside { get; init; }
+
     /// <summary>Super cash paid in the shop over the session.</summary>
     public double SuperCashSpent { get; init; }
 

@@ -48,11 +48,21 @@ public sealed class SimSession : IDisposable
         }
     }
 
-    public SimResult Result() => new(Options, recorder.Samples, recorder.Breaks, recorder.FirstTimes, player.Purchases,
-        recorder.LongestWait, recorder.WalkingEarly, recorder.IdleAboveLive) { MemoryByHour = memory, MatchTime = recorder.MatchTime, Matches = recorder.Matches,
-        SuperCashSpent = player.SuperCashSpent,
-        BoxPrices = (MysteryMgr.Instance.CurMysteryInfo?.priceNum.ToDouble() ?? 0, MysteryMgr.Instance.CurSuperMysteryInfo?.priceNum.ToDouble() ?? 0),
-    };
+    public SimResult Result()
+    {
+        recorder.Finish(Now);
+        return new(Options, recorder.Samples, recorder.Breaks, recorder.FirstTimes, player.Purchases,
+            recorder.LongestWait, recorder.WalkingEarly, recorder.IdleAboveLive)
+        {
+            MemoryByHour = memory,
+            MatchTime = recorder.MatchTime,
+            Matches = recorder.Matches,
+            SuperCashSpent = player.SuperCashSpent,
+            Stretches = recorder.Stretches,
+            WalkingEarlyOutside = recorder.WalkingEarlyOutside,
+            BoxPrices = (MysteryMgr.Instance.CurMysteryInfo?.priceNum.ToDouble() ?? 0, MysteryMgr.Instance.CurSuperMysteryInfo?.priceNum.ToDouble() ?? 0),
+        };
+    }
 
     /// <summary>What the process holds after a full collection: flat over the hours when nothing leaks.</summary>
     private static double HeapMegabytes() => GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0);

@@ -12,6 +12,9 @@ namespace Brickfist.GameSim.Recording;
 /// </summary>
 public sealed class Recorder : IDisposable
 {
+    /// <summary>A catch-up stretch ends with the first wall that takes this many punches.</summary>
+    public const int CatchUpPunches = 3;
+
     /// <summary>How often, in frames, the recorder looks for anything affordable.</summary>
     private const int AffordCheckFrames = 6;
 
@@ -31,6 +34,10 @@ public sealed class Recorder : IDisposable
     private int framesToAffordCheck;
     private double lastAffordable;
     private bool muscleOneBought;
+    private CatchUp? stretch;
+    private string? restartCause;
+    private double lastStretchEnd = double.NegativeInfinity;
+    private double lastMatchFrame = double.NegativeInfinity;
     private int purchasesSeen;
 
     public Recorder(double sampleSeconds)
@@ -59,6 +66,12 @@ public sealed class Recorder : IDisposable
 
     /// <summary>Frames walked and frames played (with a muscle bought) in the first two hours.</summary>
     public (long Walk, long Frames) WalkingEarly { get; private set; }
+
+    /// <summary>As <see cref="WalkingEarly"/>, outside catch-up stretches.</summary>
+    public (long Walk, long Frames) WalkingEarlyOutside { get; private set; }
+
+    /// <summary>Every catch-up stretch, in order; the last may still be open.</summary>
+    public List<CatchUp> Stretches { get; } = new();
 
     /// <summary>Frames spent in boss matches, and all frames played.</summary>
     public (long Match, long Frames) MatchTime { get; private set; }
@@ -111,6 +124,11 @@ public sealed class Recorder : IDisposable
         foreach (var (time, what) in player.Purchases.Skip(purchasesSeen))
         {
             Mark(FirstKey(what), time);
+            if (what.StartsWith("world ", StringComparison.Ordinal) || what.StartsWith("prestige", StringComparison.Ordinal))
+            {
+                restartCause = what;
+            }
+
         }
 
         purchasesSeen = player.Purchases.Count;
@@ -160,24 +178,53 @@ public sealed class Recorder : IDisposable
         var level = store.WallLevel;
         if (world == wallWorld && level == wallLevel + 1)
         {
-            Breaks.Add(new WallBreak(now, world, wallLevel, punchesOnWall));
+            var inStretch = stretch != null && punchesOnWall < CatchUpPunches;
+            Breaks.Add(new WallBreak(now, world, wallLevel, punchesOnWall, inStretch));
             Mark("first break", now);
+            if (stretch != null)
+            {
+                stretch = inStretch ? stretch with { Walls = stretch.Walls + 1 } : EndStretch(now, wallLevel);
+            }
+
             punchesOnWall = 0;
         }
         else if (world != wallWorld || level != wallLevel)
         {
             // A new world or a prestige starts the walls again; the punches so far belonged to no break.
             punchesOnWall = 0;
+            if (wallWorld >= 0 && level <= 1)
+            {
+                EndStretch(now, 0);
+                stretch = new CatchUp(now, now, restartCause ?? (world != wallWorld ? $"world {world + 1}" : $"prestige world {world + 1}"), 0, 0);
+            }
         }
 
         wallWorld = world;
         wallLevel = level;
     }
 
+    /// <summary>Closes the open stretch (if any) at <paramref name="now"/>; null, the stretch that is open afterwards.</summary>
+    private CatchUp? EndStretch(double now, int endLevel)
+    {
+        if (stretch != null)
+        {
+            Stretches.Add(stretch with { End = now, EndLevel = endLevel });
+            lastStretchEnd = now;
+            stretch = null;
+        }
+
+        return null;
+    }
+
+    /// <summary>The open stretch closed at the end of the run, so the report sees it.</summary>
+    public void Finish(double now) => EndStretch(now, 0);
+
     private void WatchBoxer(double now)
     {
         framesSinceSample++;
-        MatchTime = (MatchTime.Match + (BattleMgr.Instance.CurGameModelState == GameModleState.Main ? 0 : 1), MatchTime.Frames + 1);
+        var inMatch = BattleMgr.Instance.CurGameModelState != GameModleState.Main;
+        MatchTime = (MatchTime.Match + (inMatch ? 1 : 0), MatchTime.Frames + 1);
+        lastMatchFrame = inMatch ? now : lastMatchFrame;
         // Between walls: the pause after a break and the walk to the next wall.
         var state = DollMgr.Instance.GetCurrentDollState();
         var walking = state is DollState.Walk or DollState.Win;
@@ -190,6 +237,10 @@ public sealed class Recorder : IDisposable
         if (muscleOneBought && now <= 7200)
         {
             WalkingEarly = (WalkingEarly.Walk + (walking ? 1 : 0), WalkingEarly.Frames + 1);
+            if (stretch == null)
+            {
+                WalkingEarlyOutside = (WalkingEarlyOutside.Walk + (walking ? 1 : 0), WalkingEarlyOutside.Frames + 1);
+            }
         }
     }
 
@@ -244,6 +295,7 @@ public sealed class Recorder : IDisposable
             Player.Cash.ToDouble(),
             earnedBySecond.Sum() / Math.Min(60, Math.Max(1, now)),
             idle,
+            live,
             MuscleMgr.Instance.GetTotalATKWithBoost(world).ToDouble(),
             world,
             WallMgr.Instance.GetWallInfoStore(world)?.WallLevel ?? 0,
@@ -253,7 +305,9 @@ public sealed class Recorder : IDisposable
             CurrencyMgr.Instance.SuperGold.ToDouble(),
             SuperCashEarned,
             CompetitionMgr.Instance.GetCurrentBossInfo()?.BossLevel ?? 0,
-            framesSinceSample == 0 ? 0 : (double)walkFrames / framesSinceSample));
+            framesSinceSample == 0 ? 0 : (double)walkFrames / framesSinceSample,
+            stretch != null || now - lastStretchEnd < 60,
+            now - lastMatchFrame < 60));
         walkFrames = 0;
         framesSinceSample = 0;
     }

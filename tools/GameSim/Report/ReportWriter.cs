@@ -53,6 +53,9 @@ public static class ReportWriter
         sb.AppendLine("The real game played headless on the fixed frame; times are hours:minutes of play from the first frame of the main screen.");
         sb.AppendLine();
         sb.AppendLine(TargetTable(Targets.Check(run)));
+        sb.AppendLine(Definitions);
+        sb.AppendLine();
+        sb.AppendLine(CatchUps(run));
         if (o.Strategy == StrategyKind.Greedy)
         {
             sb.AppendLine(Inv($"The table generator's modelled player on the shipped tables for the same {o.Hours:0.##} h, beside the game; both play the greedy rule without taps or bonuses, and a gap above {ModelComparison.Tolerance:P0} is flagged:"));
@@ -93,6 +96,40 @@ public static class ReportWriter
         sb.AppendLine("![Punches a wall](punches.png)");
         sb.AppendLine();
         sb.AppendLine("![Walls and muscles](progress.png)");
+        return sb.ToString();
+    }
+
+    /// <summary>What the idle and the catch-up figures measure.</summary>
+    public const string Definitions =
+        "Idle against live: in every 10 s sample (from 2:00 on), the idle rate of the world being played — what it would "
+        + "earn a second while not played, 0.1 × its boosted attack × its prestige factor — against what punching that "
+        + "world paid a second over the last minute (hits and breaks, without collected idle cash or purchases). "
+        + "A catch-up stretch starts when a bought world or a prestige starts the walls again at level 1 and ends when "
+        + "the first wall there that takes at least 3 punches breaks; the walls broken before it are the stretch's walls. "
+        + "Outside the stretches leaves out those walls, the frames of the stretches, and the samples whose minute touches one "
+        + "(for the idle figure also those whose minute touches a boss match, when the walls stand still).";
+
+    /// <summary>Each catch-up stretch: when, after what, how long, how many walls, and the wall that ended it.</summary>
+    public static string CatchUps(SimResult run)
+    {
+        var stretches = run.Stretches;
+        if (stretches.Count == 0)
+        {
+            return "No catch-up stretches in this run.\n";
+        }
+
+        var sb = new StringBuilder();
+        var early = stretches.Where(static c => c.Start < 7200).ToList();
+        var earlyTime = early.Sum(static c => Math.Min(c.End, 7200) - c.Start);
+        sb.AppendLine(Inv($"Catch-up stretches: {stretches.Count} in the run, {stretches.Sum(static c => c.Length) / 60:0.0} minutes and {stretches.Sum(static c => c.Walls)} walls in all; in the first two hours {early.Count}, {earlyTime / 60:0.0} minutes ({earlyTime / 7200:P0} of the time) and {early.Sum(static c => c.Walls)} walls. A world whose walls started at the wall that ended its stretch would skip them."));
+        sb.AppendLine();
+        sb.AppendLine("| Starts | After | Length | Walls in it | Ended by wall |");
+        sb.AppendLine("|---|---|---|---|---|");
+        foreach (var c in stretches)
+        {
+            sb.AppendLine(Inv($"| {Clock.Format(c.Start)} | {c.Cause} | {Clock.Format(c.Length)} | {c.Walls} | {(c.EndLevel > 0 ? c.EndLevel.ToString(CultureInfo.InvariantCulture) : "cut short")} |"));
+        }
+
         return sb.ToString();
     }
 

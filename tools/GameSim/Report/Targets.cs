@@ -14,7 +14,7 @@ public static class Targets
     public static IReadOnlyList<TargetCheck> Check(SimResult run)
     {
         var length = run.Options.Seconds;
-        var list = new List<TargetCheck>();
+        var list = new List<TargetCheck?>();
         var muscle1 = run.First("muscle 1");
         var firstBreak = run.First("first break");
         var afterMuscle = firstBreak - muscle1;
@@ -46,27 +46,49 @@ public static class Targets
             run.IdleAboveLive == 0 ? "never" : $"{run.IdleAboveLive} samples",
             run.IdleAboveLive == 0));
 
-        var early = run.Breaks.Where(static b => b.Time <= 7200).ToList();
-        if (early.Count > 0)
+        var greedy = run.Options.Strategy == StrategyKind.Greedy;
+        list.Add(Punches(run.Breaks, "punches a wall, first two hours (greedy play)", greedy));
+        list.Add(Walking(run.WalkingEarly, "time between walls (win pause, walk), first two hours (greedy play)", greedy));
+
+        // The same three figures with the catch-up stretches after each new world and prestige left out.
+        // A boss match stops the walls, so its minutes say nothing about punching against idling either.
+        var outside = run.Samples.Where(static s => s.Time >= 120 && !s.CatchUp && !s.Match).ToList();
+        var above = outside.Count(static s => s.IdlePerSecond > s.LivePerSecond * 1.0001);
+        var ratios = outside.Where(static s => s.LivePerSecond > 0).Select(static s => s.IdlePerSecond / s.LivePerSecond).Order().ToList();
+        var ratioText = ratios.Count == 0 ? string.Empty : $" (idle/live median {ratios[ratios.Count / 2]:0.00}, highest {ratios[^1]:0.00})";
+        list.Add(new TargetCheck(
+            "idle income never above the live rate, outside catch-up stretches and matches",
+            "never",
+            (above == 0 ? "never" : $"{above} samples") + ratioText,
+            above == 0));
+        list.Add(Punches(run.Breaks.Where(static b => !b.CatchUp).ToList(), "punches a wall, first two hours, outside catch-up stretches (greedy play)", greedy));
+        list.Add(Walking(run.WalkingEarlyOutside, "time between walls, first two hours, outside catch-up stretches (greedy play)", greedy));
+        return list.OfType<TargetCheck>().ToList();
+    }
+
+    private static TargetCheck? Punches(IReadOnlyList<Recording.WallBreak> breaks, string name, bool applies)
+    {
+        var early = breaks.Where(static b => b.Time <= 7200).ToList();
+        if (early.Count == 0)
         {
-            var inRange = early.Count(static b => b.Punches >= PunchesLow && b.Punches <= PunchesHigh) / (double)early.Count;
-            var sorted = early.Select(static b => b.Punches).Order().ToList();
-            var shown = $"{inRange:P0} in range, median {sorted[sorted.Count / 2]}, {sorted[sorted.Count / 10]}–{sorted[sorted.Count * 9 / 10]} (10–90 %)";
-            list.Add(new TargetCheck(
-                "punches a wall, first two hours (greedy play)",
-                $"{PunchesLow:0} to {PunchesHigh:0} (≥ {PunchShare:P0} of walls)",
-                shown,
-                Judge(inRange >= PunchShare, run.Options.Strategy == StrategyKind.Greedy)));
+            return null;
         }
 
-        var (walk, frames) = run.WalkingEarly;
-        if (frames > 0)
+        var inRange = early.Count(static b => b.Punches >= PunchesLow && b.Punches <= PunchesHigh) / (double)early.Count;
+        var sorted = early.Select(static b => b.Punches).Order().ToList();
+        var shown = $"{inRange:P0} in range, median {sorted[sorted.Count / 2]}, {sorted[sorted.Count / 10]}–{sorted[sorted.Count * 9 / 10]} (10–90 %)";
+        return new TargetCheck(name, $"{PunchesLow:0} to {PunchesHigh:0} (≥ {PunchShare:P0} of walls)", shown, Judge(inRange >= PunchShare, applies));
+    }
+
+    private static TargetCheck? Walking((long Walk, long Frames) walking, string name, bool applies)
+    {
+        if (walking.Frames == 0)
         {
-            var share = walk / (double)frames;
-            list.Add(new TargetCheck("time between walls (win pause, walk), first two hours (greedy play)", "≤ 40 %", $"{share:P0}", Judge(share <= 0.4, run.Options.Strategy == StrategyKind.Greedy)));
+            return null;
         }
 
-        return list;
+        var share = walking.Walk / (double)walking.Frames;
+        return new TargetCheck(name, "≤ 40 %", $"{share:P0}", Judge(share <= 0.4, applies));
     }
 
     private static bool? Judge(bool met, bool applies) => applies ? met : null;

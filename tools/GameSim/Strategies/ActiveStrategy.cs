@@ -77,8 +77,13 @@ public sealed class ActiveStrategy : GreedyStrategy
             fightingSince = -1;
         }
 
-        base.Act(now);
-        TakePoints();
+        // The walls' buttons and spots answer only while the main game shows (not under a match's result).
+        if (BattleMgr.Instance.CurGameModelState == GameModleState.Main)
+        {
+            base.Act(now);
+            TakePoints();
+        }
+
         if (--framesToChores <= 0)
         {
             framesToChores = ChoresEveryFrames;
@@ -86,8 +91,17 @@ public sealed class ActiveStrategy : GreedyStrategy
         }
     }
 
-    private static void Tap() =>
-        (CompetitionMgr.IsFighting ? Messages.CompetitionClickScreen : Messages.PlayerClickHit).Post();
+    private static void Tap()
+    {
+        if (CompetitionMgr.IsFighting)
+        {
+            Messages.CompetitionClickScreen.Post();
+        }
+        else if (BattleMgr.Instance.CurGameModelState == GameModleState.Main)
+        {
+            Messages.PlayerClickHit.Post();
+        }
+    }
 
     /// <summary>The glowing spot is tapped as it shows; the boxer steps into the bonus lane.</summary>
     private static void TakePoints()
@@ -98,7 +112,8 @@ public sealed class ActiveStrategy : GreedyStrategy
             return;
         }
 
-        if (wall.exactPointProxy.isShowExactPoint)
+        // As the input does: no spot is taken while a critical punch runs.
+        if (wall.exactPointProxy.isShowExactPoint && DollMgr.Instance.GetCurrentDollState() != DollState.Crit)
         {
             Messages.ClickExactPoint.Post(wall.GetWallPos());
         }

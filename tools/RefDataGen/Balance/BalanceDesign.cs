@@ -54,12 +54,20 @@ public static class BalanceDesign
     public const double WallHarden = 0.000018;
 
     /// <summary>log10 of the prices of worlds 1 to 4 (world 0 is open from the start).</summary>
-    public static readonly double[] WorldPriceLog10 = { 0, 22, 40, 60, 80 };
+    public static readonly double[] WorldPriceLog10 = { 0, 22, 40, 44, 47 };
 
     /// <summary>log10 of the price of rung 2 (world 0's first prestige) and the step to each further rung.</summary>
     public const double LadderFirstCostLog10 = 32;
 
     public const double LadderStepLog10 = 12;
+
+    /// <summary>
+    /// From this rung on the step shrinks to <see cref="LadderLateStepLog10"/>: once every muscle is open the
+    /// attack grows only with the rung factor, and full steps would leave the next rung out of reach.
+    /// </summary>
+    public const int LadderLateFrom = 4;
+
+    public const double LadderLateStepLog10 = 2;
 
     /// <summary>Super cash paid on reaching rungs 1 to 10.</summary>
     public static readonly int[] LadderSuperCash = { 0, 50, 75, 100, 150, 200, 300, 400, 600, 800 };
