@@ -1,16 +1,23 @@
 using System.Text;
 using Brickfist.Core;
 using Brickfist.Engine.Device;
+using Brickfist.Desktop.Hosting;
+using Brickfist.Desktop.Rendering;
+using Brickfist.Engine.Frame;
 using Brickfist.Engine.Storage;
+using Brickfist.UI;
 using Microsoft.Diagnostics.Tracing;
 using Microsoft.Diagnostics.Tracing.Etlx;
 using Microsoft.Diagnostics.Tracing.Parsers.Clr;
+using Raylib_cs;
 
 namespace Brickfist.Bench;
 
 /// <summary>
-/// Finds what a running game allocates. <c>allocations mid|new FRAMES</c> plays that many headless frames and
-/// prints the bytes a frame and how often each size of frame occurs; run under the runtime's event pipe (see
+/// Finds what a running game allocates. <c>allocations mid|new FRAMES</c> plays that many headless frames
+/// (<c>muscles</c>: the mid-game save with the muscle window open; <c>window</c>: the mid-game save drawn in a
+/// 450×800 window, which needs a display) and prints the bytes a
+/// frame and how often each size of frame occurs; run under the runtime's event pipe (see
 /// bench/README.md) it also leaves a trace whose allocation samples <c>allocation-stacks FILE</c> groups by
 /// the game's call stack, the start-up's samples left out.
 /// </summary>
@@ -18,10 +25,46 @@ internal static class AllocationTrace
 {
     public static void Frames(string save, int frames)
     {
+        if (save == "window")
+        {
+            WindowFrames(frames);
+            return;
+        }
+
         var game = save == "new" ? NewGame() : SavedGame.Boot();
+        if (save == "muscles")
+        {
+            WindowMgr.Instance.OpenWindow<MuscleWindow>();
+        }
+
+        Measure(save, frames, () => game.Tick(SavedGame.Frame));
+    }
+
+    private static void WindowFrames(int frames)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(450, 800, "Brickfist allocations");
+        Raylib.SetTargetFPS(0);
+        var host = SavedGame.Boot().Host;
+        using (var renderer = new GameRenderer())
+        {
+            Measure("window", frames, () =>
+            {
+                var area = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                Screen.SetSize(area.Width, area.Height);
+                host.Tick(SavedGame.Frame);
+                renderer.Render(area);
+            });
+        }
+
+        Raylib.CloseWindow();
+    }
+
+    private static void Measure(string save, int frames, Action frame)
+    {
         for (var i = 0; i < 600; i++)
         {
-            game.Tick(SavedGame.Frame);
+            frame();
         }
 
         var sizes = new SortedDictionary<long, int>();
@@ -29,7 +72,7 @@ internal static class AllocationTrace
         for (var i = 0; i < frames; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            game.Tick(SavedGame.Frame);
+            frame();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             total += bytes;
             sizes[bytes] = sizes.GetValueOrDefault(bytes) + 1;
@@ -84,7 +127,8 @@ internal static class AllocationTrace
         for (var frame = ev.CallStack(); frame != null; frame = frame.Caller)
         {
             var name = frame.CodeAddress.FullMethodName;
-            if (name.Contains("SavedGame.Boot", StringComparison.Ordinal) || name.Contains("AllocationTrace.NewGame", StringComparison.Ordinal))
+            if (name.Contains("SavedGame.Boot", StringComparison.Ordinal) || name.Contains("AllocationTrace.NewGame", StringComparison.Ordinal)
+                || name.Contains("GameRenderer..ctor", StringComparison.Ordinal))
             {
                 return true;
             }

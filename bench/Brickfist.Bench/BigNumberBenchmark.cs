@@ -10,8 +10,8 @@ namespace Brickfist.Bench;
 /// <summary>
 /// Big-number operations against the same operation on plain doubles, per category (the double is the
 /// baseline), each a chain of operations on one value and reported per operation. In-place operations on
-/// unnamed numbers and comparisons must allocate nothing; an operator allocates the number it returns, and a
-/// named number the text it writes to the store, shown for comparison.
+/// unnamed numbers and comparisons must allocate nothing, named ones too (the store makes their text when it
+/// commits); an operator allocates the number it returns, shown for comparison.
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
@@ -26,6 +26,7 @@ public class BigNumberBenchmark
     private readonly BigNumber b = new(78.9, 4);
     private readonly BigNumber factor = new(1.07, 1);
     private readonly BigNumber acc = new(0);
+    private readonly char[] chars = new char[BigNumber.TextCapacity];
     private BigNumber named = null!;
     private double da = 123.456e15;
     private double db = 78.9e12;
@@ -221,4 +222,8 @@ public class BigNumberBenchmark
 
     [Benchmark, BenchmarkCategory("Text")]
     public string BigTo3LengthString() => a.To3LengthString();
+
+    /// <summary>The same characters into a label's buffer, as the labels of changing values take them.</summary>
+    [Benchmark, BenchmarkCategory("Text")]
+    public int BigTryFormat3Length() => a.TryFormat3Length(chars, out var written) ? written : -1;
 }

@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Numerics;
+using Brickfist.Engine.Frame;
 using Brickfist.Engine.Services;
 
 namespace Brickfist.Desktop.Services;
@@ -7,7 +7,8 @@ namespace Brickfist.Desktop.Services;
 /// <summary>
 /// Vibration on a desktop: a light impact gives the scene's view a short sideways nudge that dies away.
 /// It moves only what is drawn, never the game's camera, so clicks and replays are unaffected. The game
-/// asks for it only while the vibration switch is on.
+/// asks for it only while the vibration switch is on. It runs on the game's unscaled frame time, so a
+/// replayed script (whose frames step a fixed 1/60 s) draws the same nudge every time.
 /// </summary>
 internal sealed class CameraNudge : IHaptics
 {
@@ -15,10 +16,12 @@ internal sealed class CameraNudge : IHaptics
     public const float Distance = 0.06f;
     public const float Duration = 0.12f;
 
-    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly Func<double> clock;
     private double startedAt = double.NegativeInfinity;
     private float strength;
     private int side = 1;
+
+    public CameraNudge(Func<double>? clock = null) => this.clock = clock ?? (static () => Time.realtimeSinceStartup);
 
     public void Play(HapticFeedback feedback)
     {
@@ -29,7 +32,7 @@ internal sealed class CameraNudge : IHaptics
             HapticFeedback.LightImpact => 1f,
             _ => 0.6f,
         };
-        startedAt = clock.Elapsed.TotalSeconds;
+        startedAt = clock();
         side = -side;
     }
 
@@ -47,5 +50,5 @@ internal sealed class CameraNudge : IHaptics
     }
 
     /// <summary>The view matrix of a scene camera with the nudge applied.</summary>
-    public Matrix4x4 Apply(Matrix4x4 view) => view * Matrix4x4.CreateTranslation(Offset(clock.Elapsed.TotalSeconds));
+    public Matrix4x4 Apply(Matrix4x4 view) => view * Matrix4x4.CreateTranslation(Offset(clock()));
 }

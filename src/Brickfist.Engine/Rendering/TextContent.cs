@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brickfist.Engine.Rendering;
 
 /// <summary>
@@ -50,5 +52,15 @@ public sealed class TextContent
         length = value.Length;
         text = null;
         Version++;
+    }
+
+    /// <summary>
+    /// Shows an interpolated text written into <paramref name="initialBuffer"/> (a pooled array if it needs more),
+    /// formatted as string.Format would with <paramref name="provider"/>, without making the string.
+    /// </summary>
+    public void Set(IFormatProvider? provider, Span<char> initialBuffer, [InterpolatedStringHandlerArgument(nameof(provider), nameof(initialBuffer))] ref DefaultInterpolatedStringHandler value)
+    {
+        Set(value.Text);
+        value.Clear();
     }
 }

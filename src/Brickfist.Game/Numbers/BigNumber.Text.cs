@@ -76,6 +76,20 @@ public sealed partial class BigNumber
         return TryWrite(TextForm.Plain, destination, out written);
     }
 
+    /// <summary>The characters of <see cref="To3LengthString"/> in <paramref name="buffer"/>, or in a string of their own if they do not fit.</summary>
+    public ReadOnlySpan<char> Format3Length(Span<char> buffer)
+    {
+        Normalise(TextForm.ThreeLength);
+        return TryWrite(TextForm.ThreeLength, buffer, out var written) ? buffer[..written] : Text(TextForm.ThreeLength);
+    }
+
+    /// <summary>The characters of <see cref="ToString"/> in <paramref name="buffer"/>, or in a string of their own if they do not fit.</summary>
+    public ReadOnlySpan<char> Format(Span<char> buffer)
+    {
+        Normalise(TextForm.Plain);
+        return TryWrite(TextForm.Plain, buffer, out var written) ? buffer[..written] : Text(TextForm.Plain);
+    }
+
     /// <summary>
     /// mantissa × 1000^units as one digit, <paramref name="decimals"/> decimals and a power of ten, e.g.
     /// 1.50e3. The digit is taken after rounding, so 9.996e5 shows as 1.00e6, never 10.00e5.

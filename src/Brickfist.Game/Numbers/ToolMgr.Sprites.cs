@@ -9,6 +9,8 @@ namespace Brickfist.Numbers;
 /// <summary>Sprites by atlas and name for interface images and scene sprites.</summary>
 public static partial class ToolMgr
 {
+    // Windows set their sprites on every redraw; the few atlas paths are made once.
+    private static readonly Dictionary<string, string> atlasPaths = new(StringComparer.Ordinal);
     /// <summary>
     /// Gives the image the sprite from "Atlas/" + <paramref name="atlasName"/> (cached by the pool); a
     /// missing sprite is logged and leaves the image without one. <paramref name="setNative"/> sizes the
@@ -21,7 +23,13 @@ public static partial class ToolMgr
             return;
         }
 
-        var sprite = ObjectPool.Instance.GetObj<Sprite>("Atlas/" + atlasName, spriteName);
+        if (!atlasPaths.TryGetValue(atlasName, out var path))
+        {
+            path = "Atlas/" + atlasName;
+            atlasPaths[atlasName] = path;
+        }
+
+        var sprite = ObjectPool.Instance.GetObj<Sprite>(path, spriteName);
         if (sprite == null)
         {
             Log.Error("setsprite is null" + atlasName + "/" + spriteName);

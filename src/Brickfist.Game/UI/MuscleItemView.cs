@@ -58,6 +58,9 @@ public sealed class MuscleItemView : Component
     [Control] private GameObject teach2 = null!;
     [Control] private Button btnSuperUnlock = null!;
     [Control] private Text txtSuperCost = null!;
+    // Rows redraw on every hit; each part's icon name is made once.
+    private static readonly Dictionary<int, string> iconNames = new();
+
     private bool initialised;
     private bool freeShown;
 
@@ -111,7 +114,7 @@ public sealed class MuscleItemView : Component
         var locked = info.CurMuscleState == MuscleState.Lock;
         Util.SetActiveExten(newShaft, locked);
         Util.SetActiveExten(unlock, !locked);
-        var icon = "muscle_" + info.m_partID;
+        var icon = IconName(info.m_partID);
         ToolMgr.SetSprite(imgIcon, icon, ATLAS, true);
         ToolMgr.SetSprite(imgShaftIcon, icon, ATLAS, true);
         if (locked)
@@ -124,6 +127,17 @@ public sealed class MuscleItemView : Component
         }
     }
 
+    private static string IconName(int part)
+    {
+        if (!iconNames.TryGetValue(part, out var name))
+        {
+            name = "muscle_" + part;
+            iconNames[part] = name;
+        }
+
+        return name;
+    }
+
     /// <summary>A row the list stops showing loses its free offer.</summary>
     protected override void OnDisable()
     {
@@ -131,25 +145,18 @@ public sealed class MuscleItemView : Component
         Util.SetActiveExten(free, false);
     }
 
-    private static void SetText(Text label, string text)
-    {
-        if (label.text != text)
-        {
-            label.text = text;
-        }
-    }
-
     private void RefreshLevelUp(MuscleInfo info)
     {
         var atMax = info.MuscleLevel >= MuscleInfo.PART_COUNT;
         var canUpgrade = info.CanUpgrade();
-        SetText(txtLevel, info.GetLevelDes());
-        SetText(txtATK, info.GetATKDes());
-        SetText(txtAdd, info.GetAddATKDes());
-        SetText(txtCost, info.GetCostDes());
-        SetText(txtLevelUp, string.Format("Level Up x{0}", info.CurUpdateData.level));
-        SetText(txtNextLevel, string.Format("Next boost at level {0}", info.GetNextBigLevel()));
-        SetText(txtSuperGold, "+" + info.GetAddSuperDes());
+        // Every hit redraws the rows: the texts go into their labels without strings.
+        info.ShowLevelDes(txtLevel.Content);
+        info.ShowATKDes(txtATK.Content);
+        info.ShowAddATKDes(txtAdd.Content);
+        info.ShowCostDes(txtCost.Content);
+        txtLevelUp.Content.Set(null, stackalloc char[48], $"Level Up x{info.CurUpdateData.level}");
+        txtNextLevel.Content.Set(null, stackalloc char[48], $"Next boost at level {info.GetNextBigLevel()}");
+        info.ShowAddSuperDes(txtSuperGold.Content);
         Util.SetActiveExten(txtAdd.gameObject, !atMax);
         Util.SetActiveExten(txtSuperGold.gameObject, !atMax);
         btnUpgrade.interactable = !atMax;
@@ -170,15 +177,15 @@ public sealed class MuscleItemView : Component
         Util.SetActiveExten(free, freeShown);
         if (freeShown)
         {
-            SetText(txtFree, info.GetUpgradeFreeDes());
+            info.ShowUpgradeFreeDes(txtFree.Content);
         }
     }
 
     private void RefreshNewShaft(MuscleInfo info)
     {
         var superPrice = info.GetSuperCostsForTierUnlock();
-        SetText(txtUnlockCost, info.GetCostDes());
-        SetText(txtSuperCost, superPrice.To3LengthString());
+        info.ShowCostDes(txtUnlockCost.Content);
+        NumberLabel.Show3Length(txtSuperCost.Content, superPrice);
         Util.SetActiveExten(btnSuperUnlock.gameObject, !superPrice.IsBiggerThan(SUPER_PRICE_HIDDEN));
         SetButtonSprite(btnUnlock, info.CanUnlcokShaft(GoldType.Gold));
         SetButtonSprite(btnSuperUnlock, info.CanUnlcokShaft(GoldType.Super));

@@ -66,15 +66,22 @@ public sealed class DesktopServicesTests : IDisposable
     }
 
     [Fact]
-    public void A_light_impact_nudges_the_view_briefly_and_then_it_rests()
+    public void A_light_impact_nudges_the_view_briefly_on_the_frame_clock_and_then_it_rests()
     {
-        var nudge = new CameraNudge();
-        Assert.Equal(System.Numerics.Vector3.Zero, nudge.Offset(0));
+        // The frame clock of a replay: the impact lands 100 s into the run.
+        var now = 100.0;
+        var nudge = new CameraNudge(() => now);
+        Assert.Equal(System.Numerics.Vector3.Zero, nudge.Offset(now));
         nudge.Play(Brickfist.Engine.Services.HapticFeedback.LightImpact);
-        var started = Enumerable.Range(0, 40).Select(i => nudge.Offset(i * 0.001)).ToList();
+        var started = Enumerable.Range(0, 40).Select(i => nudge.Offset(now + (i * 0.001))).ToList();
         Assert.Contains(started, o => o.Length() > 0.01f);
         Assert.All(started, o => Assert.True(o.Length() <= CameraNudge.Distance * 1.2f));
-        Assert.Equal(System.Numerics.Vector3.Zero, nudge.Offset(CameraNudge.Duration + 1));
+        Assert.Equal(System.Numerics.Vector3.Zero, nudge.Offset(now + CameraNudge.Duration + 1));
+
+        // Drawn two frames later, the view moves by what the frame clock says, whatever the wall clock did.
+        now += 2.0 / 60;
+        Assert.Equal(System.Numerics.Matrix4x4.CreateTranslation(nudge.Offset(now)), nudge.Apply(System.Numerics.Matrix4x4.Identity));
+        Assert.NotEqual(System.Numerics.Matrix4x4.Identity, nudge.Apply(System.Numerics.Matrix4x4.Identity));
     }
 
     [Fact]

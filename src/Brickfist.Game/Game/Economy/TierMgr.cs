@@ -64,7 +64,25 @@ public sealed class TierMgr : Singleton<TierMgr>
         }
     }
 
-    public TierInfo? GetTierInfo(int worldID, int TierID) => GetTierListInfo(worldID)?.FirstOrDefault(t => t.m_refTier.FromTier == TierID);
+    /// <summary>The tier that starts at muscle <paramref name="TierID"/>; a loop, since the muscle window asks on every hit.</summary>
+    public TierInfo? GetTierInfo(int worldID, int TierID)
+    {
+        var list = GetTierListInfo(worldID);
+        if (list == null)
+        {
+            return null;
+        }
+
+        foreach (var tier in list)
+        {
+            if (tier.m_refTier.FromTier == TierID)
+            {
+                return tier;
+            }
+        }
+
+        return null;
+    }
 
     public List<TierInfo>? GetTierListInfo(int world)
     {

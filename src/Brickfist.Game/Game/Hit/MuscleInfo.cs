@@ -11,7 +11,7 @@ using Brickfist.Tables;
 namespace Brickfist.Game.Hit;
 
 /// <summary>One muscle of one world: locked until bought, then levelled from 1 to 800 with cash.</summary>
-public sealed class MuscleInfo
+public sealed partial class MuscleInfo
 {
     /// <summary>Highest level, and the number of table rows of each part.</summary>
     public const int PART_COUNT = 800;
@@ -149,7 +149,8 @@ public sealed class MuscleInfo
             var reward = GetAddSuper();
             if (reward.IsBiggerAndNotEquals(0))
             {
-                // The window pays the super cash when the player collects it.
+                // Paid at once, so a game closed over the window keeps it; the window's video adds the rest.
+                CurrencyMgr.Instance.AddGold(new BigNumber(reward), GoldType.Super);
                 GameScreens.Current.OpenSuperBonusWindow(reward);
             }
         }
@@ -203,16 +204,7 @@ public sealed class MuscleInfo
         !CanUpgrade() && FreeLevel > 0 && muscleLevel.Value < PART_COUNT && TeachMgr.Instance.IsComplete(TeachType.Unlock);
 
     /// <summary>The unlock price while locked, else the price of the previewed purchase.</summary>
-    public BigNumber GetCost()
-    {
-        if (CurMuscleState == MuscleState.Lock)
-        {
-            var first = refMuscleList[0];
-            return new BigNumber(first.CostNum, first.CostUnits);
-        }
-
-        return new BigNumber(CurUpdateData.cost);
-    }
+    public BigNumber GetCost() => CostInto(new BigNumber());
 
     /// <summary>
     /// The super-cash price of opening this muscle: the cash price against ten seconds of all income, to the
@@ -356,23 +348,6 @@ public sealed class MuscleInfo
         SetData();
         CurMuscleState = MuscleState.Lock;
     }
-
-    public string GetLevelDes() => string.Format("Level {0}", CurMuscleState == MuscleState.Lock ? 0 : muscleLevel.Value);
-
-    public string GetATKDes() => string.Format("ATK: {0}/s", CurMuscleState == MuscleState.Lock ? "0" : new BigNumber(produceNum).To3LengthString());
-
-    /// <summary>The real gain of the previewed purchase: the production after it minus the present one.</summary>
-    public string GetAddATKDes()
-    {
-        var row = refMuscleList[Math.Min(muscleLevel.Value + CurUpdateData.level, PART_COUNT) - 1];
-        var after = new BigNumber(row.Produce, row.ProduceUnit).Times(GetPrestigeFactor());
-        var now = CurMuscleState == MuscleState.Lock ? new BigNumber(0) : produceNum;
-        return "+" + (after - now).To3LengthString();
-    }
-
-    public string GetCostDes() => muscleLevel.Value >= PART_COUNT ? "Max" : GetCost().To3LengthString();
-
-    public string GetUpgradeFreeDes() => string.Format("Level Up x{0}", FreeLevel);
 
     private static double Log10(BigNumber b) => Math.Log10(b.Number) + (3.0 * b.Units);
 
