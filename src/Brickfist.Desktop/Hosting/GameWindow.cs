@@ -44,6 +44,13 @@ internal sealed class GameWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         var window = new GameWindow(settings);
         window.SetIcon();
+        var monitor = Raylib.GetCurrentMonitor();
+        var fitted = settings.SizeOn(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (fitted != (settings.Width, settings.Height))
+        {
+            Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        }
+
         if (settings.PlacedOn(Monitors()))
         {
             Raylib.SetWindowPosition(settings.X!.Value, settings.Y!.Value);

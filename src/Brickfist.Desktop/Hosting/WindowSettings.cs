@@ -49,6 +49,21 @@ internal sealed record WindowSettings
     }
 
     /// <summary>
+    /// The remembered size, shrunk with its shape kept until it fits a monitor of this size with room for a
+    /// title bar and a panel: a window remembered on a larger screen would open with its buttons below the edge.
+    /// </summary>
+    public (int Width, int Height) SizeOn(int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth <= 0 || monitorHeight <= 0)
+        {
+            return (Width, Height);
+        }
+
+        var room = Math.Min(1.0, Math.Min(monitorWidth / (double)Width, monitorHeight * 0.9 / Height));
+        return room >= 1.0 ? (Width, Height) : ((int)(Width * room), (int)(Height * room));
+    }
+
+    /// <summary>
     /// Follows what the window shows this frame. Only a normal window tells its size and place; a maximised
     /// one only that it is maximised, so un-maximising goes back to the normal size. Fullscreen and
     /// minimised frames change nothing, so a window maximised before fullscreen comes back maximised.

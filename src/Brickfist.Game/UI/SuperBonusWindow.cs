@@ -8,8 +8,8 @@ using Brickfist.Services;
 namespace Brickfist.UI;
 
 /// <summary>
-/// A muscle passed a big level: the super cash it pays. Closing collects the amount; a video collects it
-/// three times over.
+/// A muscle passed a big level: the super cash it paid. Closing collects it as it is; a video makes it three
+/// times as much.
 /// </summary>
 public sealed class SuperBonusWindow : BaseWindowWrapper<SuperBonusWindow>
 {
@@ -38,7 +38,7 @@ public sealed class SuperBonusWindow : BaseWindowWrapper<SuperBonusWindow>
         txtAD.text = string.Format("Collect x{0}\n+{1}", SuperMul, new BigNumber(amount).Times(SuperMul).To3LengthString());
     }
 
-    /// <summary>The close button: the amount is paid as it is.</summary>
+    /// <summary>The close button: the amount was paid when the level was reached.</summary>
     public void OnCloseClick() => Pay(1);
 
     public void OnADClick()
@@ -80,7 +80,10 @@ public sealed class SuperBonusWindow : BaseWindowWrapper<SuperBonusWindow>
         }
     }
 
-    /// <summary>Pays once: the amount is spent the moment it is paid, so a second press pays nothing.</summary>
+    /// <summary>
+    /// Pays what <paramref name="times"/> the amount adds to the amount already paid, once: the amount is spent
+    /// the moment it is paid, so a second press pays nothing.
+    /// </summary>
     private void Pay(int times)
     {
         if (!amount.IsBiggerAndNotEquals(0))
@@ -89,9 +92,13 @@ public sealed class SuperBonusWindow : BaseWindowWrapper<SuperBonusWindow>
             return;
         }
 
-        var paid = new BigNumber(amount).Times(times);
+        var extra = new BigNumber(amount).Times(times - 1);
         amount = new BigNumber();
-        CurrencyMgr.Instance.AddGold(paid, GoldType.Super);
+        if (extra.IsBiggerAndNotEquals(0))
+        {
+            CurrencyMgr.Instance.AddGold(extra, GoldType.Super);
+        }
+
         GameScreens.Current.PlayCollectEffect(CollectType.Main, GoldType.Super);
         CloseWindow();
     }

@@ -63,6 +63,17 @@ public sealed class WindowSettingsTests : IDisposable
         Assert.False(new WindowSettings().PlacedOn(monitors));
     }
 
+    [Theory]
+    [InlineData(450, 800, 1920, 1080, 450, 800)]
+    [InlineData(1215, 2160, 1920, 1080, 546, 972)]
+    [InlineData(1215, 2160, 3840, 2160, 1093, 1944)]
+    [InlineData(2000, 500, 1280, 1024, 1280, 320)]
+    [InlineData(1215, 2160, 0, 0, 1215, 2160)]
+    public void A_window_remembered_on_a_larger_screen_opens_shrunk_to_fit_with_its_shape(int width, int height, int monitorWidth, int monitorHeight, int fitWidth, int fitHeight)
+    {
+        Assert.Equal((fitWidth, fitHeight), new WindowSettings { Width = width, Height = height }.SizeOn(monitorWidth, monitorHeight));
+    }
+
     [Fact]
     public void Maximised_fullscreen_and_minimised_frames_keep_the_normal_size_and_place()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brickfist.Core;
 using Brickfist.Engine.Services;
 using Brickfist.Engine.Storage;
@@ -374,7 +375,10 @@ public sealed class BoostWindowsTests
         var window = SuperBonusWindow.Instance!;
         Assert.Equal("+" + new Brickfist.Numbers.BigNumber(reward).To3LengthString(), window.AmountText);
         Assert.True(window.IsADReadyShown);
-        Assert.Equal(0d, CurrencyMgr.Instance.SuperGold.ToDouble());
+
+        // Already paid: a game closed with the window still open keeps it.
+        Assert.Equal(reward, CurrencyMgr.Instance.SuperGold.ToDouble());
+        Assert.Equal(reward, double.Parse(game.Store.GetString(SaveKeys.NumberPrefix + SaveKeys.SuperCash.Key, "0"), CultureInfo.InvariantCulture));
 
         GameHarness.Click(GameHarness.ButtonOf(window, video ? "Root/btnAD" : "Root/btnClose"));
         game.Run(0.3f);

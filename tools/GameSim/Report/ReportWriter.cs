@@ -106,7 +106,8 @@ public static class ReportWriter
         + "world paid a second over the last minute (hits and breaks, without collected idle cash or purchases). "
         + "A catch-up stretch starts when a bought world or a prestige starts the walls again at level 1 and ends when "
         + "the first wall there that takes at least 3 punches breaks; the walls broken before it are the stretch's walls. "
-        + "Outside the stretches leaves out those walls, the frames of the stretches, and the samples whose minute touches one.";
+        + "Outside the stretches leaves out those walls, the frames of the stretches, and the samples whose minute touches one "
+        + "(for the idle figure also those whose minute touches a boss match, when the walls stand still).";
 
     /// <summary>Each catch-up stretch: when, after what, how long, how many walls, and the wall that ended it.</summary>
     public static string CatchUps(SimResult run)

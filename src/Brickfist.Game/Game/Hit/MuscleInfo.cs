@@ -149,7 +149,8 @@ public sealed partial class MuscleInfo
             var reward = GetAddSuper();
             if (reward.IsBiggerAndNotEquals(0))
             {
-                // The window pays the super cash when the player collects it.
+                // Paid at once, so a game closed over the window keeps it; the window's video adds the rest.
+                CurrencyMgr.Instance.AddGold(new BigNumber(reward), GoldType.Super);
                 GameScreens.Current.OpenSuperBonusWindow(reward);
             }
         }
