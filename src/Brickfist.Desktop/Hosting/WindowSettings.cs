@@ -14,6 +14,7 @@ internal sealed record WindowSettings
     public const int DefaultHeight = 800;
     private const int MinSize = 90;
     private const int MaxSize = 16384;
+    private const int TitleAndPanel = 64;
 
     private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
 
@@ -49,18 +50,19 @@ internal sealed record WindowSettings
     }
 
     /// <summary>
-    /// The remembered size, shrunk with its shape kept until it fits a monitor of this size with room for a
-    /// title bar and a panel: a window remembered on a larger screen would open with its buttons below the edge.
+    /// The remembered size on a monitor of this size: kept when it fits, else shrunk with its shape kept to
+    /// leave room for a title bar and a panel. A window remembered on a larger screen would otherwise open
+    /// with its buttons below the edge.
     /// </summary>
     public (int Width, int Height) SizeOn(int monitorWidth, int monitorHeight)
     {
-        if (monitorWidth <= 0 || monitorHeight <= 0)
+        if (monitorWidth <= 0 || monitorHeight <= TitleAndPanel || (Width <= monitorWidth && Height <= monitorHeight))
         {
             return (Width, Height);
         }
 
-        var room = Math.Min(1.0, Math.Min(monitorWidth / (double)Width, monitorHeight * 0.9 / Height));
-        return room >= 1.0 ? (Width, Height) : ((int)(Width * room), (int)(Height * room));
+        var room = Math.Min(monitorWidth / (double)Width, (monitorHeight - TitleAndPanel) / (double)Height);
+        return ((int)(Width * room), (int)(Height * room));
     }
 
     /// <summary>
