@@ -4,7 +4,7 @@ namespace Brickfist.Engine.Frame;
 
 /// <summary>
 /// The running state of one routine: a step function resumed once per frame (or after its wait) until it
-/// ends, or a timed callback. The runner reuses a core once its routine has ended, so callers hold a
+/// ends, a timed callback, or a callback waiting for a condition. The runner reuses a core once its routine has ended, so callers hold a
 /// <see cref="Routine"/>, which names one run of a core by its <see cref="Version"/>; every end advances it.
 /// </summary>
 internal sealed class RoutineCore
@@ -19,6 +19,9 @@ internal sealed class RoutineCore
     private bool waitsOnRoutine;
     private Action? delayed;
     private float delaySeconds;
+    private object? pollState;
+    private Func<object, bool>? pollCondition;
+    private Action<object>? pollAction;
     private bool started;
 
     /// <summary>Which run of this core a handle names; advanced at every end.</summary>
@@ -51,6 +54,17 @@ internal sealed class RoutineCore
         started = true;
     }
 
+    /// <summary>A routine that calls <paramref name="action"/> on the first frame <paramref name="condition"/> holds, starting with this one.</summary>
+    public void BeginPoll(object state, Func<object, bool> condition, Action<object> action, object? owner)
+    {
+        Reset(owner, null);
+        pollState = state;
+        pollCondition = condition;
+        pollAction = action;
+        started = true;
+        Poll();
+    }
+
     public void Stop()
     {
         if (IsDone)
@@ -73,6 +87,9 @@ internal sealed class RoutineCore
         waitingOn = default;
         waitsOnRoutine = false;
         delayed = null;
+        pollState = null;
+        pollCondition = null;
+        pollAction = null;
     }
 
     /// <summary>Runs the first step at once, as a routine starts synchronously up to its first yield.</summary>
@@ -105,6 +122,12 @@ internal sealed class RoutineCore
                 }
             }
 
+            return;
+        }
+
+        if (pollCondition != null)
+        {
+            Poll();
             return;
         }
 
@@ -141,6 +164,21 @@ internal sealed class RoutineCore
         started = false;
         waitElapsed = 0f;
         delaySeconds = 0f;
+    }
+
+    private void Poll()
+    {
+        if (!pollCondition!(pollState!))
+        {
+            return;
+        }
+
+        var run = Version;
+        pollAction!(pollState!);
+        if (Version == run)
+        {
+            End();
+        }
     }
 
     private void Step()
@@ -202,5 +240,6 @@ internal sealed class RoutineCore
         below?.Clear();
         wait = null;
         delayed = null;
+        pollCondition = null;
     }
 }

@@ -266,7 +266,7 @@ public sealed class WallItemView : Component
             }
 
             mover.Play(CurrencyIcons.Find(CurrencyIcons.MAIN_WINDOW, true));
-            CoDelegator.StartRoutine(ParticleMgr.RecycleWhenArrived(coins, mover));
+            mover.RecycleWhenArrived(coins);
         }
 
         StopShake();

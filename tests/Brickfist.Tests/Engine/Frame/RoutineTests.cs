@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Brickfist.Core;
 using Brickfist.Engine.Device;
 using Brickfist.Engine.Frame;
@@ -237,6 +238,37 @@ public class RoutineTests
         Assert.True(byOwner.IsDone && byHandle.IsDone);
         Run(3);
         Assert.Equal(new[] { "first@1", "second@2" }, steps);
+        Assert.Equal(0, RoutineRunner.Count);
+    }
+
+    [Fact]
+    public void A_condition_callback_runs_at_once_if_it_holds_or_on_the_frame_a_polling_routine_would()
+    {
+        var flag = new StrongBox<bool>(true);
+        var now = RoutineRunner.When(flag, static o => ((StrongBox<bool>)o).Value, _ => steps.Add($"now@{Time.frameCount}"));
+        Assert.Equal(new[] { "now@0" }, steps);
+        Assert.True(now.IsDone);
+
+        flag.Value = false;
+        IEnumerator Polls()
+        {
+            while (!flag.Value)
+            {
+                yield return null;
+            }
+
+            steps.Add($"poll@{Time.frameCount}");
+        }
+
+        RoutineRunner.Start(Polls());
+        RoutineRunner.When(flag, static o => ((StrongBox<bool>)o).Value, _ => steps.Add($"when@{Time.frameCount}"));
+        var stopped = RoutineRunner.When(flag, static o => ((StrongBox<bool>)o).Value, _ => steps.Add("stopped"));
+        Run(2);
+        RoutineRunner.Stop(stopped);
+        flag.Value = true;
+        Run(2);
+
+        Assert.Equal(new[] { "now@0", "poll@3", "when@3" }, steps);
         Assert.Equal(0, RoutineRunner.Count);
     }
 
