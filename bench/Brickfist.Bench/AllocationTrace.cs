@@ -15,7 +15,7 @@ namespace Brickfist.Bench;
 
 /// <summary>
 /// Finds what a running game allocates. <c>allocations mid|new FRAMES</c> plays that many headless frames
-/// (<c>muscles</c>: the mid-game save with the muscle window open; <c>window</c>: the mid-game save drawn in a
+/// (<c>muscles</c>, <c>floors</c>: the mid-game save with the muscle or the floors window open; <c>window</c>: the mid-game save drawn in a
 /// 450×800 window, which needs a display) and prints the bytes a
 /// frame and how often each size of frame occurs; run under the runtime's event pipe (see
 /// bench/README.md) it also leaves a trace whose allocation samples <c>allocation-stacks FILE</c> groups by
@@ -35,6 +35,10 @@ internal static class AllocationTrace
         if (save == "muscles")
         {
             WindowMgr.Instance.OpenWindow<MuscleWindow>();
+        }
+        else if (save == "floors")
+        {
+            WindowMgr.Instance.OpenWindow<WorldWindow>();
         }
 
         Measure(save, frames, () => game.Tick(SavedGame.Frame));

@@ -24,12 +24,21 @@ public static class Program
             list.RemoveRange(at, 2);
         }
 
-        var report = list.Remove("--report") || breaksFile != null;
+        var skipEasyWallsTo = 0;
+        var skip = list.IndexOf("--skip-easy-walls");
+        if (skip >= 0 && skip + 1 < list.Count && int.TryParse(list[skip + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var punches) && punches > 1)
+        {
+            skipEasyWallsTo = punches;
+            list.RemoveRange(skip, 2);
+        }
+
+        var report = list.Remove("--report") || breaksFile != null || skipEasyWallsTo > 0;
         var dirs = list;
         if (dirs.Count > 1 || (dirs.Count == 0 && !report) || dirs.Any(a => a.StartsWith("--", StringComparison.Ordinal)))
         {
-            Console.Error.WriteLine("usage: RefDataGen <refdata dir> [--report] [--breaks <csv file>]");
-            Console.Error.WriteLine("       (--report or --breaks alone print without writing the tables)");
+            Console.Error.WriteLine("usage: RefDataGen <refdata dir> [--report] [--breaks <csv file>] [--skip-easy-walls <punches>]");
+            Console.Error.WriteLine("       (--report or --breaks alone print without writing the tables;");
+            Console.Error.WriteLine("        --skip-easy-walls plays the report under a catch-up rule the game does not have)");
             return 2;
         }
 
@@ -63,7 +72,7 @@ public static class Program
         }
 
         var data = EconomyData.From(parsed["muscle"], parsed["wall"], parsed["world"]);
-        var result = SimReport.Run(data);
+        var result = SimReport.Run(data, skipEasyWallsTo);
         Console.Write(result.Text);
         if (breaksFile != null)
         {

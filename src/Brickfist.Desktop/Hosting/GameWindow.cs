@@ -16,10 +16,10 @@ internal sealed class GameWindow
     private const string Title = "Brickfist";
     private const string IconPath = "Icon/Brickfist";
 
-    private WindowSettings normal;
+    private readonly WindowTracker tracked;
     private (int Width, int Height) followedMonitor;
 
-    private GameWindow(WindowSettings settings) => normal = settings;
+    private GameWindow(WindowSettings settings) => tracked = new WindowTracker(settings);
 
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
@@ -44,6 +44,13 @@ internal sealed class GameWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         var window = new GameWindow(settings);
         window.SetIcon();
+        var monitor = Raylib.GetCurrentMonitor();
+        var fitted = settings.SizeOn(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (fitted != (settings.Width, settings.Height))
+        {
+            Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        }
+
         if (settings.PlacedOn(Monitors()))
         {
             Raylib.SetWindowPosition(settings.X!.Value, settings.Y!.Value);
@@ -81,13 +88,13 @@ internal sealed class GameWindow
         }
 
         var position = Raylib.GetWindowPosition();
-        normal = normal.Observe(new WindowObservation(
+        tracked.See(new WindowObservation(
             Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)position.X, (int)position.Y,
             Raylib.IsWindowMaximized(), IsMinimized, fullscreen));
     }
 
     /// <summary>What to remember: the normal window, whether it was maximised, and whether it is fullscreen.</summary>
-    public WindowSettings Settings() => normal with { Fullscreen = IsFullscreen };
+    public WindowSettings Settings() => tracked.Settings with { Fullscreen = IsFullscreen };
 
     public static void Close() => Raylib.CloseWindow();
 

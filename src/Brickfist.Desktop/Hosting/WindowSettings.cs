@@ -14,6 +14,7 @@ internal sealed record WindowSettings
     public const int DefaultHeight = 800;
     private const int MinSize = 90;
     private const int MaxSize = 16384;
+    private const int TitleAndPanel = 64;
 
     private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
 
@@ -46,6 +47,22 @@ internal sealed record WindowSettings
         return monitors.Any(m =>
             x + Math.Min(Width, Grab) > m.X && x < m.X + m.Width - Grab / 2
             && y >= m.Y && y < m.Y + m.Height - Grab);
+    }
+
+    /// <summary>
+    /// The remembered size on a monitor of this size: kept when it fits, else shrunk with its shape kept to
+    /// leave room for a title bar and a panel. A window remembered on a larger screen would otherwise open
+    /// with its buttons below the edge.
+    /// </summary>
+    public (int Width, int Height) SizeOn(int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth <= 0 || monitorHeight <= TitleAndPanel || (Width <= monitorWidth && Height <= monitorHeight))
+        {
+            return (Width, Height);
+        }
+
+        var room = Math.Min(monitorWidth / (double)Width, (monitorHeight - TitleAndPanel) / (double)Height);
+        return ((int)(Width * room), (int)(Height * room));
     }
 
     /// <summary>

@@ -164,7 +164,8 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     public string GetNexDayInterval()
     {
         var span = Clock.Today - Clock.Now.AddDays(-1);
-        return string.Format("{0}h {1}m {2}s", span.Hours, span.Minutes, span.Seconds);
+        // Interpolated rather than string.Format: the shop and the calendar ask every second, and this boxes nothing.
+        return $"{span.Hours}h {span.Minutes}m {span.Seconds}s";
     }
 
     public string GetTimeDesc() => Clock.Now.ToString();

@@ -112,7 +112,7 @@ public sealed class BoostADWindow : BaseWindowWrapper<BoostADWindow>
         var time = info?.BoostTime ?? 0f;
         if (shownTime.Changed(time, out _))
         {
-            txtTime.text = ToolMgr.FormatTime(time, "00:00");
+            ToolMgr.ShowTime(txtTime.Content, time, "00:00");
         }
 
         imgFill.fillAmount = time / BoostADInfo.MAX_BOOST_TIME;

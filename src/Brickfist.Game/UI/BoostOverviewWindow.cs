@@ -149,7 +149,7 @@ public sealed class BoostOverviewWindow : BaseWindowWrapper<BoostOverviewWindow>
             if (adSecond != shownAdSecond)
             {
                 shownAdSecond = adSecond;
-                txtAdTime.text = ToolMgr.FormatShortTime(adInfo.BoostTime, string.Empty);
+                ToolMgr.ShowShortTime(txtAdTime.Content, adInfo.BoostTime, string.Empty);
             }
 
             return;
@@ -171,7 +171,7 @@ public sealed class BoostOverviewWindow : BaseWindowWrapper<BoostOverviewWindow>
         txtIncome.text = string.Format("x{0} income boost", boosts.GetIncomeBoostMul());
         txtCash.text = string.Format("x{0} cash", boosts.GetTotalBoostMul(world));
         txtAd.text = string.Format("x2 Ad watched (world {0})", world + 1);
-        txtAdTime.text = ToolMgr.FormatShortTime(adInfo.BoostTime, string.Empty);
+        ToolMgr.ShowShortTime(txtAdTime.Content, adInfo.BoostTime, string.Empty);
 
         // Below the classes, top to bottom: their sum, the ad's doubling, the line, the result.
         var y = summaryTop;

@@ -36,7 +36,7 @@ public sealed class BoostUseItemView : BoostRowView<BoostUseInfo>
 
         if (time.Changed(Info.BoostTime, out _))
         {
-            txtTime.text = Info.GetBoostTimeDes();
+            Info.ShowBoostTimeDes(txtTime.Content);
         }
 
         Util.SetActiveExten(imgMask, !Info.isShowUseItem());

@@ -130,13 +130,13 @@ public sealed class BottomPanelProxy : Component
 
         // The timer posts every frame, the text shows whole seconds: format only when the second changes.
         var second = (int)MathF.Ceiling(time);
-        if (second == shownBoostADSecond && txtBoostAD.text.Length > 0)
+        if (second == shownBoostADSecond && txtBoostAD.Content.Length > 0)
         {
             return;
         }
 
         shownBoostADSecond = second;
-        txtBoostAD.text = ToolMgr.FormatShortTime(time, BOOST_AD_DEFAULT);
+        ToolMgr.ShowShortTime(txtBoostAD.Content, time, BOOST_AD_DEFAULT);
     }
 
 

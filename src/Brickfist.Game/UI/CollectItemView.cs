@@ -16,13 +16,20 @@ public sealed class CollectItemView : Component
     [Control] private GameObject imgChoose = null!;
     [Control] private Text txtGold = null!;
     [Control] private Text txtBoost = null!;
+    private int iconWorld = -1;
 
     protected override bool WantsUpdate => false;
 
     public void SetData(IdleGoldInfo info)
     {
         idleGoldInfo = info;
-        imgIcon.sprite = LocalAssetMgr.Load_UISprite("UI", "mapIcon" + info.m_worldId);
+        // Rows are set again with every credit; the icon is looked up only for another floor.
+        if (iconWorld != info.m_worldId || imgIcon.sprite == null)
+        {
+            imgIcon.sprite = LocalAssetMgr.Load_UISprite("UI", "mapIcon" + info.m_worldId);
+            iconWorld = info.m_worldId;
+        }
+
         Refresh();
     }
 
@@ -36,7 +43,7 @@ public sealed class CollectItemView : Component
         var current = idleGoldInfo.IsChoose();
         Util.SetActiveExten(imgChoose, current);
         Util.SetActiveExten(txtGold.gameObject, !current);
-        txtGold.text = idleGoldInfo.GetCollectGoldDes();
+        idleGoldInfo.ShowCollectGoldDes(txtGold.Content);
         RefreshBoost();
     }
 

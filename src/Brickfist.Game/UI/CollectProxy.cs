@@ -23,6 +23,9 @@ public sealed class CollectProxy : SlidingPanel
     /// <summary>Rows stack down from the top of their list, one world each.</summary>
     public const float ROW_STEP = 112f;
 
+    // The total shown, worked out again with every credit.
+    private readonly BigNumber shownTotal = new();
+
     // Read every frame while the world window is open, so parsed once.
     private static readonly Color ReadyColor = ToolMgr.HexToColor(READY_COLOR);
     private static readonly Color NotReadyColor = ToolMgr.HexToColor(NOT_READY_COLOR);
@@ -124,7 +127,7 @@ public sealed class CollectProxy : SlidingPanel
         var several = WorldMgr.Instance.UnlockWorldCount() > 1;
         Util.SetActiveExten(total, several);
         Util.SetActiveExten(btnCollect.gameObject, several);
-        txtTotal.text = IdleGoldMgr.Instance.GetTotalCollectGold().To3LengthString();
+        NumberLabel.Show3Length(txtTotal.Content, IdleGoldMgr.Instance.TotalCollectGoldInto(shownTotal));
     }
 
     private CollectItemView? RowAt(int index)

@@ -124,7 +124,7 @@ public sealed class CompetitionProxy : Component
         Util.SetActiveExten(txtReady, isReady);
         if (!isReady)
         {
-            txtTime.text = ToolMgr.FormatTime(seconds, string.Empty);
+            ToolMgr.ShowTime(txtTime.Content, seconds, string.Empty);
         }
     }
 

@@ -33,6 +33,9 @@ public sealed class MuscleWindow : BaseWindowWrapper<MuscleWindow>
     [Control] private LoopScrollList list = null!;
     [Control] private Button btnClose = null!;
     [Control] private Animator animator = null!;
+
+    // Fills the window while it lists a single muscle: the next one shows once muscle one is past level nine.
+    [Control] private GameObject nextHint = null!;
     private Routine? coScroll;
     private Routine? coClose;
 
@@ -71,7 +74,13 @@ public sealed class MuscleWindow : BaseWindowWrapper<MuscleWindow>
         showCount = MuscleMgr.Instance.GetCurrentShowCount();
         list.totalCount = showCount;
         list.RefreshCells();
+        RefreshNextHint();
     }
+
+    /// <summary>Whether the hint about the next muscle shows under the single row.</summary>
+    public bool IsNextHintShown => nextHint.activeSelf;
+
+    private void RefreshNextHint() => Util.SetActiveExten(nextHint, !MuscleMgr.Instance.IsMoreThanNew10());
 
     protected override void OnPreClose()
     {
@@ -102,11 +111,16 @@ public sealed class MuscleWindow : BaseWindowWrapper<MuscleWindow>
 
     private void OnRedraw() => list.RefreshCells();
 
-    private void OnCountChange() => list.totalCount = MuscleMgr.Instance.GetCurrentShowCount();
+    private void OnCountChange()
+    {
+        list.totalCount = MuscleMgr.Instance.GetCurrentShowCount();
+        RefreshNextHint();
+    }
 
     private void OnMuscleInfoChange()
     {
         list.RefreshCells();
+        RefreshNextHint();
         var count = MuscleMgr.Instance.GetCurrentShowCount();
         list.totalCount = count;
 

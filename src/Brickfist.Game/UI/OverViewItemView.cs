@@ -39,7 +39,7 @@ public sealed class OverViewItemView : Component
         {
             if (time.Changed(Info!.BoostTime, out _))
             {
-                txtTime.text = Info.GetBoostTimeDes();
+                Info.ShowBoostTimeDes(txtTime.Content);
             }
 
             Util.SetActiveExten(imgAdd, plus);

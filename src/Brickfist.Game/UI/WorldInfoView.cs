@@ -75,7 +75,15 @@ public sealed class WorldInfoView : Component
         Util.SetActiveExten(imgLock, !bought);
         Util.SetActiveExten(imgChoose, current);
         Util.SetActiveExten(txtIdle.gameObject, bought);
-        txtIdle.text = worldInfo.GetIdleDes();
+        var idle = IdleGoldMgr.Instance.GetIdleGoldInfo(worldInfo.m_worldId);
+        if (idle != null)
+        {
+            idle.ShowIdleGoldDes(txtIdle.Content);
+        }
+        else
+        {
+            txtIdle.text = string.Empty;
+        }
         var tint = ToolMgr.HexToColor(bought ? UNLOCK_COLOR : LOCKED_TINT);
         imgSign.color = tint;
         imgBtn.color = tint;
@@ -95,7 +103,7 @@ public sealed class WorldInfoView : Component
         Util.SetActiveExten(imgBG.gameObject, shown || !worldInfo.IsUnlcok);
         if (shown)
         {
-            txtCollect.text = idleGoldInfo!.GetCollectGoldDes();
+            idleGoldInfo!.ShowCollectGoldDes(txtCollect.Content);
         }
     }
 

@@ -63,6 +63,19 @@ public sealed class WindowSettingsTests : IDisposable
         Assert.False(new WindowSettings().PlacedOn(monitors));
     }
 
+    [Theory]
+    [InlineData(450, 800, 1920, 1080, 450, 800)]
+    [InlineData(520, 1050, 1920, 1080, 520, 1050)]
+    [InlineData(1215, 2160, 1920, 1080, 571, 1016)]
+    [InlineData(1215, 2160, 3840, 2160, 1215, 2160)]
+    [InlineData(1215, 2200, 3840, 2160, 1157, 2096)]
+    [InlineData(2000, 500, 1280, 1024, 1280, 320)]
+    [InlineData(1215, 2160, 0, 0, 1215, 2160)]
+    public void A_window_remembered_on_a_larger_screen_opens_shrunk_to_fit_with_its_shape(int width, int height, int monitorWidth, int monitorHeight, int fitWidth, int fitHeight)
+    {
+        Assert.Equal((fitWidth, fitHeight), new WindowSettings { Width = width, Height = height }.SizeOn(monitorWidth, monitorHeight));
+    }
+
     [Fact]
     public void Maximised_fullscreen_and_minimised_frames_keep_the_normal_size_and_place()
     {
@@ -81,5 +94,27 @@ public sealed class WindowSettingsTests : IDisposable
         // Back to normal and moved: the new place and size are taken, no longer maximised.
         settings = settings.Observe(normal with { X = 40, Width = 600 });
         Assert.Equal(new WindowSettings { Width = 600, Height = 900, X = 40, Y = 100 }, settings);
+    }
+
+    [Fact]
+    public void A_size_reported_a_frame_before_the_maximised_state_is_not_taken_as_the_normal_one()
+    {
+        var normal = new WindowObservation(500, 900, 200, 100, Maximized: false, Minimized: false, Fullscreen: false);
+        var maximised = normal with { Width = 1280, Height = 1005, X = 0, Y = 19, Maximized = true };
+        var tracker = new WindowTracker(new WindowSettings());
+        tracker.See(normal);
+        tracker.See(normal);
+
+        // One frame with the new size but not yet the new state, then maximised, then restored.
+        foreach (var frame in new[] { maximised with { Maximized = false }, maximised, maximised })
+        {
+            tracker.See(frame);
+        }
+
+        Assert.Equal(new WindowSettings { Width = 500, Height = 900, X = 200, Y = 100, Maximized = true }, tracker.Settings);
+        tracker.See(maximised with { Maximized = false });
+        tracker.See(normal);
+        tracker.See(normal);
+        Assert.Equal(new WindowSettings { Width = 500, Height = 900, X = 200, Y = 100 }, tracker.Settings);
     }
 }

@@ -52,4 +52,20 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal(headless, window);
         Assert.True(JsonDocument.Parse(window).RootElement.GetProperty("hit").GetProperty("worlds")[0].GetProperty("wallLevel").GetInt32() > 1, window);
     }
+
+    [DisplayFact]
+    public void A_script_replayed_twice_in_the_window_draws_the_same_picture()
+    {
+        // Frame 658 of this script is drawn just after a punch lands, while the view's punch nudge runs.
+        var script = Path.Combine(DesktopSmokeTests.RepoRoot(), "docs", "screenshot-input.txt");
+        byte[] Shot(string name)
+        {
+            var shot = Path.Combine(dir, name + ".png");
+            var (exit, output) = DesktopProcess.Run(["--frames", "658", "--seed", "3", "--data-dir", Path.Combine(dir, name), "--input", script, "--screenshot", shot], underXvfb: DisplayFactAttribute.HasXvfb);
+            Assert.True(exit == 0, output);
+            return File.ReadAllBytes(shot);
+        }
+
+        Assert.Equal(Shot("first"), Shot("second"));
+    }
 }

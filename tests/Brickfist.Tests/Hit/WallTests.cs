@@ -21,6 +21,26 @@ public sealed class WallTests
 
     public WallTests() => HitFixture.Reset();
 
+    [Theory]
+    [InlineData(DollPos.Middle, DollPos.Left, DollPos.Right)]
+    [InlineData(DollPos.Left, DollPos.Middle, DollPos.Right)]
+    [InlineData(DollPos.Right, DollPos.Middle, DollPos.Left)]
+    public void The_bonus_point_comes_up_in_either_lane_but_the_boxer_s(DollPos boxer, DollPos one, DollPos other)
+    {
+        HitFixture.Start();
+        var doll = DollMgr.Instance.GetCurrentDollInfo()!;
+        var wall = HitFixture.Store().currentWallInfo;
+        var seen = new HashSet<DollPos>();
+        for (var i = 0; i < 40; i++)
+        {
+            doll.CurDollPos = boxer;
+            wall.ShowPoint(PointType.BonusPoint);
+            seen.Add(wall.CurWallPos);
+        }
+
+        Assert.Equal(new[] { one, other }, seen.Order());
+    }
+
     [Fact]
     public void A_wall_of_100_pays_half_of_each_hit_and_half_its_blood_when_it_breaks()
     {

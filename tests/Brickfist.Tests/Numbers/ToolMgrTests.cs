@@ -29,8 +29,17 @@ public sealed class ToolMgrTests
     [InlineData(90000f, "1d 1h")]
     [InlineData(176400f, "2d 1h")]
     [InlineData(172859f, "2d")]
-    public void FormatShortTime_keeps_the_two_largest_parts(float seconds, string expected) =>
+
+    // Past what whole seconds in an int hold: the count-down stops there.
+    [InlineData(float.NaN, "now")]
+    [InlineData(3e9f, "24855d 3h")]
+    public void FormatShortTime_keeps_the_two_largest_parts(float seconds, string expected)
+    {
         Assert.Equal(expected, ToolMgr.FormatShortTime(seconds, "now"));
+        var label = new TextContent();
+        ToolMgr.ShowShortTime(label, seconds, "now");
+        Assert.Equal(expected, label.Text);
+    }
 
     [Theory]
     [InlineData(0f, "-")]
@@ -42,8 +51,13 @@ public sealed class ToolMgrTests
     [InlineData(86400f, "01:00")]
     [InlineData(90000f, "01:01")]
     [InlineData(9000000f, "104:04")]
-    public void FormatTime_with_a_placeholder_picks_its_two_parts_by_size(float seconds, string expected) =>
+    public void FormatTime_with_a_placeholder_picks_its_two_parts_by_size(float seconds, string expected)
+    {
         Assert.Equal(expected, ToolMgr.FormatTime(seconds, "-"));
+        var label = new TextContent();
+        ToolMgr.ShowTime(label, seconds, "-");
+        Assert.Equal(expected, label.Text);
+    }
 
     [Theory]
     [InlineData(0f, "00:00:00:00")]

@@ -45,6 +45,27 @@ public sealed class MuscleWindowTests
     }
 
     [Fact]
+    public void The_hint_about_the_next_muscle_shows_under_the_single_row_until_muscle_one_reaches_level_ten()
+    {
+        var w = Open();
+        Assert.True(w.IsNextHintShown);
+
+        SetGold(1e15);
+        Assert.True(Muscle(1).TryUnlockShaft(GoldType.Gold));
+        for (var level = 1; level < 9; level++)
+        {
+            Assert.True(Muscle(1).TryUpgrade());
+        }
+
+        Assert.Equal(9, Muscle(1).MuscleLevel);
+        Assert.True(w.IsNextHintShown);
+
+        Assert.True(Muscle(1).TryUpgrade());
+        Assert.False(w.IsNextHintShown);
+        Assert.Equal(2, w.List!.totalCount);
+    }
+
+    [Fact]
     public void Unlocking_muscle_one_turns_its_row_to_the_level_up_face()
     {
         var w = Open();

@@ -37,6 +37,7 @@ public sealed class Recorder : IDisposable
     private CatchUp? stretch;
     private string? restartCause;
     private double lastStretchEnd = double.NegativeInfinity;
+    private double lastMatchFrame = double.NegativeInfinity;
     private int purchasesSeen;
 
     public Recorder(double sampleSeconds)
@@ -221,7 +222,9 @@ public sealed class Recorder : IDisposable
     private void WatchBoxer(double now)
     {
         framesSinceSample++;
-        MatchTime = (MatchTime.Match + (BattleMgr.Instance.CurGameModelState == GameModleState.Main ? 0 : 1), MatchTime.Frames + 1);
+        var inMatch = BattleMgr.Instance.CurGameModelState != GameModleState.Main;
+        MatchTime = (MatchTime.Match + (inMatch ? 1 : 0), MatchTime.Frames + 1);
+        lastMatchFrame = inMatch ? now : lastMatchFrame;
         // Between walls: the pause after a break and the walk to the next wall.
         var state = DollMgr.Instance.GetCurrentDollState();
         var walking = state is DollState.Walk or DollState.Win;
@@ -303,7 +306,8 @@ public sealed class Recorder : IDisposable
             SuperCashEarned,
             CompetitionMgr.Instance.GetCurrentBossInfo()?.BossLevel ?? 0,
             framesSinceSample == 0 ? 0 : (double)walkFrames / framesSinceSample,
-            stretch != null || now - lastStretchEnd < 60));
+            stretch != null || now - lastStretchEnd < 60,
+            now - lastMatchFrame < 60));
         walkFrames = 0;
         framesSinceSample = 0;
     }

@@ -9,10 +9,10 @@ public static class CsvReport
 {
     public static string Samples(SimResult run)
     {
-        var sb = new StringBuilder("time_s,cash,income_per_s,idle_per_s,live_per_s,attack,world,wall_level,muscles_unlocked,worlds_bought,prestige_levels,super_cash,super_cash_earned,boss_level,walk_share,catch_up\n");
+        var sb = new StringBuilder("time_s,cash,income_per_s,idle_per_s,live_per_s,attack,world,wall_level,muscles_unlocked,worlds_bought,prestige_levels,super_cash,super_cash_earned,boss_level,walk_share,catch_up,match\n");
         foreach (var s in run.Samples)
         {
-            sb.AppendLine(Inv($"{s.Time:0.##},{s.Cash:G6},{s.IncomePerSecond:G6},{s.IdlePerSecond:G6},{s.LivePerSecond:G6},{s.Attack:G6},{s.World + 1},{s.WallLevel},{s.MusclesUnlocked},{s.WorldsBought},{s.PrestigeLevels},{s.SuperCash:G6},{s.SuperCashEarned:G6},{s.BossLevel},{s.WalkShare:0.###},{(s.CatchUp ? 1 : 0)}"));
+            sb.AppendLine(Inv($"{s.Time:0.##},{s.Cash:G6},{s.IncomePerSecond:G6},{s.IdlePerSecond:G6},{s.LivePerSecond:G6},{s.Attack:G6},{s.World + 1},{s.WallLevel},{s.MusclesUnlocked},{s.WorldsBought},{s.PrestigeLevels},{s.SuperCash:G6},{s.SuperCashEarned:G6},{s.BossLevel},{s.WalkShare:0.###},{(s.CatchUp ? 1 : 0)},{(s.Match ? 1 : 0)}"));
         }
 
         return sb.ToString();

@@ -48,6 +48,7 @@ public static class ModelComparison
             new("world 2 bought", Event("bought world 1"), game.First("world 2"), false),
             new("first prestige", FirstPrestige(), game.First("first prestige"), false),
             new("world 3 bought", Event("bought world 2"), game.First("world 3"), false),
+            new("world 4 bought", Event("bought world 3"), game.First("world 4"), false),
             new("walls broken, first two hours", modelBreaks.Count, gameBreaks.Count, false),
             new("walls of 3 to 15 punches, first two hours", modelInRange, gameInRange, true),
             new("time between walls, first two hours", modelWalk, gameWalk, true),

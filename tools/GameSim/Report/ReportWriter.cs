@@ -102,11 +102,12 @@ public static class ReportWriter
     /// <summary>What the idle and the catch-up figures measure.</summary>
     public const string Definitions =
         "Idle against live: in every 10 s sample (from 2:00 on), the idle rate of the world being played — what it would "
-        + "earn a second while not played, 0.1 × its boosted attack × its prestige factor — against what punching that "
+        + "earn a second while not played, 0.1 × its boosted attack, which carries its prestige factor — against what punching that "
         + "world paid a second over the last minute (hits and breaks, without collected idle cash or purchases). "
         + "A catch-up stretch starts when a bought world or a prestige starts the walls again at level 1 and ends when "
         + "the first wall there that takes at least 3 punches breaks; the walls broken before it are the stretch's walls. "
-        + "Outside the stretches leaves out those walls, the frames of the stretches, and the samples whose minute touches one.";
+        + "Outside the stretches leaves out those walls, the frames of the stretches, and the samples whose minute touches one "
+        + "(for the idle figure also those whose minute touches a boss match, when the walls stand still).";
 
     /// <summary>Each catch-up stretch: when, after what, how long, how many walls, and the wall that ended it.</summary>
     public static string CatchUps(SimResult run)

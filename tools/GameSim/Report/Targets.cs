@@ -51,12 +51,13 @@ public static class Targets
         list.Add(Walking(run.WalkingEarly, "time between walls (win pause, walk), first two hours (greedy play)", greedy));
 
         // The same three figures with the catch-up stretches after each new world and prestige left out.
-        var outside = run.Samples.Where(static s => s.Time >= 120 && !s.CatchUp).ToList();
+        // A boss match stops the walls, so its minutes say nothing about punching against idling either.
+        var outside = run.Samples.Where(static s => s.Time >= 120 && !s.CatchUp && !s.Match).ToList();
         var above = outside.Count(static s => s.IdlePerSecond > s.LivePerSecond * 1.0001);
         var ratios = outside.Where(static s => s.LivePerSecond > 0).Select(static s => s.IdlePerSecond / s.LivePerSecond).Order().ToList();
         var ratioText = ratios.Count == 0 ? string.Empty : $" (idle/live median {ratios[ratios.Count / 2]:0.00}, highest {ratios[^1]:0.00})";
         list.Add(new TargetCheck(
-            "idle income never above the live rate, outside catch-up stretches",
+            "idle income never above the live rate, outside catch-up stretches and matches",
             "never",
             (above == 0 ? "never" : $"{above} samples") + ratioText,
             above == 0));

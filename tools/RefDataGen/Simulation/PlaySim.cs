@@ -39,6 +39,13 @@ public sealed class PlaySim
         Cash = Balance.BalanceDesign.StartCash;
     }
 
+    /// <summary>
+    /// A rule to weigh, not the game's (0: off): while a new world's or a prestige's walls catch up with the
+    /// boxer, a wall broken in fewer than this many punches is followed by the first wall that its attack of
+    /// that moment needs this many punches for, instead of the next level.
+    /// </summary>
+    public int SkipEasyWallsTo { get; init; }
+
     public double Time { get; private set; }
 
     public double Cash { get; private set; }
@@ -212,8 +219,9 @@ public sealed class PlaySim
             var full = data.WallBlood[w.WallLevel - 1];
             Earn(full * 0.5);
             Log.Breaks.Add(new WallBreak(Time, current, w.Prestige, w.WallLevel, hitsOnWall, punchAttack));
+            w.CatchingUp &= hitsOnWall < SkipEasyWallsTo;
             hitsOnWall = 0;
-            w.WallLevel = Math.Min(EconomyData.Walls, w.WallLevel + 1);
+            w.WallLevel = w.CatchingUp ? FirstWallTaking(SkipEasyWallsTo, w.WallLevel + 1) : Math.Min(EconomyData.Walls, w.WallLevel + 1);
             w.BloodLeft = data.WallBlood[w.WallLevel - 1];
             Next(BoxerStep.Start, Time + PunchCycle.WinPause + PunchCycle.WalkTime);
             return;
@@ -222,6 +230,18 @@ public sealed class PlaySim
         w.BloodLeft -= damage;
         Earn(damage * 0.5);
         Next(BoxerStep.ClipEnd, punchStart + PunchCycle.ClipTime(w.UnlockedCount));
+    }
+
+    /// <summary>The first level from <paramref name="from"/> on whose blood the current attack needs <paramref name="punches"/> punches for.</summary>
+    private int FirstWallTaking(int punches, int from)
+    {
+        var level = Math.Min(EconomyData.Walls, from);
+        while (level < EconomyData.Walls && data.WallBlood[level - 1] <= (punches - 1) * CurrentAttack)
+        {
+            level++;
+        }
+
+        return level;
     }
 
     /// <summary>At the end of a clip a punch that would break the wall starts at once; otherwise the boxer pauses.</summary>
@@ -359,6 +379,7 @@ public sealed class PlaySim
         Cash -= data.WorldPrice[id];
         worlds[id].Bought = true;
         worlds[id].BloodLeft = data.WallBlood[worlds[id].WallLevel - 1];
+        worlds[id].CatchingUp = true;
         Log.Events.Add(new SimEvent(Time, $"bought world {id}", id));
         current = id;
         StopBoxer();
@@ -371,6 +392,7 @@ public sealed class PlaySim
         w.Prestige++;
         SuperCash += data.RungSuperCash[id + w.Prestige];
         w.Reset(data.WallBlood[0]);
+        w.CatchingUp = true;
         Log.Events.Add(new SimEvent(Time, $"prestige {w.Prestige} of world {id}", id));
         current = id;
         StopBoxer();

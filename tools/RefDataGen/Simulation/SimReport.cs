@@ -21,9 +21,10 @@ public static class SimReport
 
     public sealed record Result(string Text, bool AllTargetsMet, PlaySim Sim);
 
-    public static Result Run(EconomyData data)
+    /// <summary>Plays the model; <paramref name="skipEasyWallsTo"/> above 0 plays it under that catch-up rule (see <see cref="PlaySim.SkipEasyWallsTo"/>).</summary>
+    public static Result Run(EconomyData data, int skipEasyWallsTo = 0)
     {
-        var sim = new PlaySim(data);
+        var sim = new PlaySim(data) { SkipEasyWallsTo = skipEasyWallsTo };
         sim.Run(Hours * 3600, SnapshotMinutes.Select(m => m * 60).ToList());
         var log = sim.Log;
 
@@ -36,6 +37,13 @@ public static class SimReport
             ok &= met;
             var shown = value is { } x ? show(x) : "never";
             sb.AppendLine(Inv($"  {(met ? "ok  " : "MISS")} {what,-42} {shown,10}   (target {show(min)} .. {show(max)})"));
+        }
+
+        if (skipEasyWallsTo > 0)
+        {
+            sb.AppendLine(Inv($"WHAT IF (not the game's rule): after a new world or a prestige, each wall broken in fewer than {skipEasyWallsTo} punches"));
+            sb.AppendLine(Inv($"is followed by the first wall that takes the boxer {skipEasyWallsTo} punches, until one does."));
+            sb.AppendLine();
         }
 
         sb.AppendLine("Model player: no taps, bonuses, boosts or ads; buys the best value for money, saves for a world or");

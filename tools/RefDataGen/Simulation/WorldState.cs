@@ -19,6 +19,9 @@ public sealed class WorldState
 
     public double BloodLeft { get; set; }
 
+    /// <summary>The walls started again at level 1 and no wall has yet taken three punches.</summary>
+    public bool CatchingUp { get; set; }
+
     public int UnlockedCount => Unlocked.Count(u => u);
 
     /// <summary>Back to a fresh world, as a prestige leaves it.</summary>

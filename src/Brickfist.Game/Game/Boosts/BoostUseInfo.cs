@@ -1,5 +1,6 @@
 using Brickfist.Core;
 using Brickfist.Engine.Frame;
+using Brickfist.Engine.Rendering;
 using Brickfist.Numbers;
 using Brickfist.Tables;
 
@@ -48,6 +49,9 @@ public sealed class BoostUseInfo
     }
 
     public string GetBoostTimeDes() => ToolMgr.FormatShortTime(boostTime.Value, "Inventory");
+
+    /// <summary><see cref="GetBoostTimeDes"/> on a label, without a string each second.</summary>
+    public void ShowBoostTimeDes(TextContent label) => ToolMgr.ShowShortTime(label, boostTime.Value, "Inventory");
 
     public bool isShowUseItem() => boostTime.Value > 0;
 

@@ -1,5 +1,6 @@
 using Brickfist.Core;
 using Brickfist.Engine.Frame;
+using Brickfist.Engine.Rendering;
 using Brickfist.Game.Boosts;
 using Brickfist.Game.Hit;
 using Brickfist.Numbers;
@@ -27,6 +28,9 @@ public sealed class IdleGoldInfo
 
     // The once-a-second credit reuses one number instead of building a new one each second.
     private readonly BigNumber creditScratch = new();
+
+    // The number a text is worked out in: windows draw on the main thread, one label after another.
+    private static readonly BigNumber shownNumber = new();
 
     private readonly SavedValue<float> idleTime;
 
@@ -83,6 +87,12 @@ public sealed class IdleGoldInfo
     public BigNumber GetCurrentGold() => new(m_colletGoldInfo.CollectGold);
 
     public string GetCollectGoldDes() => GetCurrentGold().To3LengthString();
+
+    /// <summary><see cref="GetIdleGoldDes"/> written into the label: the floors window redraws it with every credit.</summary>
+    public void ShowIdleGoldDes(TextContent label) => NumberLabel.Show3Length(label, IdleGoldSecondInto(shownNumber), suffix: "/s");
+
+    /// <summary><see cref="GetCollectGoldDes"/> written into the label, from a copy as ever (the saved number is left as it is).</summary>
+    public void ShowCollectGoldDes(TextContent label) => NumberLabel.Show3Length(label, shownNumber.SetNumber(m_colletGoldInfo.CollectGold));
 
     public string GetIdleTimeDes() => ToolMgr.FormatShortTime(idleTime.Value, "0s");
 

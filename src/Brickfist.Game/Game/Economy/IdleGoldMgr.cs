@@ -100,9 +100,12 @@ public sealed class IdleGoldMgr : Singleton<IdleGoldMgr>
     }
 
     /// <summary>What collect all pays before doubling: every world but the current one.</summary>
-    public BigNumber GetTotalCollectGold()
+    public BigNumber GetTotalCollectGold() => TotalCollectGoldInto(new BigNumber(0));
+
+    /// <summary>The same written into <paramref name="total"/>, for a label that shows it every second.</summary>
+    public BigNumber TotalCollectGoldInto(BigNumber total)
     {
-        var total = new BigNumber(0);
+        total.ResetBigNum(0);
         foreach (var info in idleGoldInfoDic.Values)
         {
             if (!info.IsChoose())

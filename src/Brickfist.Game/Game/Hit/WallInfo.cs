@@ -254,7 +254,17 @@ public sealed class WallInfo
             return;
         }
 
-        var free = Lanes.Where(l => l != doll.CurDollPos).ToArray();
-        CurWallPos = free[GameRandom.Range(0, free.Length)];
+        // One of the lanes the boxer is not in, picked by index among them without a filtered copy.
+        var boxer = doll.CurDollPos;
+        var free = Array.IndexOf(Lanes, boxer) < 0 ? Lanes.Length : Lanes.Length - 1;
+        var pick = GameRandom.Range(0, free);
+        foreach (var lane in Lanes)
+        {
+            if (lane != boxer && pick-- == 0)
+            {
+                CurWallPos = lane;
+                return;
+            }
+        }
     }
 }
