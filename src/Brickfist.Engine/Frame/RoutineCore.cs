@@ -4,7 +4,7 @@ namespace Brickfist.Engine.Frame;
 
 /// <summary>
 /// The running state of one routine: a step function resumed once per frame (or after its wait) until it
-/// ends, a timed callback, or a callback waiting for a condition. The runner reuses a core once its routine has ended, so callers hold a
+/// ends, a timed callback, a callback waiting for a condition, or a step repeated once a frame. The runner reuses a core once its routine has ended, so callers hold a
 /// <see cref="Routine"/>, which names one run of a core by its <see cref="Version"/>; every end advances it.
 /// </summary>
 internal sealed class RoutineCore
@@ -22,6 +22,7 @@ internal sealed class RoutineCore
     private object? pollState;
     private Func<object, bool>? pollCondition;
     private Action<object>? pollAction;
+    private Func<object, bool>? repeatStep;
     private bool started;
 
     /// <summary>Which run of this core a handle names; advanced at every end.</summary>
@@ -65,6 +66,16 @@ internal sealed class RoutineCore
         Poll();
     }
 
+    /// <summary>A routine that runs <paramref name="step"/> now and once a frame for as long as it returns true.</summary>
+    public void BeginRepeat(object state, Func<object, bool> step, object? owner)
+    {
+        Reset(owner, null);
+        pollState = state;
+        repeatStep = step;
+        started = true;
+        Repeat();
+    }
+
     public void Stop()
     {
         if (IsDone)
@@ -90,6 +101,7 @@ internal sealed class RoutineCore
         pollState = null;
         pollCondition = null;
         pollAction = null;
+        repeatStep = null;
     }
 
     /// <summary>Runs the first step at once, as a routine starts synchronously up to its first yield.</summary>
@@ -128,6 +140,12 @@ internal sealed class RoutineCore
         if (pollCondition != null)
         {
             Poll();
+            return;
+        }
+
+        if (repeatStep != null)
+        {
+            Repeat();
             return;
         }
 
@@ -176,6 +194,15 @@ internal sealed class RoutineCore
         var run = Version;
         pollAction!(pollState!);
         if (Version == run)
+        {
+            End();
+        }
+    }
+
+    private void Repeat()
+    {
+        var run = Version;
+        if (!repeatStep!(pollState!) && Version == run)
         {
             End();
         }
@@ -241,5 +268,6 @@ internal sealed class RoutineCore
         wait = null;
         delayed = null;
         pollCondition = null;
+        repeatStep = null;
     }
 }

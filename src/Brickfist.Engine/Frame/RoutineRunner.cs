@@ -71,6 +71,27 @@ public static class RoutineRunner
         return routine;
     }
 
+    /// <summary>
+    /// Runs <paramref name="step"/> with <paramref name="state"/> now and then once a frame for as long as it
+    /// returns true, as a routine that yields null after each step would. With a static delegate nothing is allocated.
+    /// </summary>
+    public static Routine Repeat(object state, Func<object, bool> step, object? owner = null)
+    {
+        var core = Rent();
+        var routine = new Routine(core);
+        core.BeginRepeat(state, step, owner);
+        if (core.IsDone)
+        {
+            Return(core);
+        }
+        else
+        {
+            started.Add(core);
+        }
+
+        return routine;
+    }
+
     /// <summary>Stops the routine; a handle whose routine already ended does nothing.</summary>
     public static void Stop(Routine? routine) => routine?.Stop();
 

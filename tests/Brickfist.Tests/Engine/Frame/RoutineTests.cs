@@ -273,6 +273,45 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_repeated_step_runs_now_and_once_a_frame_like_a_loop_yielding_null()
+    {
+        IEnumerator Loop()
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                steps.Add($"loop@{Time.frameCount}");
+                yield return null;
+            }
+        }
+
+        var left = new StrongBox<int>(3);
+        RoutineRunner.Start(Loop());
+        var repeat = RoutineRunner.Repeat(left, o =>
+        {
+            var count = (StrongBox<int>)o;
+            if (count.Value-- == 0)
+            {
+                return false;
+            }
+
+            steps.Add($"step@{Time.frameCount}");
+            return true;
+        });
+        var owner = new GameObject("view").AddComponent<Plain>();
+        RoutineRunner.Repeat(owner, _ =>
+        {
+            steps.Add($"owned@{Time.frameCount}");
+            return true;
+        }, owner);
+        owner.gameObject.SetActive(false);
+        Run(5);
+
+        Assert.Equal(new[] { "loop@0", "step@0", "owned@0", "loop@1", "step@1", "loop@2", "step@2" }, steps);
+        Assert.True(repeat.IsDone);
+        Assert.Equal(0, RoutineRunner.Count);
+    }
+
+    [Fact]
     public void One_kept_wait_serves_many_routines_and_many_yields()
     {
         var wait = new WaitForSeconds(0.25f);
