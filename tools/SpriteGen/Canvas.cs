@@ -36,12 +36,16 @@ internal sealed class Canvas
 {
     private readonly float[] px;
 
-    public Canvas(int width, int height)
+    public Canvas(int width, int height, float scale = 1f)
     {
         Width = width;
         Height = height;
+        Scale = scale;
         px = new float[width * height * 4];
     }
+
+    /// <summary>Pixels per drawing unit: a drawing made for a small sprite fills a bigger one just as sharply.</summary>
+    public float Scale { get; }
 
     public int Width { get; }
 
@@ -64,9 +68,9 @@ internal sealed class Canvas
         {
             for (var x = 0; x < Width; x++)
             {
-                var cx = x + 0.5f;
-                var cy = y + 0.5f;
-                var d = shape(cx, cy);
+                var cx = (x + 0.5f) / Scale;
+                var cy = (y + 0.5f) / Scale;
+                var d = shape(cx, cy) * Scale;
                 var cover = Math.Clamp(0.5f - d, 0f, 1f);
                 if (cover > 0f)
                 {
@@ -88,7 +92,7 @@ internal sealed class Canvas
         {
             for (var x = 0; x < Width; x++)
             {
-                var d = shape(x + 0.5f - dx, y + 0.5f - dy);
+                var d = shape(((x + 0.5f) / Scale) - dx, ((y + 0.5f) / Scale) - dy);
                 var cover = Math.Clamp(0.5f - (d / Math.Max(1f, blur)), 0f, 1f);
                 if (cover > 0f)
                 {

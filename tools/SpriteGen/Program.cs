@@ -28,6 +28,7 @@ internal static class Program
         MuscleSprites.Draw(outDir);
         Misc();
         WorldSprites.Draw(outDir);
+        FloorPictures.Draw(outDir);
         MatchSprites.Draw(outDir);
         ShopSprites.Draw(outDir);
         WindowIcon(Path.Combine(assets, "Icon"));
@@ -215,27 +216,6 @@ internal static class Program
             Icons.Fist(c, 76, 80, 52, Red);
             Icons.Fist(c, 436, 80, 52, Red);
         });
-
-        // Floors of the tower, one colour each.
-        Rgba[] floors = [Orange, Cyan, Green, Violet, Red];
-        for (var i = 0; i < floors.Length; i++)
-        {
-            var color = floors[i];
-            var floor = i + 1;
-            Sprite("map" + floor.ToString(CultureInfo.InvariantCulture), 192, 128, c =>
-            {
-                var frame = Sdf.RoundBox(96, 64, 90, 58, 14);
-                c.Shadow(frame, 0, 4, 4, 0.4f);
-                c.Fill(frame, Canvas.Vertical(color.Lighter(0.35f), color.Darker(0.2f), 6, 122));
-                for (var w = 0; w < floor; w++)
-                {
-                    c.Fill(Sdf.RoundBox(36 + (w * 30), 54, 10, 16, 3), Gold.Lighter(0.45f));
-                }
-
-                c.Fill(Sdf.Box(96, 96, 84, 8), color.Darker(0.4f));
-                c.Stroke(frame, 4, color.Darker(0.6f));
-            });
-        }
     }
 
     /// <summary>The window's icon: the red glove on an orange tile, beside the atlas rather than in it.</summary>
