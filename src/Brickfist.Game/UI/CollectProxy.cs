@@ -92,10 +92,16 @@ public sealed class CollectProxy : SlidingPanel
 
     private void RefreshRows()
     {
-        var count = WorldMgr.Instance.UnlockWorldCount();
-        for (var id = 0; id < count; id++)
+        // Floors can be bought out of order, so the rows are the bought ones, not the first few.
+        var count = 0;
+        for (var id = 0; id < WorldMgr.Instance.GetWorldCount(); id++)
         {
-            var row = RowAt(id);
+            if (!WorldMgr.Instance.IsUnlock(id))
+            {
+                continue;
+            }
+
+            var row = RowAt(count);
             var info = IdleGoldMgr.Instance.GetIdleGoldInfo(id);
             if (row == null || info == null)
             {
@@ -103,9 +109,10 @@ public sealed class CollectProxy : SlidingPanel
             }
 
             Util.SetActiveExten(row.gameObject, true);
-            row.transform.SetSiblingIndex(id);
-            Util.SetRectPosY((RectTransform)row.transform, -id * ROW_STEP);
+            row.transform.SetSiblingIndex(count);
+            Util.SetRectPosY((RectTransform)row.transform, -count * ROW_STEP);
             row.SetData(info);
+            count++;
         }
 
         for (var i = count; i < itemViewList.Count; i++)

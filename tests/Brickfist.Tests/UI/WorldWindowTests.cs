@@ -210,6 +210,27 @@ public sealed class WorldWindowTests
     }
 
     [Fact]
+    public void The_collect_panel_lists_a_floor_bought_past_an_unbought_one_and_not_the_unbought_one()
+    {
+        Boot(s =>
+        {
+            s.SetInt("Unlock_World_Key2", 1);
+            s.SetInt("World_Index", 2);
+        });
+        CurrencyMgr.Instance.GetIdleGold(0)!.AddIdleGold(new BigNumber(40));
+
+        GameScreens.Current.OpenWorldWindow();
+        var w = WorldWindow.Instance!;
+        GameHarness.Click(w.CollectButton);
+        var rows = w.Collect.itemViewList.Where(r => r.gameObject.activeSelf).ToArray();
+
+        Assert.Equal(new[] { "mapIcon0", "mapIcon2" }, rows.Select(r => Sprite(r, "imgIcon")));
+        Assert.Equal(new[] { false, true }, rows.Select(r => Active(r, "imgChoose")));
+        Assert.True(rows[0].transform.localPosition.Y > rows[1].transform.localPosition.Y);
+        Assert.Equal(new BigNumber(40).To3LengthString(), Label(rows[0], "txtGold"));
+    }
+
+    [Fact]
     public void A_world_at_the_top_level_shows_every_star_lit_and_a_disabled_max_button()
     {
         Boot(s => s.SetInt("PRESTIGE_LEVEL_0", 5));

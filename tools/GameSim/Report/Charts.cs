@@ -53,6 +53,16 @@ public static class Charts
         var band = plot.Add.VerticalSpan(Targets.PunchesLow, Targets.PunchesHigh);
         band.FillStyle.Color = Colors.Green.WithAlpha(0.15);
         band.LegendText = "target: 3 to 15 punches";
+        var first = true;
+        foreach (var stretch in run.Stretches)
+        {
+            var span = plot.Add.HorizontalSpan(stretch.Start / 3600, stretch.End / 3600);
+            span.FillStyle.Color = Colors.Gray.WithAlpha(0.15);
+            span.LineStyle.Width = 0;
+            span.LegendText = first ? "catch-up stretch" : string.Empty;
+            first = false;
+        }
+
         var walk = plot.Add.Scatter(run.Samples.Select(static s => s.Time / 3600).ToArray(), run.Samples.Select(static s => s.WalkShare * 100).ToArray());
         walk.MarkerSize = 0;
         walk.Color = Colors.OrangeRed.WithAlpha(0.7);
