@@ -31,6 +31,15 @@ internal sealed class MeshData
         Indices.Add((ushort)b);
         Indices.Add((ushort)c);
     }
+
+    public void Clear()
+    {
+        Positions.Clear();
+        Normals.Clear();
+        TexCoords.Clear();
+        Colors.Clear();
+        Indices.Clear();
+    }
 }
 
 /// <summary>How finely a round shape is divided: full for shapes seen large, low for small ones.</summary>

@@ -38,6 +38,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<StaticMeshGroup> gone = new();
     private readonly Texture2D dot;
     private readonly Func<PrimitiveType, MeshData> fullShape;
+
+    // Floor pieces come and go as the boxer walks on: each shape is built once, and every merge is worked out
+    // in one kept set of lists before it is copied to the GPU.
+    private readonly Dictionary<PrimitiveType, MeshData> fullShapes = new();
+    private readonly MeshData mergeScratch = new();
     private Particle[] particles = new Particle[256];
     private ViewFrustum frustum;
     private Vector3 cameraPosition;
@@ -51,7 +56,7 @@ internal sealed class SceneRenderer : IDisposable
         this.textures = textures;
         this.fonts = fonts;
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        fullShape = type => PrimitiveGeometry.Build(type);
+        fullShape = type => fullShapes.TryGetValue(type, out var shape) ? shape : fullShapes[type] = PrimitiveGeometry.Build(type);
 
         // Particles drawn as quads are soft round dots rather than squares.
         var image = Raylib.GenImageGradientRadial(32, 32, 0.35f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
@@ -330,7 +335,7 @@ internal sealed class SceneRenderer : IDisposable
             return mesh;
         }
 
-        var data = StaticMeshMerge.Build(group.transform, fullShape);
+        var data = StaticMeshMerge.Build(group.transform, fullShape, mergeScratch);
         if (data != null)
         {
             var (min, max) = StaticMeshMerge.Box(data);

@@ -20,10 +20,14 @@ internal static class StaticMeshMerge
         && mesh.material.GetFloat(SceneRenderer.DissolveProperty) <= 0f
         && PrimitiveGeometry.IsClosed(mesh.primitive);
 
-    /// <summary>The merged triangles, or null when the group has none or more than one mesh can index.</summary>
-    public static MeshData? Build(Transform group, Func<PrimitiveType, MeshData> shape)
+    /// <summary>
+    /// The merged triangles, or null when the group has none or more than one mesh can index. They are written
+    /// into <paramref name="into"/> when given (emptied first; its lists keep their room for the next group).
+    /// </summary>
+    public static MeshData? Build(Transform group, Func<PrimitiveType, MeshData> shape, MeshData? into = null)
     {
-        var merged = new MeshData();
+        var merged = into ?? new MeshData();
+        merged.Clear();
         return Append(group, Matrix4x4.Identity, shape, merged, isRoot: true) && merged.Indices.Count > 0 ? merged : null;
     }
 

@@ -4,7 +4,7 @@ namespace Brickfist.Engine.Frame;
 
 /// <summary>
 /// The running state of one routine: a step function resumed once per frame (or after its wait) until it
-/// ends, or a timed callback. The runner reuses a core once its routine has ended, so callers hold a
+/// ends, a timed callback, a callback waiting for a condition, or a step repeated once a frame. The runner reuses a core once its routine has ended, so callers hold a
 /// <see cref="Routine"/>, which names one run of a core by its <see cref="Version"/>; every end advances it.
 /// </summary>
 internal sealed class RoutineCore
@@ -19,6 +19,10 @@ internal sealed class RoutineCore
     private bool waitsOnRoutine;
     private Action? delayed;
     private float delaySeconds;
+    private object? pollState;
+    private Func<object, bool>? pollCondition;
+    private Action<object>? pollAction;
+    private Func<object, bool>? repeatStep;
     private bool started;
 
     /// <summary>Which run of this core a handle names; advanced at every end.</summary>
@@ -51,6 +55,27 @@ internal sealed class RoutineCore
         started = true;
     }
 
+    /// <summary>A routine that calls <paramref name="action"/> on the first frame <paramref name="condition"/> holds, starting with this one.</summary>
+    public void BeginPoll(object state, Func<object, bool> condition, Action<object> action, object? owner)
+    {
+        Reset(owner, null);
+        pollState = state;
+        pollCondition = condition;
+        pollAction = action;
+        started = true;
+        Poll();
+    }
+
+    /// <summary>A routine that runs <paramref name="step"/> now and once a frame for as long as it returns true.</summary>
+    public void BeginRepeat(object state, Func<object, bool> step, object? owner)
+    {
+        Reset(owner, null);
+        pollState = state;
+        repeatStep = step;
+        started = true;
+        Repeat();
+    }
+
     public void Stop()
     {
         if (IsDone)
@@ -73,6 +98,10 @@ internal sealed class RoutineCore
         waitingOn = default;
         waitsOnRoutine = false;
         delayed = null;
+        pollState = null;
+        pollCondition = null;
+        pollAction = null;
+        repeatStep = null;
     }
 
     /// <summary>Runs the first step at once, as a routine starts synchronously up to its first yield.</summary>
@@ -105,6 +134,18 @@ internal sealed class RoutineCore
                 }
             }
 
+            return;
+        }
+
+        if (pollCondition != null)
+        {
+            Poll();
+            return;
+        }
+
+        if (repeatStep != null)
+        {
+            Repeat();
             return;
         }
 
@@ -141,6 +182,30 @@ internal sealed class RoutineCore
         started = false;
         waitElapsed = 0f;
         delaySeconds = 0f;
+    }
+
+    private void Poll()
+    {
+        if (!pollCondition!(pollState!))
+        {
+            return;
+        }
+
+        var run = Version;
+        pollAction!(pollState!);
+        if (Version == run)
+        {
+            End();
+        }
+    }
+
+    private void Repeat()
+    {
+        var run = Version;
+        if (!repeatStep!(pollState!) && Version == run)
+        {
+            End();
+        }
     }
 
     private void Step()
@@ -202,5 +267,7 @@ internal sealed class RoutineCore
         below?.Clear();
         wait = null;
         delayed = null;
+        pollCondition = null;
+        repeatStep = null;
     }
 }

@@ -49,6 +49,49 @@ public static class RoutineRunner
         return new Routine(core);
     }
 
+    /// <summary>
+    /// Calls <paramref name="action"/> with <paramref name="state"/> on the first frame on which
+    /// <paramref name="condition"/> holds, at once if it holds now, as a routine yielding null until then would.
+    /// With static delegates nothing is allocated.
+    /// </summary>
+    public static Routine When(object state, Func<object, bool> condition, Action<object> action, object? owner = null)
+    {
+        var core = Rent();
+        var routine = new Routine(core);
+        core.BeginPoll(state, condition, action, owner);
+        if (core.IsDone)
+        {
+            Return(core);
+        }
+        else
+        {
+            started.Add(core);
+        }
+
+        return routine;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="step"/> with <paramref name="state"/> now and then once a frame for as long as it
+    /// returns true, as a routine that yields null after each step would. With a static delegate nothing is allocated.
+    /// </summary>
+    public static Routine Repeat(object state, Func<object, bool> step, object? owner = null)
+    {
+        var core = Rent();
+        var routine = new Routine(core);
+        core.BeginRepeat(state, step, owner);
+        if (core.IsDone)
+        {
+            Return(core);
+        }
+        else
+        {
+            started.Add(core);
+        }
+
+        return routine;
+    }
+
     /// <summary>Stops the routine; a handle whose routine already ended does nothing.</summary>
     public static void Stop(Routine? routine) => routine?.Stop();
 

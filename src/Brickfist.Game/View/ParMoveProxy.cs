@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brickfist.Core;
 using Brickfist.Engine.Frame;
 using Brickfist.Engine.Particles;
 using Brickfist.Engine.Physics;
@@ -42,6 +43,7 @@ public sealed class ParMoveProxy : Component
     private Camera? anchorCamera;
     private Routine? waitRoutine;
     private Action? startMove;
+    private GameObject? recycleRoot;
 
     /// <summary>The space the particles fly in: the target itself, or the anchor of an interface target.</summary>
     public Transform? FlySpace => target is RectTransform ? anchor?.transform : target;
@@ -76,6 +78,16 @@ public sealed class ParMoveProxy : Component
     }
 
     public bool IsPlayOver() => par != null && !par.isPlaying && isMove;
+
+    /// <summary>
+    /// Returns <paramref name="root"/>, the pooled burst these coins fly in, to the pool as soon as they have
+    /// arrived or the burst was hidden; checked now and then once a frame on the shared runner.
+    /// </summary>
+    public void RecycleWhenArrived(GameObject root)
+    {
+        recycleRoot = root;
+        RoutineRunner.When(this, ArrivedOrHidden, RecycleRoot, CoDelegator.Instance);
+    }
 
     protected override void Awake() => EnsureSystem();
 
@@ -134,6 +146,10 @@ public sealed class ParMoveProxy : Component
 
         return best ?? Camera.main;
     }
+
+    private static readonly Func<object, bool> ArrivedOrHidden = static o => ((ParMoveProxy)o).IsPlayOver() || ((ParMoveProxy)o).recycleRoot?.activeSelf != true;
+
+    private static readonly Action<object> RecycleRoot = static o => ObjectPool.Instance.Recycle(((ParMoveProxy)o).recycleRoot!, true);
 
     private void StartMove()
     {

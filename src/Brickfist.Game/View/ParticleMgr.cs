@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Brickfist.Core;
 using Brickfist.Engine.Device;
@@ -131,19 +130,8 @@ public sealed class ParticleMgr : Singleton<ParticleMgr>
             _ => CurrencyIcons.Find(CurrencyIcons.MAIN_WINDOW, gold),
         };
         coins.Play(target);
-        CoDelegator.StartRoutine(RecycleWhenArrived(go, coins));
+        coins.RecycleWhenArrived(go);
         return go;
-    }
-
-    /// <summary>Returns a flying burst to the pool as soon as its coins have arrived.</summary>
-    public static IEnumerator RecycleWhenArrived(GameObject go, ParMoveProxy mover)
-    {
-        while (!mover.IsPlayOver() && go.activeSelf)
-        {
-            yield return null;
-        }
-
-        ObjectPool.Instance.Recycle(go, true);
     }
 
     private static string NameOf(ParticleType type) => TypeNames[(int)type];

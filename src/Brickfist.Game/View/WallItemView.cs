@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Brickfist.Core;
 using Brickfist.Engine.Animation;
@@ -82,6 +81,8 @@ public sealed class WallItemView : Component
     public float decreaseFactor = 1f;
 
     private readonly List<Material> crackMaterials = new();
+    private static readonly Func<object, bool> ShakeFrame = static o => ((WallItemView)o).ShakeOnce();
+
     private Routine? shakeRoutine;
     private Tween? bloodTween;
     private Tween? bonusTween;
@@ -244,7 +245,7 @@ public sealed class WallItemView : Component
         shakeTime = time;
         if (!IsShaking)
         {
-            shakeRoutine = StartCoroutine(Shake());
+            shakeRoutine = RoutineRunner.Repeat(this, ShakeFrame, this);
         }
     }
 
@@ -266,7 +267,7 @@ public sealed class WallItemView : Component
             }
 
             mover.Play(CurrencyIcons.Find(CurrencyIcons.MAIN_WINDOW, true));
-            CoDelegator.StartRoutine(ParticleMgr.RecycleWhenArrived(coins, mover));
+            mover.RecycleWhenArrived(coins);
         }
 
         StopShake();
@@ -437,18 +438,20 @@ public sealed class WallItemView : Component
         skinRoot.localPosition = skinRestPos;
     }
 
-    private IEnumerator Shake()
+    // One frame of the shake; false once the time is up and the skin is back at rest.
+    private bool ShakeOnce()
     {
-        while (shakeTime > 0f)
+        if (shakeTime > 0f)
         {
             var r = GameRandom.InsideUnitSphere;
             skinRoot.localPosition = skinRestPos + new Vector3(r.X * shakeAmount, 0f, r.Z * shakeAmount);
 
             shakeTime -= Time.deltaTime * decreaseFactor;
-            yield return null;
+            return true;
         }
 
         skinRoot.localPosition = skinRestPos;
         shakeRoutine = null;
+        return false;
     }
 }

@@ -30,7 +30,10 @@ public class StaticMeshMergeTests
         var hidden = Mesh(group, "Hidden", PrimitiveType.Cube, new Color(1, 1, 1));
         hidden.gameObject.SetActive(false);
 
-        var merged = StaticMeshMerge.Build(group.transform, type => PrimitiveGeometry.Build(type));
+        // Built twice into one set of lists, as the window does group after group: the second stands on its own.
+        var scratch = new MeshData();
+        StaticMeshMerge.Build(group.transform, type => PrimitiveGeometry.Build(type), scratch);
+        var merged = StaticMeshMerge.Build(group.transform, type => PrimitiveGeometry.Build(type), scratch);
 
         Assert.NotNull(merged);
         var cube = PrimitiveGeometry.Build(PrimitiveType.Cube);

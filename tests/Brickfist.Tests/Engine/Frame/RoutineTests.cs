@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Brickfist.Core;
 using Brickfist.Engine.Device;
 using Brickfist.Engine.Frame;
@@ -237,6 +238,76 @@ public class RoutineTests
         Assert.True(byOwner.IsDone && byHandle.IsDone);
         Run(3);
         Assert.Equal(new[] { "first@1", "second@2" }, steps);
+        Assert.Equal(0, RoutineRunner.Count);
+    }
+
+    [Fact]
+    public void A_condition_callback_runs_at_once_if_it_holds_or_on_the_frame_a_polling_routine_would()
+    {
+        var flag = new StrongBox<bool>(true);
+        var now = RoutineRunner.When(flag, static o => ((StrongBox<bool>)o).Value, _ => steps.Add($"now@{Time.frameCount}"));
+        Assert.Equal(new[] { "now@0" }, steps);
+        Assert.True(now.IsDone);
+
+        flag.Value = false;
+        IEnumerator Polls()
+        {
+            while (!flag.Value)
+            {
+                yield return null;
+            }
+
+            steps.Add($"poll@{Time.frameCount}");
+        }
+
+        RoutineRunner.Start(Polls());
+        RoutineRunner.When(flag, static o => ((StrongBox<bool>)o).Value, _ => steps.Add($"when@{Time.frameCount}"));
+        var stopped = RoutineRunner.When(flag, static o => ((StrongBox<bool>)o).Value, _ => steps.Add("stopped"));
+        Run(2);
+        RoutineRunner.Stop(stopped);
+        flag.Value = true;
+        Run(2);
+
+        Assert.Equal(new[] { "now@0", "poll@3", "when@3" }, steps);
+        Assert.Equal(0, RoutineRunner.Count);
+    }
+
+    [Fact]
+    public void A_repeated_step_runs_now_and_once_a_frame_like_a_loop_yielding_null()
+    {
+        IEnumerator Loop()
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                steps.Add($"loop@{Time.frameCount}");
+                yield return null;
+            }
+        }
+
+        var left = new StrongBox<int>(3);
+        RoutineRunner.Start(Loop());
+        var repeat = RoutineRunner.Repeat(left, o =>
+        {
+            var count = (StrongBox<int>)o;
+            if (count.Value-- == 0)
+            {
+                return false;
+            }
+
+            steps.Add($"step@{Time.frameCount}");
+            return true;
+        });
+        var owner = new GameObject("view").AddComponent<Plain>();
+        RoutineRunner.Repeat(owner, _ =>
+        {
+            steps.Add($"owned@{Time.frameCount}");
+            return true;
+        }, owner);
+        owner.gameObject.SetActive(false);
+        Run(5);
+
+        Assert.Equal(new[] { "loop@0", "step@0", "owned@0", "loop@1", "step@1", "loop@2", "step@2" }, steps);
+        Assert.True(repeat.IsDone);
         Assert.Equal(0, RoutineRunner.Count);
     }
 
