@@ -6,9 +6,10 @@ namespace ModelGen.Models;
 
 /// <summary>
 /// The boss match's hall ("Env/CompetitionRoot"): a boxing ring (canvas with its border and centre mark, red
-/// skirt, corner posts and pads, three ropes a side) under a pool of light, advertising boards and four rows
-/// of spectators behind it. The scenery is one static group, so the whole hall draws as a few meshes; the
-/// fighters stand under "PlayerRoot", "BossRoot" and "Fighters".
+/// skirt, corner posts and pads, three ropes a side), advertising boards and four rows
+/// of spectators behind it. The ring and the boards are one static group, drawn as one mesh; the spectators
+/// stay apart, so their small round shapes keep drawing at low detail. The fighters stand under "PlayerRoot",
+/// "BossRoot" and "Fighters".
 /// </summary>
 internal static class Arena
 {
@@ -25,7 +26,7 @@ internal static class Arena
     {
         var root = new Node("CompetitionRoot", new V(0, 0, -100)).Add(
             Hall(),
-            Lights(),
+            Stands(),
             new Node("PlayerRoot", new V(0, 0, -2), new V(0, 0, 0)),
             new Node("BossRoot", new V(0, 0, 2), new V(0, 180, 0)),
             new Node("Fighters", new V(0, 0, 0)));
@@ -41,30 +42,36 @@ internal static class Arena
             Box("Floor", new V(0, -0.05f, 2), new V(26, 0.1f, 26), "262E4DFF"),
             Box("Skirt", new V(0, 0.14f, 0), new V((2 * Half) + 0.5f, 0.28f, (2 * Half) + 0.5f), "B3262EFF"),
             Box("Mat", new V(0, MatTop / 2, 0), new V(2 * Half, MatTop, 2 * Half), "4F64AEFF"));
-        hall.Add(Canvas(), Posts(), Ropes(), Boards(), Stands());
+        hall.Add(Canvas(), Posts(), Ropes(), Boards());
         return hall;
     }
 
-    /// <summary>The canvas's darker border with a white line inside it, and the ring's centre mark.</summary>
+    /// <summary>
+    /// The canvas's darker border with a white line inside it, and the ring's centre mark. Few layers: under a
+    /// software renderer every decal over the canvas costs its area again.
+    /// </summary>
     private static Node Canvas()
     {
-        const float y = MatTop + 0.005f;
+        // Thin slabs just over the canvas, each a hair above the one it lies on, and all below the fighters'
+        // shadows (which float 0.0075 over the canvas).
+        const float t = 0.004f;
+        const float y = MatTop;
         const float band = 0.55f;
         const float edge = Half - (band / 2);
         const float line = Half - band - 0.05f;
         var canvas = new Node("Canvas").Add(
-            Box("BorderB", new V(0, y, edge), new V(2 * Half, 0.01f, band), "3B4C8EFF"),
-            Box("BorderF", new V(0, y, -edge), new V(2 * Half, 0.01f, band), "3B4C8EFF"),
-            Box("BorderL", new V(-edge, y, 0), new V(band, 0.01f, (2 * Half) - (2 * band)), "3B4C8EFF"),
-            Box("BorderR", new V(edge, y, 0), new V(band, 0.01f, (2 * Half) - (2 * band)), "3B4C8EFF"),
-            Box("LineB", new V(0, y, line), new V(2 * line, 0.012f, 0.08f), "E8ECF5FF"),
-            Box("LineF", new V(0, y, -line), new V(2 * line, 0.012f, 0.08f), "E8ECF5FF"),
-            Box("LineL", new V(-line, y, 0), new V(0.08f, 0.012f, 2 * line), "E8ECF5FF"),
-            Box("LineR", new V(line, y, 0), new V(0.08f, 0.012f, 2 * line), "E8ECF5FF"),
-            Tube("MarkRing", new V(0, y, 0), new V(3.4f, 0.012f, 3.4f), "E8ECF5FF"),
-            Tube("Mark", new V(0, y + 0.004f, 0), new V(3.1f, 0.012f, 3.1f), "43569FFF"),
-            Tube("MarkInner", new V(0, y + 0.008f, 0), new V(2.2f, 0.012f, 2.2f), "E8ECF5FF"),
-            Tube("MarkCore", new V(0, y + 0.012f, 0), new V(2.0f, 0.012f, 2.0f), "4A5DA8FF"));
+            Box("BorderB", new V(0, y, edge), new V(2 * Half, t, band), "3B4C8EFF"),
+            Box("BorderF", new V(0, y, -edge), new V(2 * Half, t, band), "3B4C8EFF"),
+            Box("BorderL", new V(-edge, y, 0), new V(band, t, (2 * Half) - (2 * band)), "3B4C8EFF"),
+            Box("BorderR", new V(edge, y, 0), new V(band, t, (2 * Half) - (2 * band)), "3B4C8EFF"),
+            Box("LineB", new V(0, y + 0.001f, line), new V(2 * line, t, 0.08f), "E8ECF5FF"),
+            Box("LineF", new V(0, y + 0.001f, -line), new V(2 * line, t, 0.08f), "E8ECF5FF"),
+            Box("LineL", new V(-line, y + 0.001f, 0), new V(0.08f, t, 2 * line), "E8ECF5FF"),
+            Box("LineR", new V(line, y + 0.001f, 0), new V(0.08f, t, 2 * line), "E8ECF5FF"),
+            Tube("MarkRing", new V(0, y, 0), new V(3.4f, t, 3.4f), "E8ECF5FF"),
+            Tube("Mark", new V(0, y + 0.001f, 0), new V(3.1f, t, 3.1f), "43569FFF"),
+            Tube("MarkInner", new V(0, y + 0.002f, 0), new V(2.2f, t, 2.2f), "E8ECF5FF"),
+            Tube("MarkCore", new V(0, y + 0.003f, 0), new V(2.0f, t, 2.0f), "4A5DA8FF"));
         return canvas;
     }
 
@@ -149,9 +156,4 @@ internal static class Arena
 
         return stands;
     }
-
-    /// <summary>The ring's pool of light: soft see-through discs, brighter towards the middle, and the lamps' glow.</summary>
-    private static Node Lights() => new Node("Lights").Add(
-        Tube("PoolOuter", new V(0, MatTop + 0.03f, 0), new V(7.8f, 0.005f, 8.2f), "FFF6E014", unlit: true),
-        Tube("PoolInner", new V(0, MatTop + 0.035f, 0), new V(5.4f, 0.005f, 6.2f), "FFF6E01A", unlit: true));
 }
