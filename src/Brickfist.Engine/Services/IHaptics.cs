@@ -21,9 +21,21 @@ public interface IHaptics
 /// <summary>A desktop has nothing to vibrate: the requests are recorded so tests and the debug viewer see them.</summary>
 public sealed class LocalHaptics : IHaptics
 {
-    private readonly List<HapticFeedback> requests = new();
+    /// <summary>The most recent requests kept: every punch asks for one, and a long headless run must not grow without end.</summary>
+    public const int MaxKept = 256;
 
+    private readonly List<HapticFeedback> requests = new(MaxKept);
+
+    /// <summary>The latest requests, oldest first.</summary>
     public IReadOnlyList<HapticFeedback> Requests => requests;
 
-    public void Play(HapticFeedback feedback) => requests.Add(feedback);
+    public void Play(HapticFeedback feedback)
+    {
+        if (requests.Count == MaxKept)
+        {
+            requests.RemoveAt(0);
+        }
+
+        requests.Add(feedback);
+    }
 }

@@ -86,5 +86,17 @@ public sealed class AnalyticsAndSettingsTests
         Assert.Equal(new[] { HapticFeedback.LightImpact }, haptics.Requests);
         Assert.Equal(0, Prefs.Store.GetInt("OpenVirate", 1));
         Assert.True(SettingsMgr.Instance.OpenMusic);
+
+        // A long run keeps only the latest requests, not one per punch since the start.
+        SettingsMgr.Instance.OpenVirate = true;
+        for (var i = 0; i < LocalHaptics.MaxKept; i++)
+        {
+            SettingsMgr.Instance.PlayVibrate(VibrateType.MediumImpact);
+        }
+
+        SettingsMgr.Instance.PlayVibrate(VibrateType.HeavyImpact);
+        Assert.Equal(LocalHaptics.MaxKept, haptics.Requests.Count);
+        Assert.Equal(HapticFeedback.HeavyImpact, haptics.Requests[^1]);
+        Assert.DoesNotContain(HapticFeedback.LightImpact, haptics.Requests);
     }
 }
