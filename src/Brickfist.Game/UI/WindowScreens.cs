@@ -78,12 +78,16 @@ public sealed class WindowScreens : IGameScreens
     public void PlayCollectEffect(CollectType target, GoldType currency) =>
         ParticleMgr.Instance.CreateCollectEffect(target, currency == GoldType.Gold ? ParticleType.Collect : ParticleType.SuperCollect);
 
+    // The ways out of a match and a playing video: closed under the idle window, they would leave the player stuck.
+    private static readonly HashSet<string> KeptUnderIdleWindow =
+        [nameof(MatchResultWindow), nameof(MatchLoseWindow), nameof(AdVideoWindow)];
+
     public void OpenIdleWindow()
     {
         // The windows over the screen close first; the screens themselves share group 0 and stay.
         foreach (var name in WindowMgr.Instance.openList.ToArray())
         {
-            if (!ScreenWindows.Contains(name) && WindowMgr.Instance.GetWindow(name) is { Group: 0 })
+            if (!ScreenWindows.Contains(name) && !KeptUnderIdleWindow.Contains(name) && WindowMgr.Instance.GetWindow(name) is { Group: 0 })
             {
                 WindowMgr.Instance.CloseWindow(name);
             }

@@ -53,6 +53,37 @@ public sealed class MatchProgressionTests
         Assert.Equal(skin, WallMgr.Instance.GetWallInfoStore(0)!.currentWallInfo.m_wallData.skinID);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Idle_cash_shown_after_an_absence_over_the_match_end_leaves_the_way_back_to_the_main_game(bool won)
+    {
+        var game = MatchGame.Boot(("COMPETITION_LEVEL", 2), ("COMPETITION_EXP", 1));
+        game.Fight();
+        if (won)
+        {
+            game.WinMatch();
+        }
+        else
+        {
+            Messages.CompetitionBossAttacked.Post(MatchGame.Boss, 100);
+        }
+
+        game.Harness.Run(3.5f);
+        Assert.True(won ? GameHarness.IsOpen<MatchResultWindow>() : GameHarness.IsOpen<MatchLoseWindow>());
+
+        // A suspended machine wakes up over the result: the idle window comes on top of it, not instead of it.
+        game.Harness.AwayFor(TimeSpan.FromMinutes(3));
+        game.Harness.Step();
+        Assert.True(GameHarness.IsOpen<IdleWindow>());
+        GameHarness.Click(IdleWindow.Instance!.CloseButton);
+        game.Harness.Step();
+        GameHarness.Click(won ? MatchResultWindow.Instance!.CloseButton : MatchLoseWindow.Instance!.CloseButton);
+        game.Harness.Step();
+        Assert.Equal(GameModleState.Main, GameHarness.Mode);
+        Assert.True(GameHarness.IsOpen<MainWindow>());
+    }
+
     [Fact]
     public void Wins_step_the_experience_to_2_of_3_then_level_3_starts_at_0_of_4_and_a_plain_win_can_be_closed_at_once()
     {
