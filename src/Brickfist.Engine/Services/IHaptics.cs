@@ -18,20 +18,21 @@ public interface IHaptics
     void Play(HapticFeedback feedback);
 }
 
-/// <summary>A desktop has nothing to vibrate: the requests are recorded so tests and the debug viewer see them.</summary>
+/// <summary>
+/// A desktop has nothing to vibrate: the last <see cref="Kept"/> requests are recorded so tests and the debug
+/// viewer see them; older ones are forgotten, so a long headless run does not grow.
+/// </summary>
 public sealed class LocalHaptics : IHaptics
 {
-    /// <summary>The most recent requests kept: every punch asks for one, and a long headless run must not grow without end.</summary>
-    public const int MaxKept = 256;
+    public const int Kept = 256;
 
-    private readonly List<HapticFeedback> requests = new(MaxKept);
+    private readonly List<HapticFeedback> requests = new(Kept);
 
-    /// <summary>The latest requests, oldest first.</summary>
     public IReadOnlyList<HapticFeedback> Requests => requests;
 
     public void Play(HapticFeedback feedback)
     {
-        if (requests.Count == MaxKept)
+        if (requests.Count >= Kept)
         {
             requests.RemoveAt(0);
         }

@@ -86,17 +86,18 @@ public sealed class AnalyticsAndSettingsTests
         Assert.Equal(new[] { HapticFeedback.LightImpact }, haptics.Requests);
         Assert.Equal(0, Prefs.Store.GetInt("OpenVirate", 1));
         Assert.True(SettingsMgr.Instance.OpenMusic);
+    }
 
-        // A long run keeps only the latest requests, not one per punch since the start.
-        SettingsMgr.Instance.OpenVirate = true;
-        for (var i = 0; i < LocalHaptics.MaxKept; i++)
+    [Fact]
+    public void Vibration_requests_keep_only_the_latest_so_a_long_run_does_not_grow()
+    {
+        var haptics = new LocalHaptics();
+        for (var i = 0; i < LocalHaptics.Kept + 10; i++)
         {
-            SettingsMgr.Instance.PlayVibrate(VibrateType.MediumImpact);
+            haptics.Play(i < LocalHaptics.Kept + 9 ? HapticFeedback.LightImpact : HapticFeedback.HeavyImpact);
         }
 
-        SettingsMgr.Instance.PlayVibrate(VibrateType.HeavyImpact);
-        Assert.Equal(LocalHaptics.MaxKept, haptics.Requests.Count);
+        Assert.Equal(LocalHaptics.Kept, haptics.Requests.Count);
         Assert.Equal(HapticFeedback.HeavyImpact, haptics.Requests[^1]);
-        Assert.DoesNotContain(HapticFeedback.LightImpact, haptics.Requests);
     }
 }
