@@ -140,6 +140,14 @@ public sealed class GameObject
         return list;
     }
 
+    /// <summary>The same into a list the caller keeps (emptied first), for lookups made again and again.</summary>
+    public void GetComponentsInChildren<T>(bool includeInactive, List<T> into)
+        where T : class
+    {
+        into.Clear();
+        CollectInChildren(into, includeInactive);
+    }
+
     /// <summary>Destroys the object and its children at once: their components get OnDisable and OnDestroy.</summary>
     public static void Destroy(GameObject? obj) => obj?.DestroyNow();
 

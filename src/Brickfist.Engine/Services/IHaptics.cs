@@ -18,12 +18,25 @@ public interface IHaptics
     void Play(HapticFeedback feedback);
 }
 
-/// <summary>A desktop has nothing to vibrate: the requests are recorded so tests and the debug viewer see them.</summary>
+/// <summary>
+/// A desktop has nothing to vibrate: the last <see cref="Kept"/> requests are recorded so tests and the debug
+/// viewer see them; older ones are forgotten, so a long headless run does not grow.
+/// </summary>
 public sealed class LocalHaptics : IHaptics
 {
-    private readonly List<HapticFeedback> requests = new();
+    public const int Kept = 256;
+
+    private readonly List<HapticFeedback> requests = new(Kept);
 
     public IReadOnlyList<HapticFeedback> Requests => requests;
 
-    public void Play(HapticFeedback feedback) => requests.Add(feedback);
+    public void Play(HapticFeedback feedback)
+    {
+        if (requests.Count >= Kept)
+        {
+            requests.RemoveAt(0);
+        }
+
+        requests.Add(feedback);
+    }
 }

@@ -81,6 +81,7 @@ public sealed class WallItemView : Component
     public float decreaseFactor = 1f;
 
     private readonly List<Material> crackMaterials = new();
+    private readonly List<MeshRenderer> skinMeshes = new();
     private static readonly Func<object, bool> ShakeFrame = static o => ((WallItemView)o).ShakeOnce();
 
     private Routine? shakeRoutine;
@@ -413,13 +414,18 @@ public sealed class WallItemView : Component
     private void CollectCracks(GameObject skin)
     {
         crackMaterials.Clear();
-        foreach (var mesh in skin.GetComponentsInChildren<MeshRenderer>(true))
+
+        // A kept list: every wall that comes up looks its skin's meshes over again.
+        skin.GetComponentsInChildren(true, skinMeshes);
+        foreach (var mesh in skinMeshes)
         {
             if (!mesh.material.unlit && !ReferenceEquals(mesh.material, matBreak))
             {
                 crackMaterials.Add(mesh.material);
             }
         }
+
+        skinMeshes.Clear();
     }
 
     private void RecycleSkin()

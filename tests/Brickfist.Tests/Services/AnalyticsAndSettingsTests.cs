@@ -87,4 +87,17 @@ public sealed class AnalyticsAndSettingsTests
         Assert.Equal(0, Prefs.Store.GetInt("OpenVirate", 1));
         Assert.True(SettingsMgr.Instance.OpenMusic);
     }
+
+    [Fact]
+    public void Vibration_requests_keep_only_the_latest_so_a_long_run_does_not_grow()
+    {
+        var haptics = new LocalHaptics();
+        for (var i = 0; i < LocalHaptics.Kept + 10; i++)
+        {
+            haptics.Play(i < LocalHaptics.Kept + 9 ? HapticFeedback.LightImpact : HapticFeedback.HeavyImpact);
+        }
+
+        Assert.Equal(LocalHaptics.Kept, haptics.Requests.Count);
+        Assert.Equal(HapticFeedback.HeavyImpact, haptics.Requests[^1]);
+    }
 }
