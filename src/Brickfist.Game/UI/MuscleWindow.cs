@@ -84,6 +84,13 @@ public sealed class MuscleWindow : BaseWindowWrapper<MuscleWindow>
 
     protected override void OnPreClose()
     {
+        // Closed by something else than its button (the idle cash after an absence): the camera still has to turn back.
+        if (CanClose)
+        {
+            CanClose = false;
+            Messages.CloseMuscleWin.Post();
+        }
+
         StopCoroutine(coScroll);
         coScroll = null;
         list.ScrollTween?.Kill();

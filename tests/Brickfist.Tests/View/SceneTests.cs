@@ -80,6 +80,22 @@ public class SceneTests
         Assert.Equal(camera.startAngle, Angles(camera.transform), new FloatNear(0.05f));
     }
 
+    [Fact]
+    public void The_camera_turns_back_when_the_muscle_window_is_closed_by_another_window_too()
+    {
+        var game = Boot();
+        var camera = Camera.main!.GetComponent<FollowMove>()!;
+        GameHarness.Click(GameHarness.ButtonOf(MainWindow.Instance!, "Root/BottomPanel/btnMuscle"));
+        game.Run(0.6f);
+        Assert.Equal(camera.muscleAngle, Angles(camera.transform), new FloatNear(0.05f));
+
+        // The idle cash after an absence closes the windows over the main screen, the muscle window among them.
+        GameScreens.Current.OpenIdleWindow();
+        game.Run(0.6f);
+        Assert.False(GameHarness.IsOpen<MuscleWindow>());
+        Assert.Equal(camera.startAngle, Angles(camera.transform), new FloatNear(0.05f));
+    }
+
     public static TheoryData<string> OneShots()
     {
         var data = new TheoryData<string>();
