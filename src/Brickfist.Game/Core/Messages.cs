@@ -202,10 +202,10 @@ public static class Messages
     public static readonly Msg<NewBoostInfo> ChooseNewBoost = Add(new Msg<NewBoostInfo>(SendType.ChooseNewBoost, "daily offer: this offer awaits confirmation"));
     public static readonly Msg NewBoostInfoChange = Add(new Msg(SendType.NewBoostInfoChange, "daily offer: bought"));
     public static readonly Msg RefreshNewBoostView = Add(new Msg(SendType.RefreshNewBoostView, "shop manager: today's offers were drawn"));
-    public static readonly Msg<string> NewBoostNextDayTimeChange = Add(new Msg<string>(SendType.NewBoostNextDayTimeChange, "shop manager: the time left until the next offers"));
+    public static readonly Msg<int> NewBoostNextDayTimeChange = Add(new Msg<int>(SendType.NewBoostNextDayTimeChange, "shop manager: whole seconds left until the next offers"));
     public static readonly Msg<InstantCashInfo> ChooseInstantCash = Add(new Msg<InstantCashInfo>(SendType.ChooseInstantCash, "instant cash: this bundle awaits confirmation"));
     public static readonly Msg InstantCashInfoChange = Add(new Msg(SendType.InstantCashInfoChange, "instant cash: bought"));
-    public static readonly Msg<string> NewSignDayTimeChange = Add(new Msg<string>(SendType.NewSignDayTimeChange, "sign-in manager: the time left until the next claim"));
+    public static readonly Msg<int> NewSignDayTimeChange = Add(new Msg<int>(SendType.NewSignDayTimeChange, "sign-in manager: whole seconds left until the next claim"));
     public static readonly Msg AlreadyRate = Add(new Msg(SendType.AlreadyRate, "rating window: the player went to the store rating"));
 
     public static IReadOnlyList<MsgDescriptor> All => Entries;

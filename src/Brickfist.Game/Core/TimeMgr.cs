@@ -1,4 +1,5 @@
 using Brickfist.Engine.Device;
+using Brickfist.Engine.Rendering;
 using Brickfist.Engine.Frame;
 
 namespace Brickfist.Core;
@@ -163,9 +164,32 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     /// <summary>Time left until the next local midnight, "{0}h {1}m {2}s".</summary>
     public string GetNexDayInterval()
     {
+        Span<char> chars = stackalloc char[NexDayCapacity];
+        return new string(WriteNexDayInterval(GetNexDaySeconds(), chars));
+    }
+
+    /// <summary>Whole seconds until the next local midnight (the seconds <see cref="GetNexDayInterval"/> shows).</summary>
+    public int GetNexDaySeconds()
+    {
         var span = Clock.Today - Clock.Now.AddDays(-1);
-        // Interpolated rather than string.Format: the shop and the calendar ask every second, and this boxes nothing.
-        return $"{span.Hours}h {span.Minutes}m {span.Seconds}s";
+        return (int)(span.Ticks / TimeSpan.TicksPerSecond);
+    }
+
+    /// <summary><see cref="GetNexDayInterval"/>'s text for <paramref name="secondsLeft"/>, on a label.</summary>
+    public static void ShowNexDayInterval(TextContent label, int secondsLeft)
+    {
+        Span<char> chars = stackalloc char[NexDayCapacity];
+        label.Set(WriteNexDayInterval(secondsLeft, chars));
+    }
+
+    private const int NexDayCapacity = 40;
+
+    private static ReadOnlySpan<char> WriteNexDayInterval(int secondsLeft, Span<char> chars)
+    {
+        // A whole day left (exactly midnight) shows as 0h, as the time-of-day parts of the span always did.
+        var span = new TimeSpan(secondsLeft * TimeSpan.TicksPerSecond);
+        chars.TryWrite(null, $"{span.Hours}h {span.Minutes}m {span.Seconds}s", out var n);
+        return chars[..n];
     }
 
     public string GetTimeDesc() => Clock.Now.ToString();

@@ -30,7 +30,7 @@ public sealed class NewBoostProxy : Component
 
     public void Open()
     {
-        txtTime.text = ShopMgr.Instance.NextDayTimeDes;
+        ShopMgr.Instance.ShowNextDayTime(txtTime.Content);
         Rebuild();
         messages
             .On(Messages.NewBoostInfoChange, Refresh)
@@ -79,5 +79,5 @@ public sealed class NewBoostProxy : Component
         }
     }
 
-    private void OnTimeChange(string text) => txtTime.text = text;
+    private void OnTimeChange(int secondsLeft) => TimeMgr.ShowNexDayInterval(txtTime.Content, secondsLeft);
 }

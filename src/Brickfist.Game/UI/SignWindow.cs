@@ -94,7 +94,7 @@ public sealed class SignWindow : BaseWindowWrapper<SignWindow>
         var can = canSignView != null;
         if (!can)
         {
-            txtCold.text = SignMgr.Instance.NextDayTimeDes;
+            SignMgr.Instance.ShowNextDayTime(txtCold.Content);
         }
 
         Util.SetActiveExten(txtSign, can);
@@ -102,7 +102,7 @@ public sealed class SignWindow : BaseWindowWrapper<SignWindow>
         btnSign.interactable = can;
     }
 
-    private void OnTimeChange(string text) => txtCold.text = text;
+    private void OnTimeChange(int secondsLeft) => TimeMgr.ShowNexDayInterval(txtCold.Content, secondsLeft);
 
     private void OnSignClick()
     {

@@ -1,6 +1,7 @@
 using Brickfist.Core;
 using Brickfist.Engine.Device;
 using Brickfist.Engine.Frame;
+using Brickfist.Engine.Rendering;
 using Brickfist.Engine.Storage;
 using Brickfist.Tests.Hit;
 using Brickfist.Tests.Harness;
@@ -107,15 +108,41 @@ public sealed class TimeMgrTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 0, 0, "0h 0m 0s")]
-    [InlineData(23, 59, 59, "0h 0m 1s")]
-    [InlineData(10, 30, 15, "13h 29m 45s")]
-    public void Time_left_until_local_midnight(int hour, int minute, int second, string expected)
+    [InlineData(0, 0, 0, 0, "0h 0m 0s")]
+    [InlineData(0, 0, 0, 1, "23h 59m 59s")]
+    [InlineData(23, 59, 59, 0, "0h 0m 1s")]
+    [InlineData(23, 59, 59, 999, "0h 0m 0s")]
+    [InlineData(10, 30, 15, 0, "13h 29m 45s")]
+    [InlineData(10, 30, 15, 500, "13h 29m 44s")]
+    public void Time_left_until_local_midnight_as_text_and_on_a_label(int hour, int minute, int second, int ms, string expected)
     {
-        var localNow = new DateTime(2024, 3, 10, hour, minute, second);
+        var localNow = new DateTime(2024, 3, 10, hour, minute, second, ms);
         clock.UtcNow = localNow - clock.LocalOffset;
 
         Assert.Equal(expected, TimeMgr.Instance.GetNexDayInterval());
+        var countdown = new NextDayCountdown();
+        var label = new TextContent();
+        countdown.Show(label);
+        Assert.Equal(string.Empty, label.Text);
+        Assert.True(countdown.Update());
+        countdown.Show(label);
+        Assert.Equal(expected, label.Text);
+    }
+
+    [Fact]
+    public void The_midnight_countdown_changes_once_per_clock_second()
+    {
+        clock.UtcNow = new DateTime(2024, 3, 10, 10, 30, 15, 500) - clock.LocalOffset;
+        var countdown = new NextDayCountdown();
+        Assert.True(countdown.Update());
+        var first = countdown.SecondsLeft;
+
+        clock.AdvanceSeconds(0.4);
+        Assert.False(countdown.Update());
+        clock.AdvanceSeconds(0.7);
+        Assert.True(countdown.Update());
+        Assert.Equal(first - 1, countdown.SecondsLeft);
+        Assert.False(countdown.Update());
     }
 
     [Fact]

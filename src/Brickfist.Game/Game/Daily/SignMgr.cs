@@ -1,5 +1,6 @@
 using Brickfist.Core;
 using Brickfist.Engine.Device;
+using Brickfist.Engine.Rendering;
 using Brickfist.Tables;
 
 namespace Brickfist.Game.Daily;
@@ -34,7 +35,8 @@ public sealed class SignMgr : Singleton<SignMgr>
         set => lastSigned.Value = value.Date;
     }
 
-    public string NextDayTimeDes => nextDay.Text;
+    /// <summary>Shows the count-down to midnight on <paramref name="label"/>.</summary>
+    public void ShowNextDayTime(TextContent label) => nextDay.Show(label);
 
     public void Init()
     {
@@ -76,7 +78,7 @@ public sealed class SignMgr : Singleton<SignMgr>
 
         if (nextDay.Update())
         {
-            Messages.NewSignDayTimeChange.Post(nextDay.Text);
+            Messages.NewSignDayTimeChange.Post(nextDay.SecondsLeft);
         }
     }
 

@@ -1,5 +1,6 @@
 using Brickfist.Core;
 using Brickfist.Engine.Device;
+using Brickfist.Engine.Rendering;
 using Brickfist.Numbers;
 using Brickfist.Tables;
 
@@ -27,7 +28,8 @@ public sealed class ShopMgr : Singleton<ShopMgr>
 
     private readonly NextDayCountdown nextDay = new();
 
-    public string NextDayTimeDes => nextDay.Text;
+    /// <summary>Shows the count-down to midnight on <paramref name="label"/>.</summary>
+    public void ShowNextDayTime(TextContent label) => nextDay.Show(label);
 
     /// <summary>After the boost manager, whose items the offers sell.</summary>
     public void Init()
@@ -82,7 +84,7 @@ public sealed class ShopMgr : Singleton<ShopMgr>
     {
         if (nextDay.Update())
         {
-            Messages.NewBoostNextDayTimeChange.Post(nextDay.Text);
+            Messages.NewBoostNextDayTimeChange.Post(nextDay.SecondsLeft);
         }
     }
 
