@@ -27,6 +27,9 @@ internal sealed class DesktopSaveFiles : ISaveFiles
         this.store = store;
         Folder = dataDir;
         TransferFile = Path.Combine(dataDir, ExportsFolder, TransferName);
+
+        // An import read but never confirmed (or cut off by a crash) leaves its copy; no run starts with one pending.
+        File.Delete(ImportCopy);
     }
 
     public string? Folder { get; }

@@ -73,6 +73,22 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Equal(1, reopened.OpenStore.GetInt("World_Index", -1));
     }
 
+    [Fact]
+    public void An_import_read_but_never_confirmed_leaves_no_copy_for_the_next_run()
+    {
+        WriteSave(Transfer, ("World_Index", 0L, (object)1L));
+        using (var save = SaveAccess.Take(dir.Path, headless: false))
+        {
+            new DesktopSaveFiles(save, save.OpenStore, dir.Path).ReadImport();
+            Assert.True(File.Exists(dir.Db + ".import"));
+        }
+
+        using var next = SaveAccess.Take(dir.Path, headless: false);
+        _ = new DesktopSaveFiles(next, next.OpenStore, dir.Path);
+        Assert.False(File.Exists(dir.Db + ".import"));
+        Assert.Equal(-1, next.OpenStore.GetInt("World_Index", -1));
+    }
+
     [Theory]
     [InlineData("missing", "there is no exports/brickfist-save.db in the save folder")]
     [InlineData("garbage", "it is not a save database")]
