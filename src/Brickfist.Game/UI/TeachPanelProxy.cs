@@ -38,12 +38,12 @@ public sealed class TeachPanelProxy : Component
 
     private readonly Subscriptions messages = new();
     private Routine? loop;
-    private static readonly WaitForSeconds LoopWait = new(LOOP_WAIT);
 
     private Tween? sweep;
     private bool arrived;
-    private WaitUntil? sweepOver;
+    private float sweepTarget;
     private Action? sweepArrived;
+    private Action? startSweep;
     private Vector3 exactWorldPos;
 
     protected override bool WantsUpdate => false;
@@ -111,29 +111,31 @@ public sealed class TeachPanelProxy : Component
         Util.SetActiveExten(imgTeach.gameObject, true);
         Util.SetActiveExten(imgArrowL, side == DollPos.Left);
         Util.SetActiveExten(imgArrowR, side == DollPos.Right);
-        loop = StartCoroutine(Sweep(side == DollPos.Left ? -TEACH_POS : TEACH_POS));
+        sweepTarget = side == DollPos.Left ? -TEACH_POS : TEACH_POS;
+        StartSweep();
     }
 
-    private IEnumerator Sweep(float target)
+    /// <summary>
+    /// One sweep of the hand, then a short pause and the next, for as long as the hint shows. Kept callbacks
+    /// instead of an iterator: a player who never takes the hint sees it at every bonus point.
+    /// </summary>
+    private void StartSweep()
     {
-        // The waits and the completion callback are made once: the hand sweeps on for as long as the hint shows.
-        sweepOver ??= new WaitUntil(() => sweep is not { IsActive: true });
-        sweepArrived ??= () => arrived = true;
-        while (true)
+        imgTeach.anchoredPosition = new Vector2(0f, imgTeach.anchoredPosition.Y);
+        arrived = false;
+        sweep = imgTeach.DOAnchorPosX(sweepTarget, MOVE_TIME).SetEase(Ease.Linear).OnComplete(sweepArrived ??= () => arrived = true);
+        loop = RoutineRunner.When(this, static s => ((TeachPanelProxy)s).sweep is not { IsActive: true }, static s => ((TeachPanelProxy)s).OnSweepOver(), this);
+    }
+
+    private void OnSweepOver()
+    {
+        // A match took the screen: the hand rests where it ended.
+        if (!arrived || BattleMgr.Instance.CurGameModelState != GameModleState.Main)
         {
-            imgTeach.anchoredPosition = new Vector2(0f, imgTeach.anchoredPosition.Y);
-            arrived = false;
-            sweep = imgTeach.DOAnchorPosX(target, MOVE_TIME).SetEase(Ease.Linear).OnComplete(sweepArrived);
-            yield return sweepOver;
-
-            // A match took the screen: the hand rests where it ended.
-            if (!arrived || BattleMgr.Instance.CurGameModelState != GameModleState.Main)
-            {
-                yield break;
-            }
-
-            yield return LoopWait;
+            return;
         }
+
+        loop = StartDelay(LOOP_WAIT, startSweep ??= StartSweep);
     }
 
     private void OnHideBonusPointTeach()
