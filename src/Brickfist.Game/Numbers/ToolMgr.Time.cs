@@ -42,6 +42,21 @@ public static partial class ToolMgr
     /// <summary><see cref="FormatTime(float, string)"/> on a label.</summary>
     public static void ShowTime(TextContent label, float time, string des) => ShowTime(label, TimeForm.TwoParts, time, des);
 
+    /// <summary><paramref name="prefix"/> and then <see cref="FormatTime(float)"/> on a label.</summary>
+    public static void ShowFullTime(TextContent label, string prefix, float time)
+    {
+        Span<char> chars = stackalloc char[TimeCapacity + 32];
+        if (prefix.Length > 32)
+        {
+            label.Text = prefix + FormatTime(time);
+            return;
+        }
+
+        prefix.CopyTo(chars);
+        var written = WriteTime(TimeForm.Full, Seconds(TimeForm.Full, time), chars[prefix.Length..]);
+        label.Set(chars[..(prefix.Length + written.Length)]);
+    }
+
     private static string TimeText(TimeForm form, float time, string? des)
     {
         Span<char> chars = stackalloc char[TimeCapacity];

@@ -51,7 +51,7 @@ public sealed class CollectItemView : Component
     {
         if (idleGoldInfo != null)
         {
-            txtBoost.text = idleGoldInfo.GetBoostADTimeDes();
+            idleGoldInfo.ShowBoostADTimeDes(txtBoost.Content);
         }
     }
 }

@@ -74,6 +74,23 @@ public sealed class IdleGoldTests
     }
 
     [Theory]
+    [InlineData(0f, "Not Boosted!")]
+    [InlineData(0.5f, "Boost:00:00:00:01")]
+    [InlineData(1261f, "Boost:00:00:21:01")]
+    public void The_ad_boost_description_counts_down_the_same_as_text_and_on_a_label(float ad, string expected)
+    {
+        StartWorldZero();
+        BoostMgr.Instance.GetBoostADInfo(0)!.BoostTime = ad;
+        var info = Idle.GetIdleGoldInfo(0)!;
+        var label = new Brickfist.Engine.Rendering.TextContent();
+
+        info.ShowBoostADTimeDes(label);
+
+        Assert.Equal(expected, info.GetBoostADTimeDes());
+        Assert.Equal(expected, label.Text);
+    }
+
+    [Theory]
     [InlineData(60, 0)]
     [InlineData(89, 0)]
     [InlineData(90, 1)]

@@ -64,8 +64,17 @@ public sealed class ToolMgrTests
     [InlineData(-3f, "00:00:00:00")]
     [InlineData(0.5f, "00:00:00:01")]
     [InlineData(90061f, "01:01:01:01")]
-    public void FormatTime_shows_days_hours_minutes_seconds(float seconds, string expected) =>
+    [InlineData(3e9f, "24855:03:14:07")]
+    public void FormatTime_shows_days_hours_minutes_seconds(float seconds, string expected)
+    {
         Assert.Equal(expected, ToolMgr.FormatTime(seconds));
+        var label = new TextContent();
+        foreach (var prefix in new[] { string.Empty, "Boost:", new string('x', 40) })
+        {
+            ToolMgr.ShowFullTime(label, prefix, seconds);
+            Assert.Equal(prefix + expected, label.Text);
+        }
+    }
 
     [Theory]
     [InlineData(0f, false, "--:--")]

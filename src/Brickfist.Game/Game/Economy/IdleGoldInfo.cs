@@ -99,6 +99,19 @@ public sealed class IdleGoldInfo
     public string GetBoostADTimeDes() =>
         m_boostADInfo.IsBoosted() ? string.Format("Boost:{0}", ToolMgr.FormatTime(m_boostADInfo.BoostTime)) : "Not Boosted!";
 
+    /// <summary><see cref="GetBoostADTimeDes"/> written into the label: the collect rows redraw it every second of a boost.</summary>
+    public void ShowBoostADTimeDes(TextContent label)
+    {
+        if (m_boostADInfo.IsBoosted())
+        {
+            ToolMgr.ShowFullTime(label, "Boost:", m_boostADInfo.BoostTime);
+        }
+        else
+        {
+            label.Text = "Not Boosted!";
+        }
+    }
+
     public void ResetCollectGold()
     {
         m_colletGoldInfo.ResetCollectGold();
