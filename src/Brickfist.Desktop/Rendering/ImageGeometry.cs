@@ -76,10 +76,11 @@ internal static class ImageGeometry
         top *= fy;
         bottom *= fy;
 
-        float[] xs = [0, left, size.X - right, size.X];
-        float[] ys = [0, top, size.Y - bottom, size.Y];
-        float[] us = [0, border.X / sprite.X, 1 - (border.Z / sprite.X), 1];
-        float[] vs = [0, border.W / sprite.Y, 1 - (border.Y / sprite.Y), 1];
+        // On the stack: a sliced picture's geometry is built on every frame it is drawn.
+        Span<float> xs = [0, left, size.X - right, size.X];
+        Span<float> ys = [0, top, size.Y - bottom, size.Y];
+        Span<float> us = [0, border.X / sprite.X, 1 - (border.Z / sprite.X), 1];
+        Span<float> vs = [0, border.W / sprite.Y, 1 - (border.Y / sprite.Y), 1];
         for (var row = 0; row < 3; row++)
         {
             for (var col = 0; col < 3; col++)
@@ -119,18 +120,22 @@ internal static class ImageGeometry
         var half = size / 2f;
         var end = fill * MathF.Tau;
         var corner = MathF.Atan2(half.X, half.Y);
-        var angles = new List<float> { 0f };
-        foreach (var a in new[] { corner, MathF.PI - corner, MathF.PI + corner, MathF.Tau - corner })
+        // The start, at most four corners and the end, on the stack: a fill is built on every frame it is drawn.
+        Span<float> angles = stackalloc float[6];
+        Span<float> corners = [corner, MathF.PI - corner, MathF.PI + corner, MathF.Tau - corner];
+        var count = 0;
+        angles[count++] = 0f;
+        foreach (var a in corners)
         {
             if (a < end)
             {
-                angles.Add(a);
+                angles[count++] = a;
             }
         }
 
-        angles.Add(end);
+        angles[count++] = end;
         var centre = new UIVertex(half, new Vector2(0.5f, 0.5f));
-        for (var i = 0; i + 1 < angles.Count; i++)
+        for (var i = 0; i + 1 < count; i++)
         {
             var p0 = EdgePoint(half, angles[i]);
             var p1 = EdgePoint(half, angles[i + 1]);
