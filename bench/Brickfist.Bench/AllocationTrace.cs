@@ -15,7 +15,8 @@ namespace Brickfist.Bench;
 
 /// <summary>
 /// Finds what a running game allocates. <c>allocations mid|new FRAMES</c> plays that many headless frames
-/// (<c>muscles</c>, <c>floors</c>: the mid-game save with the muscle or the floors window open; <c>window</c>: the mid-game save drawn in a
+/// (<c>muscles</c>, <c>floors</c>: the mid-game save with the muscle or the floors window open; <c>clock</c>: the mid-game
+/// save with its wall clock moving a frame a tick, as in a running game; <c>window</c>: the mid-game save drawn in a
 /// 450×800 window, which needs a display) and prints the bytes a
 /// frame and how often each size of frame occurs; run under the runtime's event pipe (see
 /// bench/README.md) it also leaves a trace whose allocation samples <c>allocation-stacks FILE</c> groups by
@@ -39,6 +40,18 @@ internal static class AllocationTrace
         else if (save == "floors")
         {
             WindowMgr.Instance.OpenWindow<WorldWindow>();
+        }
+
+        if (save == "clock")
+        {
+            // The benchmarks' clock stands still; a running game's moves, and with it the count-downs to midnight.
+            var clock = (ManualClock)game.Clock;
+            Measure(save, frames, () =>
+            {
+                clock.AdvanceSeconds(SavedGame.Frame);
+                game.Tick(SavedGame.Frame);
+            });
+            return;
         }
 
         Measure(save, frames, () => game.Tick(SavedGame.Frame));

@@ -75,7 +75,22 @@ internal sealed class LongCodec : SaveCodec<long>
         return long.TryParse(LocalSave.GetString(key, string.Empty), NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
     }
 
-    public override void Write(string key, long value) => LocalSave.SetString(key, value.ToString(CultureInfo.InvariantCulture));
+    /// <summary>Below this a whole double's round-trip text is the long's own digits.</summary>
+    internal const long ExactAsNumberText = 1_000_000_000_000_000;
+
+    // Handed over as a number where its text is the same, so a value written every second (the last time the
+    // game was seen) makes no string: the store writes the digits at commit.
+    public override void Write(string key, long value)
+    {
+        if (value > -ExactAsNumberText && value < ExactAsNumberText)
+        {
+            LocalSave.SetNumberText(key, value);
+        }
+        else
+        {
+            LocalSave.SetString(key, value.ToString(CultureInfo.InvariantCulture));
+        }
+    }
 }
 
 /// <summary>A date as sortable invariant text, to the second.</summary>

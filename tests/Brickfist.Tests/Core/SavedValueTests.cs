@@ -50,6 +50,25 @@ public sealed class SavedValueTests
     public void The_catalogue_knows_exactly_the_keys_its_entries_build(string key, bool known) =>
         Assert.Equal(known, SaveKeys.TryFind(key, out _, out _));
 
+    [Theory]
+    [InlineData(0L)]
+    [InlineData(-1L)]
+    [InlineData(1714986000L)]
+    [InlineData(999_999_999_999_999L)]
+    [InlineData(-999_999_999_999_999L)]
+    [InlineData(1_000_000_000_000_000L)]
+    [InlineData(long.MaxValue)]
+    [InlineData(long.MinValue)]
+    public void A_long_is_stored_as_its_own_digits_and_read_back(long value)
+    {
+        var saved = Saved.Long("l", 7);
+        saved.Value = value;
+
+        Assert.Equal(value.ToString(CultureInfo.InvariantCulture), store.GetString("l", string.Empty));
+        Assert.Equal(value, Saved.Long("l", 7).Load().Value);
+        Assert.Empty(Log.Errors);
+    }
+
     [Fact]
     public void An_entry_refuses_ids_it_does_not_take()
     {
