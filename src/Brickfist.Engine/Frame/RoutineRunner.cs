@@ -23,17 +23,21 @@ public static class RoutineRunner
         core.Begin(body, owner, name);
         var routine = new Routine(core);
         core.StartNow();
+        Enlist(core);
+        return routine;
+    }
+
+    /// <summary>A routine that ended in its first step goes back to the pool; the others resume from the next frame on.</summary>
+    private static void Enlist(RoutineCore core)
+    {
         if (core.IsDone)
         {
             Return(core);
         }
         else
         {
-            // Resumed from the next frame on, as in the engines this mirrors.
             started.Add(core);
         }
-
-        return routine;
     }
 
     /// <summary>
@@ -59,15 +63,7 @@ public static class RoutineRunner
         var core = Rent();
         var routine = new Routine(core);
         core.BeginPoll(state, condition, action, owner);
-        if (core.IsDone)
-        {
-            Return(core);
-        }
-        else
-        {
-            started.Add(core);
-        }
-
+        Enlist(core);
         return routine;
     }
 
@@ -80,15 +76,7 @@ public static class RoutineRunner
         var core = Rent();
         var routine = new Routine(core);
         core.BeginRepeat(state, step, owner);
-        if (core.IsDone)
-        {
-            Return(core);
-        }
-        else
-        {
-            started.Add(core);
-        }
-
+        Enlist(core);
         return routine;
     }
 
